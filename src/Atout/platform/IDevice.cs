@@ -1,0 +1,11 @@
+namespace Atout.Platform;
+
+/// <summary>What the game may ask of the machine it runs on.</summary>
+public interface IDevice
+{
+    /// <summary>Two-letter language code of the system ("fr", "ru", "en", "de"...).</summary>
+    string SystemLanguage { get; }
+    string DeviceModel { get; }
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+}
