@@ -1,0 +1,71 @@
+using Atout.Platform;
+
+namespace Atout.Scoring;
+
+public enum GameEndOutcome
+{
+    /// <summary>Nothing to do: the round is not over, or it is incomplete with no team at the target.</summary>
+    None,
+    NextRound,
+    Victory,
+    Defeat,
+}
+
+/// <summary>
+/// What happens when the end-of-round panel is closed: another round, or the end of the game
+/// with its statistics and the saved game of its type discarded.
+/// </summary>
+public static class GameEndDecision
+{
+    public const int DefaultTarget = 1000;
+
+    /// <summary>
+    /// Next round while both totals are below the target. Reaching the target means reaching or
+    /// passing it, and our side reaching it wins even if the opponents reach it too with more.
+    /// </summary>
+    public static GameEndOutcome Decide(bool roundComplete, TeamScores totals, int target)
+    {
+        if (roundComplete && totals.Us < target && totals.Them < target)
+            return GameEndOutcome.NextRound;
+        if (totals.Us >= target)
+            return GameEndOutcome.Victory;
+        if (totals.Them >= target)
+            return GameEndOutcome.Defeat;
+        return GameEndOutcome.None;
+    }
+
+    /// <summary>Every hand empty and the four won-trick piles holding the whole pack.</summary>
+    public static bool IsRoundComplete(int cardsInHands, int cardsInPiles) => cardsInHands == 0 && cardsInPiles >= 32;
+
+    /// <summary>
+    /// Takes the decision for a panel closed while it was open. Before the eighth trick nothing
+    /// happens. A finished game is counted in the statistics and its saved game is discarded;
+    /// the caller then starts the next round or plays the sound and shows the end screen.
+    /// </summary>
+    public static GameEndOutcome Take(IPreferences prefs, int numberOfTrick, bool roundComplete)
+    {
+        if (numberOfTrick != RoundScoring.LastTrick)
+            return GameEndOutcome.None;
+
+        var outcome = Decide(roundComplete, ScoreSheetKeys.ReadGameTotals(prefs), prefs.GetInt("minimumPointsToWin", DefaultTarget));
+        if (outcome is GameEndOutcome.Victory or GameEndOutcome.Defeat)
+        {
+            int typeOfGame = prefs.GetInt("TypeOfGame", 0);
+            StatisticsArithmetic.CountGame(prefs, typeOfGame, prefs.GetInt("levelOfGame", 0), outcome == GameEndOutcome.Victory);
+            prefs.SetInt(SavedGameFlag(typeOfGame), 0);
+        }
+        return outcome;
+    }
+
+    /// <summary>The saved-game flag of a game type: "SavedBelote" for 0, else "SavedCoinche".</summary>
+    public static string SavedGameFlag(int typeOfGame) => typeOfGame == 0 ? "SavedBelote" : "SavedCoinche";
+
+    /// <summary>From round 3 on, closing the panel sets "PlayedOnce" and writes the store to disk at once.</summary>
+    public static void MarkPlayedOnce(IPreferences prefs, int numberOfRound)
+    {
+        if (numberOfRound <= 2)
+            return;
+        prefs.SetInt(ScoreSheetKeys.PlayedOnce, 1);
+        prefs.Save();
+    }
+}

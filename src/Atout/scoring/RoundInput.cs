@@ -1,0 +1,47 @@
+namespace Atout.Scoring;
+
+/// <summary>
+/// What the round driver knows when the eighth trick is over: the contract, the card points
+/// of each team (last-trick 10 included), the belote counts and flags, and the Coinche doubling.
+/// </summary>
+public sealed record RoundInput
+{
+    /// <summary>0 Belote, 1 Coinche ("TypeOfGame").</summary>
+    public int TypeOfGame { get; init; }
+
+    /// <summary>The taking team: 1 us (bottom, top), 2 them (left, right).</summary>
+    public int WinningTeam { get; init; } = 1;
+
+    public int ScoreUs { get; init; }
+    public int ScoreThem { get; init; }
+
+    public bool BeloteUs { get; init; }
+    public bool BeloteThem { get; init; }
+
+    public int NumberOfBelotesTop { get; init; }
+    public int NumberOfBelotesBottom { get; init; }
+    public int NumberOfBelotesLeft { get; init; }
+    public int NumberOfBelotesRight { get; init; }
+
+    /// <summary>82 in Belote, the final bid in Coinche.</summary>
+    public int PointsToWinContract { get; init; } = 82;
+
+    /// <summary>A seat said coinche (the round engine's <c>playerWhoSaidCoinche</c> is present).</summary>
+    public bool Coinched { get; init; }
+
+    /// <summary>The round engine's <c>isSurcoinche</c>.</summary>
+    public bool Surcoinched { get; init; }
+
+    /// <summary>0 one trump suit, 1 all trumps, 2 no trumps.</summary>
+    public int PlayAllNoTrumps { get; init; }
+
+    public int NumberOfRound { get; init; } = 1;
+
+    /// <summary>Eight tricks played and no card left in the hands or on the table.</summary>
+    public bool RoundComplete { get; init; } = true;
+
+    public bool IsCoinche => TypeOfGame == 1;
+
+    public int BelotePointsUs => RoundScoring.BelotePoints * (NumberOfBelotesTop + NumberOfBelotesBottom);
+    public int BelotePointsThem => RoundScoring.BelotePoints * (NumberOfBelotesLeft + NumberOfBelotesRight);
+}

@@ -1,0 +1,28 @@
+using Atout.Platform;
+
+namespace Atout.Scoring;
+
+/// <summary>The house rules that change a round's score, as read from the settings at scoring time.</summary>
+public sealed record ScoringRules
+{
+    /// <summary>"beloteCounts": 1 lets the taker's belote count towards the contract.</summary>
+    public int BeloteCounts { get; init; } = 1;
+
+    /// <summary>"doublePoints": 1 doubles all-trumps and no-trumps rounds.</summary>
+    public int DoublePoints { get; init; }
+
+    public int AllTrumps { get; init; }
+    public int NoTrumps { get; init; }
+
+    /// <summary>"withoutEqualsScore": 1 holds a tied round's points back for a later round.</summary>
+    public int WithoutEqualsScore { get; init; }
+
+    public static ScoringRules Read(IPreferences prefs) => new()
+    {
+        BeloteCounts = prefs.GetInt("beloteCounts", 1),
+        DoublePoints = prefs.GetInt("doublePoints", 0),
+        AllTrumps = prefs.GetInt("allTrumps", 0),
+        NoTrumps = prefs.GetInt("noTrumps", 0),
+        WithoutEqualsScore = prefs.GetInt("withoutEqualsScore", 0),
+    };
+}
