@@ -1,0 +1,103 @@
+using Atout.Cards;
+
+namespace Atout.Handview;
+
+/// <summary>
+/// One playable card and whether the marking raises it as it makes it clickable: cards made playable
+/// because the human leads or because no obligation applies stay down. Once every card is marked the
+/// hand is left flat when all its cards are playable, and with the playable cards raised otherwise.
+/// </summary>
+public readonly record struct PlayableMark(Card Card, bool Raised);
+
+/// <summary>
+/// Which of the human's cards may be played to the current trick. The partner's card plays no part:
+/// the obligations hold whether or not the partner is winning.
+/// Settings read by the hand view and passed in here: "trumpPlay" (forced trumping, default 1) and
+/// "preselectCards" (raise the playable cards, default 1; it changes only the display, not the rule).
+/// </summary>
+public static class PlayableCards
+{
+    /// <summary>Resting height of a hand card.</summary>
+    public const int RestingY = -20;
+
+    /// <summary>Height of a card raised out of the hand to show it may be played.</summary>
+    public const int RaisedY = 30;
+
+    /// <summary>
+    /// The playable cards in hand order.
+    /// </summary>
+    /// <param name="hand">The human's cards in the order they are shown, left to right.</param>
+    /// <param name="firstCard">The card led to the trick; none when the human leads.</param>
+    /// <param name="partnerCard">The partner's card in the trick; not used by the rule.</param>
+    /// <param name="winningCard">The card winning the trick; none means the first card.</param>
+    /// <param name="trumpCard">The card naming the trump suit, if any.</param>
+    /// <param name="trumpMode">0 one trump suit, 1 all trumps, 2 no trumps.</param>
+    /// <param name="trumpPlay">The "trumpPlay" setting: 1 a player void in the led suit must trump, 0 free discard.</param>
+    public static List<Card> selectPlayableCards(IReadOnlyList<Card> hand, Card? firstCard, Card? partnerCard, Card? winningCard,
+        Card? trumpCard, int trumpMode, int trumpPlay)
+    {
+        var marks = Mark(hand, firstCard, partnerCard, winningCard, trumpCard, trumpMode, trumpPlay);
+        return hand.Where(c => marks.Any(m => ReferenceEquals(m.Card, c))).ToList();
+    }
+
+    /// <summary>
+    /// The playable cards in the order the marking makes them clickable: pass by pass, each pass in
+    /// hand order. Arguments as for <see cref="selectPlayableCards"/>.
+    /// </summary>
+    public static List<PlayableMark> Mark(IReadOnlyList<Card> hand, Card? firstCard, Card? partnerCard, Card? winningCard,
+        Card? trumpCard, int trumpMode, int trumpPlay)
+    {
+        var marks = new List<PlayableMark>();
+        if (firstCard is null)
+        {
+            marks.AddRange(hand.Select(c => new PlayableMark(c, false)));
+            return marks;
+        }
+
+        // A trump card left over from an all-trumps or no-trumps take names no trump suit.
+        var trump = trumpMode == 0 ? trumpCard : null;
+        var winning = winningCard ?? firstCard;
+        bool winningIsTrump = IsTrump(winning, trump);
+        bool foundCardsOfSameColor = false;
+        bool foundTrumps = false;
+
+        void Follow(Card c)
+        {
+            marks.Add(new PlayableMark(c, true));
+            foundCardsOfSameColor = true;
+        }
+
+        void Trump(Card c)
+        {
+            marks.Add(new PlayableMark(c, true));
+            foundTrumps = true;
+        }
+
+        foreach (var c in hand.Where(c => c.color == firstCard.color))
+        {
+            bool playable = trump is not null && (winningIsTrump
+                ? IsTrump(c, trump) && c.rankAtou < winning.rankAtou
+                : !IsTrump(c, trump));
+            if (playable) Follow(c);
+        }
+
+        if (!foundCardsOfSameColor)
+            foreach (var c in hand.Where(c => c.color == firstCard.color))
+                Follow(c);
+
+        if (trumpPlay == 1 && !foundCardsOfSameColor && trump is not null && winningIsTrump)
+            foreach (var c in hand.Where(c => IsTrump(c, trump) && c.rankAtou < winning.rankAtou))
+                Trump(c);
+
+        if (!foundCardsOfSameColor && !foundTrumps && trump is not null && (trumpPlay == 1 || IsTrump(firstCard, trump)))
+            foreach (var c in hand.Where(c => IsTrump(c, trump)))
+                Trump(c);
+
+        if (!foundCardsOfSameColor && !foundTrumps)
+            marks.AddRange(hand.Select(c => new PlayableMark(c, false)));
+
+        return marks;
+    }
+
+    private static bool IsTrump(Card card, Card? trumpCard) => trumpCard is not null && card.color == trumpCard.color;
+}
