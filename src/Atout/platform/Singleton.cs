@@ -1,0 +1,38 @@
+namespace Atout.Platform;
+
+/// <summary>
+/// The one component of type T in the running game, found or created on first use. Once the game
+/// has destroyed it at shutdown, asking again gives null and a warning instead of a new one.
+/// </summary>
+public abstract class Singleton<T> where T : Singleton<T>, new()
+{
+    private static readonly object _lock = new();
+
+    public static T? Instance
+    {
+        get
+        {
+            var app = App.Current;
+            if (app.WasDestroyed(typeof(T)))
+            {
+                app.Log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
+                return null;
+            }
+            lock (_lock)
+            {
+                if (app.FindComponent(typeof(T)) is T found)
+                {
+                    return found;
+                }
+                var created = new T();
+                app.RegisterComponent(typeof(T), created);
+                app.Log.Info("[Singleton] An instance of " + typeof(T) + " is needed in the scene, so '~" + typeof(T).Name + "' was created with DontDestroyOnLoad.");
+                created.OnCreated(app);
+                return created;
+            }
+        }
+    }
+
+    /// <summary>Runs once when the instance is created, with the game it belongs to.</summary>
+    protected virtual void OnCreated(App app) { }
+}

@@ -1,0 +1,14 @@
+namespace Atout.Platform.UI;
+
+/// <summary>Names of the pictures the host draws for <see cref="Image.Sprite"/>.</summary>
+public static class Sprites
+{
+    /// <summary>A card face by its face index (4 × value index + suit index).</summary>
+    public static string Face(int faceIndex) => "face/" + faceIndex;
+
+    public const string Back = "back";
+    public const string Token = "jeton";
+
+    public static int? FaceIndexOf(string sprite) =>
+        sprite.StartsWith("face/", StringComparison.Ordinal) && int.TryParse(sprite.AsSpan(5), out var i) ? i : null;
+}

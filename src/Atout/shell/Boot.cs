@@ -1,0 +1,15 @@
+using Atout.Platform;
+
+namespace Atout.Shell;
+
+/// <summary>Registers the game's screens and opens the splash; both hosts start the game here.</summary>
+public static class Boot
+{
+    public static void Start(App app)
+    {
+        app.Screens.Register(SplashScreen.Name, SplashScreen.Build);
+        app.Screens.Register(MainScreen.Name, MainScreen.Build);
+        _ = GameManager.Instance;
+        app.Screens.Load(SplashScreen.Name);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Collections;
+using Atout.Platform;
+using Atout.Platform.Timing;
+using Atout.Platform.UI;
+
+namespace Atout.Shell;
+
+/// <summary>The first screen: the game's name for three seconds, then the main screen.</summary>
+public sealed class SplashScreen
+{
+    public const string Name = "splash";
+    public const string NextScene = "mainScene";
+    private readonly App _app;
+
+    private SplashScreen(App app) => _app = app;
+
+    public static Screen Build(App app)
+    {
+        var screen = new Screen(Name, Orientation.Landscape);
+        var root = screen.Root;
+        root.Image = new Image { Color = Palette.Felt };
+        Ui.Label(root, "txt_title", "Atout", 0, 60, 1200, 200, 150, Palette.Gold).Text!.Shadow = true;
+        Ui.Label(root, "txt_subtitle", "Belote · Coinche", 0, -90, 1200, 80, 56, Palette.Cream);
+        Ui.Label(root, "txt_suits", "♠ ♥ ♦ ♣", 0, -200, 800, 90, 70, Palette.Cream);
+        var splash = new SplashScreen(app);
+        root.Tag = splash;
+        splash.MoveToNextScene();
+        return screen;
+    }
+
+    /// <summary>Starts the wait that opens the main screen.</summary>
+    public void MoveToNextScene() => _app.Loop.Start(this, "loadNextScene", loadNextScene());
+
+    private IEnumerator loadNextScene()
+    {
+        yield return new WaitRealSeconds(3f);
+        _app.Screens.Load(NextScene);
+    }
+}
