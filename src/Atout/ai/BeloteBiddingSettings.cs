@@ -1,0 +1,19 @@
+using Atout.Platform;
+
+namespace Atout.Ai;
+
+/// <summary>
+/// The settings the Belote bidding player reads, taken from the preferences store at the moment of the call.
+/// </summary>
+/// <param name="dontSkipJack">"dontSkipJack", default 0: 1 makes a turned-up jack impossible to pass.</param>
+/// <param name="allTrumps">"allTrumps", default 0: 1 allows the all-trumps contract.</param>
+/// <param name="noTrumps">"noTrumps", default 0: 1 allows the no-trumps contract.</param>
+/// <param name="levelOfGame">"levelOfGame", default 0: the computer level, 0 to 2.</param>
+public sealed record BeloteBiddingSettings(int dontSkipJack = 0, int allTrumps = 0, int noTrumps = 0, int levelOfGame = 0)
+{
+    public static BeloteBiddingSettings Read(IPreferences prefs) => new(
+        prefs.GetInt("dontSkipJack", 0),
+        prefs.GetInt("allTrumps", 0),
+        prefs.GetInt("noTrumps", 0),
+        prefs.GetInt("levelOfGame", 0));
+}
