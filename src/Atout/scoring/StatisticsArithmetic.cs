@@ -17,7 +17,7 @@ public static class StatisticsArithmetic
         roundsPlayed != 0 ? totalPoints / roundsPlayed : 0;
 
     /// <summary>The larger average minus the smaller, never negative.</summary>
-    public static int Difference(float average, float averageAI) => (int)Math.Abs(average - averageAI);
+    public static int Difference(int average, int averageAI) => Math.Abs(average - averageAI);
 
     /// <summary>
     /// Counts a scored round: one more round and both teams' round records added. Returns false
@@ -63,17 +63,16 @@ public static class StatisticsArithmetic
         int pointsAI = prefs.GetInt(K(StatisticsKeys.TotalPointsAI));
 
         int percentage = WinPercentage(played, won);
-        prefs.SetInt(K(StatisticsKeys.WinPercentage), percentage);
-        prefs.SetFloat(K(StatisticsKeys.AveragePoints), Average(points, rounds));
-        prefs.SetFloat(K(StatisticsKeys.AveragePointsAI), Average(pointsAI, rounds));
-
-        float average = prefs.GetFloat(K(StatisticsKeys.AveragePoints));
-        float averageAI = prefs.GetFloat(K(StatisticsKeys.AveragePointsAI));
+        int average = Average(points, rounds);
+        int averageAI = Average(pointsAI, rounds);
         int difference = Difference(average, averageAI);
+
+        prefs.SetInt(K(StatisticsKeys.WinPercentage), percentage);
+        prefs.SetFloat(K(StatisticsKeys.AveragePoints), average);
+        prefs.SetFloat(K(StatisticsKeys.AveragePointsAI), averageAI);
         prefs.SetFloat(K(StatisticsKeys.DifferenceAveragePoints), difference);
 
-        return new StatisticsFigures(played, won, percentage, rounds, points, pointsAI,
-            (int)average, (int)averageAI, difference);
+        return new StatisticsFigures(played, won, percentage, rounds, points, pointsAI, average, averageAI, difference);
     }
 
     private static void Increase(IPreferences prefs, string key, int by) => prefs.SetInt(key, prefs.GetInt(key) + by);
