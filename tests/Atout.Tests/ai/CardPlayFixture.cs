@@ -1,0 +1,76 @@
+using Atout.Cards;
+using Atout.Engine;
+using Atout.Platform;
+
+namespace Atout.Tests.Ai;
+
+/// <summary>A coin that always falls the same way.</summary>
+internal sealed class FixedCoin(int r) : IRandom
+{
+    public int Range(int minInclusive, int maxExclusive) => r;
+}
+
+/// <summary>
+/// One computer turn of the left seat (partner right). The trick lists the cards already
+/// played, in play order, by the seats before left (bottom, right, top), so with two or
+/// three cards the partner's card is the one trick play hands over. Hearts are trump
+/// unless stated; the trump card is the jack built for the suit.
+/// </summary>
+public sealed record PlayCase(string Name, string Hand, string Expected)
+{
+    public string Trick { get; init; } = "";
+    public string? Trump { get; init; } = "JH";
+    public int Mode { get; init; }
+    public int Level { get; init; }
+    public int Game { get; init; }
+    public int Force { get; init; } = 1;
+    public string Graveyard { get; init; } = "";
+    public string Taker { get; init; } = "";
+    public bool Continue { get; init; }
+    public int Coin { get; init; } = 1;
+
+    public override string ToString() => Name;
+}
+
+internal static class CardPlayFixture
+{
+    public const string Me = Seats.Left;
+    public const string Partner = Seats.Right;
+    public const string Opponent = Seats.Top;
+
+    private static readonly string[] SeatsBeforeMe = [Seats.Bottom, Seats.Right, Seats.Top];
+
+    public static List<Card> Cards(string names) =>
+        names.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Card.Parse).ToList();
+
+    /// <summary>Asks the seat for its card with the inputs trick play builds from the trick.</summary>
+    public static (Player Seat, Card? Played) Play(PlayCase k)
+    {
+        var seat = new Player(Me) { random = new FixedCoin(k.Coin) };
+        foreach (var c in Cards(k.Hand)) seat.addCard(c);
+
+        var trump = k.Trump is null ? null : Card.Parse(k.Trump);
+        var played = Cards(k.Trick);
+        var trick = new Trick();
+        var before = SeatsBeforeMe[(3 - played.Count)..];
+        for (int i = 0; i < played.Count; i++) trick.Add(before[i], played[i]);
+
+        var card = seat.getAnalyzedCard(
+            trick.winningCard(trump, k.Mode), trump, trick.partnerCard, trick.firstCard,
+            k.Game, k.Level, k.Mode, k.Force, Cards(k.Graveyard), played.Count,
+            Me, Partner, k.Taker, k.Continue);
+        return (seat, card);
+    }
+
+    /// <summary>The expected card was chosen, left the hand and is the seat's card.</summary>
+    public static void AssertPlays(PlayCase k)
+    {
+        int before = Cards(k.Hand).Count;
+        var (seat, played) = Play(k);
+        Assert.NotNull(played);
+        Assert.Equal(k.Expected, played.ShortName);
+        Assert.Same(played, seat.card);
+        Assert.False(seat.Holds(played));
+        Assert.Equal(before - 1, seat.cards.Count);
+    }
+}
