@@ -1,0 +1,88 @@
+using Atout.Ai;
+using Atout.Cards;
+using Atout.Handview;
+using Atout.Platform.UI;
+
+namespace Atout.Engine;
+
+/// <summary>
+/// Plays the human's seat through the same buttons and card clicks a person uses, deciding with
+/// the computer players' own rules and clicking only cards the playable-card rule allows.
+/// </summary>
+public sealed class AutoPlayer(GameLogic game)
+{
+    /// <summary>Cards the human played that the rule did not allow; always 0 unless the table misbehaves.</summary>
+    public int IllegalPlays { get; private set; }
+
+    /// <summary>Makes one click if the game waits for the human; true when it clicked.</summary>
+    public bool Act()
+    {
+        if (game.sideMenu.IsOpen) return Click(game.sideMenu.panel.Find("btn_continue"));
+        if (Shown(1)) return BeloteFirstRound();
+        if (Shown(2) || Shown(3)) return BeloteSecondRound(Shown(2) ? 2 : 3);
+        if (Shown(5) && game.selectedCard is null) return PlayCard();
+        return false;
+    }
+
+    private bool Shown(int panel) => game.popUps[panel].CanvasGroup!.Alpha >= 1 && game.popUps[panel].CanvasGroup!.Interactable;
+
+    private bool Click(Element? e) => e is not null && UiInput.Click(e);
+
+    private BeloteBiddingResult Decide(int round) =>
+        BeloteBidding._playerAnalize(game.bottom.cards, game.biddingCard!, round, BeloteBiddingSettings.Read(game.Prefs), game.Log);
+
+    private bool BeloteFirstRound()
+    {
+        var panel = game.popUps[1];
+        var pass = panel.Find("btn_pass")!;
+        if (game.biddingCard is null || !UiInput.IsClickable(pass)) return Click(panel.Find("btn_take"));
+        return Click(Decide(0).Takes ? panel.Find("btn_take") : pass);
+    }
+
+    private bool BeloteSecondRound(int number)
+    {
+        var panel = game.popUps[number];
+        var result = game.biddingCard is null ? null : Decide(1);
+        if (result is null || !result.Takes) return Click(panel.Find("btn_pass"));
+        switch (result.Kind)
+        {
+            case BeloteBiddingKind.AllTrumps when number == 2 && UiInput.IsClickable(panel.Find("btn_t.a")!):
+                return Click(panel.Find("btn_t.a"));
+            case BeloteBiddingKind.NoTrumps when number == 2 && UiInput.IsClickable(panel.Find("btn_s.a")!):
+                return Click(panel.Find("btn_s.a"));
+        }
+        var others = GameLogic.OtherSuits(game.biddingCard!.color);
+        int i = Array.IndexOf(others, result.trumpCard.color);
+        if (i < 0) return Click(panel.Find("btn_pass"));
+        string[] names = number == 2
+            ? ["btn_imageLeft", "btn_imageMid", "btn_imageRight"]
+            : ["btn_imageUpLeft", "btn_imageUpRight", "btn_imageDownLeft"];
+        return Click(panel.Find(names[i]));
+    }
+
+    private bool PlayCard()
+    {
+        var hand = game.CardsIn(game.positions[4]);
+        var clickable = hand.Where(b => b.Clickable).ToList();
+        if (clickable.Count == 0) return false;
+        var legal = PlayableCards.selectPlayableCards(hand.Select(b => b.card).ToList(), game.firstCard, game.partnerCard,
+            game.winningCard, game.trumpCard, game.playAllNoTrumps, game.Prefs.GetInt("trumpPlay", 1));
+        if (clickable.Count != legal.Count) return false;
+        var choice = Choose(hand, legal);
+        if (!legal.Any(c => c.equals(choice.card))) IllegalPlays++;
+        return Click(choice.element);
+    }
+
+    /// <summary>The computer players' choice for a copy of the human's seat, kept only when it is playable.</summary>
+    private ButtonCard Choose(List<ButtonCard> hand, List<Card> legal)
+    {
+        var seat = new Player(Seats.Bottom) { random = game.App.Random };
+        foreach (var b in hand) seat.addCard(b.card.Clone());
+        var graveyard = game.piles.Values.SelectMany(p => p).ToList();
+        var wanted = seat.getAnalyzedCard(game.winningCard, game.trumpCard, game.partnerCard, game.firstCard, game.TypeOfGame,
+            game.Prefs.GetInt("levelOfGame", 0), game.playAllNoTrumps, game.Prefs.GetInt("trumpPlay", 1), graveyard,
+            game.trick.Count, Seats.Bottom, Seats.Top, game.playerWhoTookCardLoad, game.continueToPlayTrumps);
+        var pick = wanted is not null && legal.Any(c => c.equals(wanted)) ? wanted : legal[0];
+        return hand.First(b => b.card.equals(pick) && b.Clickable);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Atout.Cards;
+using Atout.Platform.Timing;
+using Atout.Platform.UI;
+
+namespace Atout.Engine;
+
+/// <summary>The on-screen object of one card: its picture, its click and its slide.</summary>
+public sealed class ButtonCard
+{
+    public const string HumanArea = "bottom";
+    public const string TrickArea = "middle";
+
+    public ButtonCard(Element element, Card card, GameLogic gameLogic)
+    {
+        this.element = element;
+        this.card = card;
+        this.gameLogic = gameLogic;
+        element.Tag = this;
+        element.Button!.OnClick += _selectPlayerCard;
+    }
+
+    public readonly Element element;
+    public readonly Card card;
+    public readonly GameLogic gameLogic;
+    public Tween? crt;
+
+    public int FaceIndex => Suits.FaceIndex(card.value, card.color);
+
+    public bool Clickable
+    {
+        get => element.Button!.Interactable;
+        set => element.Button!.Interactable = value;
+    }
+
+    public string AreaName => element.Parent?.Name ?? "";
+
+    /// <summary>The human's click: taken only while the turn prompt is fully shown and the card is in the human's hand.</summary>
+    public void _selectPlayerCard()
+    {
+        if (!gameLogic.TurnPromptFullyShown || AreaName != HumanArea) return;
+        gameLogic.selectedCard = this;
+    }
+
+    /// <summary>
+    /// Starts the slide to an anchored position inside the current parent: each update moves the card
+    /// a share t / L of the way left, so it lands on the target when the slide time L is over.
+    /// </summary>
+    public void moveCard(Vector2 positionFinal)
+    {
+        if (!element.ActiveInHierarchy) return;
+        gameLogic.Loop.Cancel(crt);
+        float length = 2 * gameLogic.speedOfLoadingGame - 0.1f;
+        if (AreaName != HumanArea) Clickable = false;
+        Tween? slide = null;
+        slide = gameLogic.Loop.Tween(this, 0f, length, length, Ease.Linear, t =>
+        {
+            if (!element.ActiveInHierarchy)
+            {
+                gameLogic.Loop.Cancel(slide);
+                return;
+            }
+            float a = length > 0 ? Math.Clamp(t / length, 0f, 1f) : 1f;
+            element.Position += a * (positionFinal - element.Position);
+        }, realTime: true);
+        crt = slide;
+    }
+
+    /// <summary>In the trick the card counts with the reduced table when the contract calls for it.</summary>
+    public void _changeValuesOfCards()
+    {
+        if (PointTables.UsesReducedTable(gameLogic.TypeOfGame, gameLogic.playAllNoTrumps,
+                gameLogic.Prefs.GetInt("130points", 0), gameLogic.Prefs.GetInt("258points", 0)))
+            card._checkForATNTValues();
+    }
+
+    /// <summary>Per frame: faces show in the human's hand and on the trick, backs elsewhere.</summary>
+    public void UpdateFace()
+    {
+        var area = AreaName;
+        if (area == TrickArea) _changeValuesOfCards();
+        bool faceUp = area is HumanArea or TrickArea || gameLogic.ShowsFace(this);
+        element.Image!.Sprite = faceUp ? Sprites.Face(FaceIndex) : Sprites.Back;
+    }
+}

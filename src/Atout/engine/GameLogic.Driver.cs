@@ -1,0 +1,312 @@
+using System.Collections;
+using System.Globalization;
+using Atout.Cards;
+using Atout.Platform.Timing;
+using Atout.Platform.UI;
+
+namespace Atout.Engine;
+
+/// <summary>The game and round life cycle: new game, new round, both deals and the save points.</summary>
+public sealed partial class GameLogic
+{
+    public const string SoundDeal = "deal";
+    public const string SoundSlideMiddle = "slideMiddle";
+    public const string SoundSlide = "slide";
+
+    private string R => gameManager.numberOfRound.ToString(CultureInfo.InvariantCulture);
+
+    public void StartNewGame()
+    {
+        sideMenu._resetScoreText();
+        Loop.StopAll(this);
+        Prefs.SetInt("ExtraScore", 0);
+        sideMenu._resetScoreScreen();
+        buttonCards.Clear();
+        onScreenPlayersOrdered.Clear();
+        gameManager.numberOfTurn = 0;
+        gameManager.numberOfTrick = 0;
+        gameManager.numberOfRound = 0;
+        StartNewRound();
+        dealer = App.Random.Range(0, 4);
+        MoveJeton();
+    }
+
+    public void StartNewRound()
+    {
+        playerWhoTookCardLoad = "";
+        StopRoundSequences();
+        left = NewSeat(Seats.Left);
+        right = NewSeat(Seats.Right);
+        top = NewSeat(Seats.Top);
+        bottom = NewSeat(Seats.Bottom);
+        biddingCard = null;
+        if (isLoading == 0) speedOfGame = Prefs.GetFloat("gameSpeed", 1f);
+        _HidePopUp(5);
+        gameManager.beloteUs = gameManager.beloteThem = false;
+        buttonCards = new List<ButtonCard>();
+        gameManager.numberOfBelotesTop = gameManager.numberOfBelotesBottom = 0;
+        gameManager.numberOfBelotesLeft = gameManager.numberOfBelotesRight = 0;
+        bidsChoices = new int[4];
+        cardUsedForBeloteBidding = new List<Card>();
+        sideMenu.DisableAllHandCards();
+        playerPassed = false;
+        playerToWinsTheBid = null;
+        playerWhoSaidCoinche = null;
+        isSurcoinche = false;
+        beloteBid = 70;
+        if (gameManager.numberOfTrick == 8 || gameManager.numberOfRound == 0) gameManager.numberOfRound++;
+        gameManager.numberOfTrick = 0;
+        gameManager.numberOfTurn = 0;
+        Prefs.SetInt("surcoincheHand" + R, 0);
+        Prefs.SetInt("coincheHand" + R, 0);
+        selectedCard = null;
+        winningPlayer = null;
+        gameManager.scoreUs = gameManager.scoreThem = 0;
+        trick.Clear();
+        firstCard = winningCard = partnerCard = null;
+        foreach (var pile in piles.Values) pile.Clear();
+        foreach (var area in positions)
+            foreach (var child in area.Children.ToArray())
+                if (child.Name != "bCard") child.Destroy();
+        foreach (var panel in onScreenPlayers)
+        {
+            _hidePassForPlayer(panel);
+            _hideBackForSuit(panel);
+            _hideSurcoinche(panel);
+        }
+        for (int i = 0; i < popUps.Length; i++) _HidePopUp(i);
+        deck = new Deck();
+        deck.initializeCards();
+        deck.shuffleDeck(App.Random);
+        createButtonCards();
+        ChooseDealer();
+        sideMenu.UpdateTeamNames();
+        if (isLoading == 0)
+        {
+            Loop.Stop(this, nameof(DrawingOrder));
+            Loop.Start(this, nameof(DrawingOrder), DrawingOrder());
+        }
+        UpdateScreenInformation();
+        gameManager.contractStatus = false;
+        continueToPlayTrumps = true;
+        arrangeCards.Reset();
+    }
+
+    /// <summary>Stops every sequence of the round engine and of the card objects it owns.</summary>
+    private void StopRoundSequences()
+    {
+        Loop.StopAll(this);
+        Loop.StopAll(arrangeCards);
+        foreach (var b in buttonCards) Loop.StopAll(b);
+    }
+
+    private Player NewSeat(string position) => new(position) { random = App.Random };
+
+    public void ChooseDealer()
+    {
+        dealer = Seats.Next(dealer, WayOfPlay);
+        MoveJeton();
+    }
+
+    public void MoveToDealer(int d)
+    {
+        dealer = d;
+        MoveJeton();
+    }
+
+    /// <summary>Slides the dealer token onto the dealer's name label in half a second.</summary>
+    public void MoveJeton()
+    {
+        if (jeton.Parent is null || jeton.Parent.Name == "") return;
+        var label = onScreenPlayers[dealer].Find("txt_name")!;
+        var marker = label.Find("img_jeton")!;
+        jeton.SetParent(label, keepWorldPosition: true);
+        Loop.Stop(this, nameof(MoveJeton));
+        var target = marker.Position;
+        Loop.Tween(this, 0f, 0.5f, 0.5f, Ease.Linear, t =>
+        {
+            float a = Math.Clamp(t / 0.5f, 0f, 1f);
+            jeton.Position += a * (target - jeton.Position);
+        }, realTime: true);
+    }
+
+    public void _setOnScreenPlayersOrdered(int d)
+    {
+        if (d is < 0 or > 3) return;
+        onScreenPlayersOrdered = Seats.SpeakingOrder(d, WayOfPlay).Select(i => onScreenPlayers[i]).ToList();
+    }
+
+    public void createButtonCards()
+    {
+        foreach (var card in deck.allCards)
+        {
+            var e = new Element("card_" + card.ShortName, bCard.Size.X, bCard.Size.Y)
+            {
+                Image = new Image { Sprite = Sprites.Back },
+                Button = new Button(),
+            };
+            positions[0].Add(e);
+            buttonCards.Add(new ButtonCard(e, card, this));
+        }
+    }
+
+    private IEnumerator DrawingOrder()
+    {
+        yield return Seconds(speedOfGame);
+        _setOnScreenPlayersOrdered(dealer);
+        var order = onScreenPlayersOrdered.Select(SeatOfPanel).ToList();
+        int human = order.IndexOf(bottom);
+        if (WayOfPlay != 2) Log.Info(dealer.ToString(CultureInfo.InvariantCulture));
+        foreach (var seat in order.Take(human)) GiveFirstDeal(seat);
+        yield return Seconds(speedOfGame);
+        Loop.Start(this, nameof(drawCards), drawCards(3));
+        yield return Seconds(2 * speedOfGame);
+        Loop.Start(this, nameof(drawCards), drawCards(2));
+        if (IsCoinche)
+        {
+            yield return Seconds(2 * speedOfGame);
+            Loop.Start(this, nameof(drawCards), drawCards(3));
+        }
+        yield return Seconds(2.1f * speedOfGame);
+        foreach (var seat in order.Skip(human + 1)) GiveFirstDeal(seat);
+        if (IsCoinche)
+        {
+            if (isLoading == 0) SavePoint(1);
+            StartBidding();
+            yield break;
+        }
+        yield return Seconds(1f);
+        _showMiddleCard();
+        yield return Seconds(speedOfGame);
+        updatePopUps();
+        yield return Seconds(speedOfGame);
+        if (isLoading == 0) SavePoint(1);
+        StartBidding();
+    }
+
+    /// <summary>Starts the bidding of the current game type.</summary>
+    public void StartBidding() => Loop.Start(this, nameof(_afterYouDrawFiveCards), _afterYouDrawFiveCards());
+
+    private IEnumerator _afterYouDrawFiveCards() => IsCoinche ? CoincheBidding() : BeloteBidding();
+
+    /// <summary>A computer seat's first-deal cards: five at once, and in Coinche three more at once.</summary>
+    private void GiveFirstDeal(Player seat)
+    {
+        SeatDraw(seat, 5);
+        if (IsCoinche) SeatDraw(seat, 3);
+    }
+
+    private void SeatDraw(Player seat, int n)
+    {
+        switch (seat.position)
+        {
+            case Seats.Left: playerLeftDraw(n); break;
+            case Seats.Top: playerTopDraw(n); break;
+            case Seats.Right: playerRightDraw(n); break;
+            default: Loop.Start(this, nameof(drawCards), drawCards(n)); break;
+        }
+    }
+
+    public IEnumerator drawCards(int number)
+    {
+        for (int i = 0; i < number; i++)
+        {
+            if (i > 0) yield return Seconds(0.3f);
+            playerBottomDraw();
+        }
+    }
+
+    public void playerLeftDraw(int n) => DrawTo(left, n);
+    public void playerTopDraw(int n) => DrawTo(top, n);
+    public void playerRightDraw(int n) => DrawTo(right, n);
+
+    public void playerBottomDraw()
+    {
+        if (deck.allCards.Count == 0) return;
+        PlaySound(SoundDeal);
+        DrawTo(bottom, 1);
+    }
+
+    private void DrawTo(Player seat, int n)
+    {
+        positions[0].Position = TableLayout.PackWhileDealingTo(seat.position);
+        for (int i = 0; i < n; i++)
+        {
+            var card = deck.getTopCard();
+            if (card is null) return;
+            var obj = findCard(card);
+            if (obj is null) continue;
+            moveCard(obj, HandArea(seat.position), seat, TableLayout.DealtPlace(seat.position));
+        }
+    }
+
+    /// <summary>Turns up the next card of the pack into the trick area.</summary>
+    public void _showMiddleCard()
+    {
+        var card = deck.getTopCard();
+        if (card is null) return;
+        PlaySound(SoundSlideMiddle);
+        trumpCard = card;
+        biddingCard = card;
+        Prefs.SetString("winningSuit" + R, card.color);
+        positions[0].Position = TableLayout.PackDealingBottom;
+        if (findCard(card) is { } obj)
+        {
+            obj.element.SetParent(positions[5], keepWorldPosition: true);
+            obj.moveCard(System.Numerics.Vector2.Zero);
+        }
+    }
+
+    private IEnumerator SecondDrawing()
+    {
+        if (!IsCoinche)
+        {
+            var (before, after) = SecondDealBatches(winningPlayer?.position ?? Seats.Bottom);
+            foreach (var (seat, n) in before) SeatDraw(SeatAt(seat), n);
+            yield return Seconds(speedOfGame);
+            foreach (var (seat, n) in after) SeatDraw(SeatAt(seat), n);
+        }
+        sideMenu._setCards("north");
+        sideMenu._setCards("east");
+        while (CardsIn(positions[4]).Count < 8) yield return null;
+        sideMenu._setCards("south");
+        sideMenu._setCards("west");
+        if (isLoading == 0) SavePoint(2);
+        StartTrick();
+    }
+
+    public void StartSecondDrawing()
+    {
+        Loop.Stop(this, nameof(DrawingOrder));
+        Loop.Start(this, nameof(SecondDrawing), SecondDrawing());
+    }
+
+    /// <summary>
+    /// The Belote second deal from the taker round in the direction of play: the taker 2 cards, the
+    /// others 3, in two batches that break just before the human (counter-clockwise) or just after (clockwise).
+    /// </summary>
+
+    public (List<(string Seat, int Count)> Before, List<(string Seat, int Count)> After) SecondDealBatches(string taker)
+    {
+        int way = WayOfPlay;
+        var order = new List<string>();
+        int s = Seats.DealerIndex(taker);
+        for (int i = 0; i < 4; i++)
+        {
+            order.Add(Seats.ByDealerIndex[s]);
+            s = Seats.Next(s, way);
+        }
+        int human = order.IndexOf(Seats.Bottom);
+        int split = way == 2 ? human : human + 1;
+        var batch = order.Select(p => (p, p == taker ? 2 : 3)).ToList();
+        return (batch.Take(split).ToList(), batch.Skip(split).ToList());
+    }
+
+    /// <summary>Writes the save point and saves the game of the current type.</summary>
+    public void SavePoint(int point)
+    {
+        Prefs.SetInt("stopToSave" + TypeOfGame.ToString(CultureInfo.InvariantCulture), point);
+        if (IsCoinche) saveGame?.SaveGameCoinche(this);
+        else saveGame?.SaveGameBelote(this);
+    }
+}

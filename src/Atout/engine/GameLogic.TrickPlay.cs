@@ -1,0 +1,159 @@
+using System.Collections;
+using Atout.Cards;
+
+namespace Atout.Engine;
+
+/// <summary>Trick play: one trick per sequence, the current winner after every card, the resolution.</summary>
+public sealed partial class GameLogic
+{
+    public const string TrickSequence = nameof(_playCard);
+
+    public void StartTrick() => Loop.Start(this, TrickSequence, _playCard());
+
+    /// <summary>The seat after the dealer in the direction of play leads the first trick.</summary>
+    public Player FirstLeader => SeatAt(Seats.ByDealerIndex[Seats.Next(dealer, WayOfPlay)]);
+
+    public IEnumerator _playCard()
+    {
+        if (trick.Count == 0) winningCard = firstCard = null;
+        gameManager.numberOfTrick++;
+        yield return Seconds(speedOfGame);
+        var leader = gameManager.numberOfTrick == 1 || winningPlayer is null ? FirstLeader : winningPlayer;
+        winningPlayer = leader;
+        int seatIndex = Seats.DealerIndex(leader.position);
+        for (int k = 0; k < 4; k++)
+        {
+            var seat = SeatAt(Seats.ByDealerIndex[seatIndex]);
+            if (seat == bottom)
+            {
+                var hand = CardsIn(positions[4]);
+                if (gameManager.numberOfTrick == 8 && hand.Count == 1)
+                {
+                    selectedCard = hand[0];
+                }
+                else
+                {
+                    arrangeCards._selectPlayebleCards(firstCard, partnerCard, winningCard);
+                    _showPopUp(5);
+                    while (selectedCard is null) yield return null;
+                }
+                checkForBeloteBottomPlayer();
+                var chosen = selectedCard!;
+                PutIntoTrick(bottom, chosen);
+                selectedCard = null;
+            }
+            else
+            {
+                var card = checkForBelote(seat);
+                if (card is not null && findCard(card) is { } obj)
+                {
+                    if (k == 0) firstCard = card;
+                    PutIntoTrick(seat, obj);
+                }
+            }
+            checkForTempWinner();
+            yield return Seconds(speedOfGame);
+            seatIndex = Seats.Next(seatIndex, WayOfPlay);
+        }
+        if (trick.IsComplete) checkForWinner();
+        if (gameManager.numberOfTrick < 8)
+        {
+            StartTrick();
+            yield break;
+        }
+        foreach (var step in EndOfRound()) yield return step;
+    }
+
+    private void PutIntoTrick(Player seat, ButtonCard obj)
+    {
+        obj.Clickable = false;
+        trick.Add(seat.position, obj.card);
+        moveButtonCard(obj, positions[5], TableLayout.TrickPlace(seat.position));
+    }
+
+    /// <summary>A computer seat's card: the trump-drawing flag, the card-play player, then its belote.</summary>
+    public Card? checkForBelote(Player player)
+    {
+        var graveyard = new List<Card>();
+        foreach (var pos in new[] { Seats.Right, Seats.Top, Seats.Left, Seats.Bottom }) graveyard.AddRange(piles[pos]);
+        continueToPlayTrumps = TrickRules.continueToPlayTrumps(continueToPlayTrumps, player.position, player.partnerPosition,
+            playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
+        var card = player.getAnalyzedCard(winningCard, trumpCard, partnerCard, firstCard, TypeOfGame,
+            Prefs.GetInt("levelOfGame", 0), playAllNoTrumps, Prefs.GetInt("trumpPlay", 1), graveyard, trick.Count,
+            player.position, player.partnerPosition, playerWhoTookCardLoad, continueToPlayTrumps);
+        if (card is null)
+        {
+            Log.Info("card is null");
+            return null;
+        }
+        var result = TrickRules.BeloteOfComputerSeat(player, CardsIn(HandArea(player.position)).Count, trumpCard, playAllNoTrumps, Counts);
+        ApplyBelote(result);
+        return card;
+    }
+
+    public void checkForBeloteBottomPlayer()
+    {
+        var result = TrickRules.BeloteOfBottomPlayer(bottom, CardsIn(positions[4]).Count, trumpCard, playAllNoTrumps, Counts);
+        ApplyBelote(result);
+    }
+
+    private BeloteCounts Counts => new(gameManager.numberOfBelotesBottom, gameManager.numberOfBelotesTop,
+        gameManager.numberOfBelotesLeft, gameManager.numberOfBelotesRight);
+
+    private void ApplyBelote(BeloteResult result)
+    {
+        gameManager.numberOfBelotesBottom = result.Counts.Bottom;
+        gameManager.numberOfBelotesTop = result.Counts.Top;
+        gameManager.numberOfBelotesLeft = result.Counts.Left;
+        gameManager.numberOfBelotesRight = result.Counts.Right;
+        if (result.RaiseBeloteUs) gameManager.beloteUs = true;
+        if (result.RaiseBeloteThem) gameManager.beloteThem = true;
+    }
+
+    public void checkForTempWinner()
+    {
+        var t = TrickRules.checkForTempWinner(trick.Cards, trumpCard, playAllNoTrumps);
+        if (t.WinningCard is null) Log.Info("No cards " + trick.Count);
+        firstCard = t.FirstCard;
+        winningCard = t.WinningCard;
+        partnerCard = t.PartnerCard;
+    }
+
+    public void checkForWinner()
+    {
+        var result = TrickRules.ResolveTrick(trick, trumpCard, playAllNoTrumps, TypeOfGame,
+            Prefs.GetInt("130points", 0), Prefs.GetInt("258points", 0));
+        if (result is null) return;
+        winningPlayer = SeatAt(result.Winner);
+        sideMenu.UpdateRowOfCardsForPlayedTrumps(result.Record, result.WinningHand);
+        if (result.WinningTeam == 1) gameManager.scoreUs += result.Points;
+        else gameManager.scoreThem += result.Points;
+        var pile = positions[Seats.PileArea(result.Winner)];
+        foreach (var play in Enumerable.Reverse(trick.Plays).ToList())
+        {
+            if (findCard(play.Card) is { } obj) moveButtonCard(obj, pile, TableLayout.OnPile);
+            piles[result.Winner].Add(play.Card);
+        }
+        trick.Clear();
+        if (isLoading == 0) SavePoint(2);
+    }
+
+    private IEnumerable<object?> EndOfRound()
+    {
+        if (winningPlayer is { position: Seats.Left or Seats.Right }) gameManager.scoreThem += 10;
+        else gameManager.scoreUs += 10;
+        sideMenu.UpdatingSidePanel();
+        sideMenu.createNewScoreContract(gameManager.numberOfRound);
+        Log.Info("I have created the contract template");
+        if (isLoading == 0)
+        {
+            if (!IsCoinche) Log.Info("The game has been saved.");
+            SavePoint(2);
+        }
+        yield return Seconds(2 * speedOfGame);
+        sideMenu.UpdateNames();
+        sideMenu._showSidePanel();
+        sideMenu._addingStats();
+        Prefs.SetInt("ShowRatePanel", 1);
+    }
+}

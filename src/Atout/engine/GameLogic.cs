@@ -1,0 +1,130 @@
+using Atout.Cards;
+using Atout.Handview;
+using Atout.Platform;
+using Atout.Platform.Timing;
+using Atout.Platform.UI;
+using Atout.Scoring;
+using Atout.Shell;
+
+namespace Atout.Engine;
+
+/// <summary>
+/// The round engine of the table screen: it runs the game as rounds of deals, bidding and tricks,
+/// each step a timed sequence, and hands each finished round to scoring.
+/// </summary>
+public sealed partial class GameLogic : ITrumpModeSource
+{
+    public GameLogic(App app, Screen screen)
+    {
+        App = app;
+        Screen = screen;
+        gameManager = GameManager.Instance!;
+        gameManager.gameLogic = this;
+        var root = screen.Root;
+        positions = TableScreen.AreaNames.Select(n => root.Find(n)!).ToArray();
+        onScreenPlayers = TableScreen.SeatPanelNames.Select(n => root.Find(n)!).ToArray();
+        popUps = Enumerable.Range(0, 7).Select(i => root.Find("popUp" + i)!).ToArray();
+        jeton = root.Find("jeton")!;
+        bCard = positions[0].Find("bCard")!;
+        arrangeCards = new ArrangeCards(this, positions[4]);
+        sideMenu = new SideMenuPlay(this);
+        BindButtons();
+        UpdateScreenInformation();
+        App.Loop.AddUpdate(this, _ => EveryFrame());
+    }
+
+    public App App { get; }
+    public Screen Screen { get; }
+    public FrameLoop Loop => App.Loop;
+    public IPreferences Prefs => App.Prefs;
+    public ILog Log => App.Log;
+
+    public readonly GameManager gameManager;
+    public readonly ArrangeCards arrangeCards;
+    public readonly SideMenuPlay sideMenu;
+    public readonly Element[] positions;
+    public readonly Element[] onScreenPlayers;
+    public readonly Element[] popUps;
+    public readonly Element jeton;
+    public readonly Element bCard;
+
+    /// <summary>Called at every save point; the saved-game writer plugs in here.</summary>
+    public ISavePoint? saveGame;
+
+    public Deck deck = new();
+    public Player left = new(Seats.Left);
+    public Player top = new(Seats.Top);
+    public Player right = new(Seats.Right);
+    public Player bottom = new(Seats.Bottom);
+    public int dealer;
+    public List<Element> onScreenPlayersOrdered = new();
+    public Card? trumpCard;
+    public Card? biddingCard;
+    public Card? actualTrumpCard;
+    public int playAllNoTrumps { get; set; }
+    public int beloteBid = 70;
+    public string playerWhoTookCardLoad = "";
+    public Player? winningPlayer;
+    public Player? playerToWinsTheBid;
+    public Player? playerWhoSaidCoinche;
+    public bool isSurcoinche;
+    public bool playerPassed;
+    public int[] bidsChoices = new int[4];
+    public List<Card> cardUsedForBeloteBidding = new();
+    public bool continueToPlayTrumps = true;
+    public ButtonCard? selectedCard;
+    public float speedOfGame = 1f;
+    public float speedOfLoadingGame = 0.4f;
+    public int isLoading;
+    public List<ButtonCard> buttonCards = new();
+
+    public readonly Trick trick = new();
+    public Card? firstCard;
+    public Card? winningCard;
+    public Card? partnerCard;
+
+    /// <summary>The won-trick piles by position, the cards in the order they arrived.</summary>
+    public readonly Dictionary<string, List<Card>> piles = new()
+    {
+        [Seats.Right] = new(), [Seats.Top] = new(), [Seats.Left] = new(), [Seats.Bottom] = new(),
+    };
+
+    public int TypeOfGame => Prefs.GetInt("TypeOfGame", 0);
+    public int WayOfPlay => Prefs.GetInt("wayOfPlay", 2);
+    public bool IsCoinche => TypeOfGame == 1;
+
+    public Player SeatAt(string position) => position switch
+    {
+        Seats.Left => left,
+        Seats.Top => top,
+        Seats.Right => right,
+        _ => bottom,
+    };
+
+    public Player SeatOfPanel(Element panel) => SeatAt(Seats.ByDealerIndex[Array.IndexOf(onScreenPlayers, panel)]);
+
+    public Element PanelOf(string position) => onScreenPlayers[Seats.DealerIndex(position)];
+
+    public Element HandArea(string position) => positions[Seats.HandArea(position)];
+
+    /// <summary>Card objects lying in an area, in display order.</summary>
+    public List<ButtonCard> CardsIn(Element area) =>
+        area.Children.Where(c => c.Tag is ButtonCard && c.ActiveSelf).Select(c => (ButtonCard)c.Tag!).ToList();
+
+    public bool TurnPromptFullyShown => popUps[5].CanvasGroup!.Alpha >= 1f;
+
+    /// <summary>Whether a card outside the human's hand and the trick shows its face: the turned-up card only.</summary>
+    public bool ShowsFace(ButtonCard card) => false;
+
+    private void EveryFrame()
+    {
+        if (selectedCard is not null) _HidePopUp(5);
+        foreach (var b in buttonCards) b.UpdateFace();
+        arrangeCards.EveryFrame();
+    }
+
+
+    private static WaitRealSeconds Seconds(float s) => new(s);
+
+    private void PlaySound(string clip) => App.Audio.Play(clip);
+}

@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Numerics;
+using Atout.Cards;
+using Atout.Engine;
+using Atout.Platform.Timing;
+using Atout.Platform.UI;
+
+namespace Atout.Handview;
+
+/// <summary>
+/// The human's hand on screen: marks the playable cards at each turn, and sorts and spreads the
+/// hand whenever its number of cards changes.
+/// </summary>
+public sealed class ArrangeCards
+{
+    public ArrangeCards(GameLogic gameLogic, Element hand)
+    {
+        this.gameLogic = gameLogic;
+        this.hand = hand;
+    }
+
+    public readonly GameLogic gameLogic;
+    public readonly Element hand;
+    public float waitTime = 0.04f;
+    public int distance = HandLayout.DefaultDistance;
+    public int lastNumberOfChildren;
+    public List<ButtonCard> childrenCards = new();
+    public ButtonCard? cardToBeMoved;
+
+    private FrameLoop Loop => gameLogic.Loop;
+    private int Pref(string key) => gameLogic.Prefs.GetInt(key, 1);
+
+    public void Reset()
+    {
+        lastNumberOfChildren = 0;
+        childrenCards = new List<ButtonCard>();
+    }
+
+    /// <summary>Lays the hand out again whenever its number of cards has changed.</summary>
+    public void EveryFrame()
+    {
+        if (!hand.ActiveInHierarchy) return;
+        int n = gameLogic.CardsIn(hand).Count;
+        if (n == lastNumberOfChildren) return;
+        lastNumberOfChildren = n;
+        if (Pref("organizeCards") == 1) resortCards();
+        Loop.Start(this, nameof(arrangeCardsInHand), arrangeCardsInHand());
+    }
+
+    public void resortCards()
+    {
+        var objects = gameLogic.CardsIn(hand);
+        var sorted = HandLayout.resortCards(objects.Select(o => o.card).ToList(), gameLogic.trumpCard,
+            gameLogic.playAllNoTrumps, gameLogic.Prefs.GetInt("wayOfArrange", 1));
+        childrenCards = sorted.Select(c => objects.First(o => ReferenceEquals(o.card, c))).ToList();
+    }
+
+    public void arrangeTheCards() => Loop.Start(this, nameof(arrangeCardsInHand), arrangeCardsInHand());
+
+    private IEnumerator arrangeCardsInHand()
+    {
+        if (Pref("organizeCards") == 0) childrenCards = gameLogic.CardsIn(hand);
+        var order = childrenCards.ToList();
+        yield return new WaitRealSeconds(waitTime);
+        int i = 0;
+        int x = 0;
+        foreach (var card in order)
+        {
+            if (card.element.Parent != hand) continue;
+            x = i == 0 ? -(lastNumberOfChildren * (distance / 2)) : x + distance;
+            card.moveCard(new Vector2(x, PlayableCards.RestingY));
+            card.element.SetSiblingIndex(i);
+            yield return new WaitSeconds(waitTime);
+            i++;
+        }
+    }
+
+    /// <summary>Starts the marking of the playable cards, when the hand is on screen.</summary>
+    public void _selectPlayebleCards(Card? firstCard, Card? partnerCard, Card? winningCard)
+    {
+        if (!hand.ActiveInHierarchy) return;
+        Loop.Start(this, nameof(selectPlayableCards), selectPlayableCards(firstCard, partnerCard, winningCard));
+    }
+
+    private IEnumerator selectPlayableCards(Card? firstCard, Card? partnerCard, Card? winningCard)
+    {
+        var objects = gameLogic.CardsIn(hand);
+        bool preselect = Pref("preselectCards") == 1;
+        if (firstCard is null)
+        {
+            foreach (var o in objects)
+            {
+                o.Clickable = true;
+                if (preselect)
+                {
+                    moveCardDown(o);
+                    yield return new WaitRealSeconds(waitTime);
+                }
+            }
+        }
+        else
+        {
+            foreach (var o in objects)
+            {
+                o.Clickable = false;
+                if (preselect) moveCardDown(o);
+            }
+            var marks = PlayableCards.Mark(objects.Select(o => o.card).ToList(), firstCard, partnerCard, winningCard,
+                gameLogic.trumpCard, gameLogic.playAllNoTrumps, Pref("trumpPlay"));
+            foreach (var mark in marks)
+            {
+                var o = objects.First(b => ReferenceEquals(b.card, mark.Card));
+                o.Clickable = true;
+                if (!preselect) continue;
+                if (mark.Raised) moveCardUp(o);
+                else moveCardDown(o);
+                yield return new WaitRealSeconds(2 * waitTime);
+            }
+        }
+        var clickable = objects.Where(o => o.Clickable).ToList();
+        if (preselect)
+        {
+            bool all = clickable.Count == objects.Count;
+            foreach (var o in all ? objects : clickable)
+            {
+                if (all) moveCardDown(o);
+                else moveCardUp(o);
+                yield return new WaitRealSeconds(2 * waitTime);
+            }
+        }
+        yield return null;
+    }
+
+    public void moveCardUp(ButtonCard card) => TweenHeight(card, PlayableCards.RaisedY);
+    public void moveCardDown(ButtonCard card) => TweenHeight(card, PlayableCards.RestingY);
+
+    private void TweenHeight(ButtonCard card, float y)
+    {
+        cardToBeMoved = card;
+        var from = card.element.Position;
+        var to = new Vector2(from.X, y);
+        Loop.Tween(card, 0f, 1f, 0.01f, Ease.OutCubic, a => moveCard(card, Vector2.Lerp(from, to, a)), realTime: true);
+    }
+
+    public void moveCard(ButtonCard card, Vector2 position) => card.element.Position = position;
+}
