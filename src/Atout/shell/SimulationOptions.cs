@@ -1,0 +1,4 @@
+namespace Atout.Shell;
+
+/// <summary>What to simulate: how many games of which type, at which level, from which seed.</summary>
+public sealed record SimulationOptions(int Games, int TypeOfGame = 0, int Level = 2, int Seed = 1, int WayOfPlay = 2);

@@ -1,0 +1,36 @@
+using System.Text.Json.Serialization;
+
+namespace Atout.Shell;
+
+/// <summary>The figures of a simulation run, printed as text or as one JSON object.</summary>
+public sealed class SimulationReport
+{
+    [JsonPropertyName("games")] public int Games { get; set; }
+    [JsonPropertyName("rounds")] public int Rounds { get; set; }
+    [JsonPropertyName("redeals")] public int Redeals { get; set; }
+    [JsonPropertyName("wins_us")] public int WinsUs { get; set; }
+    [JsonPropertyName("wins_them")] public int WinsThem { get; set; }
+    [JsonPropertyName("points_us")] public long PointsUs { get; set; }
+    [JsonPropertyName("points_them")] public long PointsThem { get; set; }
+    [JsonPropertyName("avg_points_us")] public double AveragePointsUs => Rounds == 0 ? 0 : Math.Round((double)PointsUs / Rounds, 1);
+    [JsonPropertyName("avg_points_them")] public double AveragePointsThem => Rounds == 0 ? 0 : Math.Round((double)PointsThem / Rounds, 1);
+    [JsonPropertyName("contracts_taken")] public int ContractsTaken { get; set; }
+    [JsonPropertyName("contracts_made")] public int ContractsMade { get; set; }
+    [JsonPropertyName("contracts_taken_us")] public int ContractsTakenUs { get; set; }
+    [JsonPropertyName("contracts_made_us")] public int ContractsMadeUs { get; set; }
+    [JsonPropertyName("violations")] public int Violations { get; set; }
+    [JsonPropertyName("elapsed_ms")] public long ElapsedMs { get; set; }
+    [JsonPropertyName("rounds_per_second")] public double RoundsPerSecond => ElapsedMs == 0 ? Rounds * 1000.0 : Math.Round(Rounds * 1000.0 / ElapsedMs, 1);
+    [JsonIgnore] public List<string> ViolationLines { get; } = new();
+
+    public string ToText() =>
+        $"""
+        games              {Games}
+        rounds             {Rounds} (redeals {Redeals})
+        wins               us {WinsUs}, them {WinsThem}
+        points per round   us {AveragePointsUs:0.0}, them {AveragePointsThem:0.0}
+        contracts          taken {ContractsTaken} (us {ContractsTakenUs}), made {ContractsMade} (us {ContractsMadeUs})
+        violations         {Violations}
+        time               {ElapsedMs} ms, {RoundsPerSecond:0.0} rounds/s
+        """;
+}

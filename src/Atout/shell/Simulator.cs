@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using Atout.Cards;
+using Atout.Engine;
+using Atout.Platform;
+using Atout.Scoring;
+
+namespace Atout.Shell;
+
+/// <summary>
+/// Plays whole games headlessly, the human's seat answered by the scripted player through the
+/// table's own buttons, and checks the game's invariants after every round.
+/// </summary>
+public static class Simulator
+{
+    public const int DefaultTarget = 1000;
+
+    public static SimulationReport Run(SimulationOptions options, IResources resources, ILog log, Action<int>? progress = null)
+    {
+        var report = new SimulationReport();
+        var clock = Stopwatch.StartNew();
+        var seeds = new SystemRandom(options.Seed);
+        for (int g = 0; g < options.Games; g++)
+        {
+            PlayGame(options, seeds.Range(0, int.MaxValue), resources, log, report);
+            report.Games++;
+            progress?.Invoke(g + 1);
+        }
+        report.ElapsedMs = clock.ElapsedMilliseconds;
+        return report;
+    }
+
+    private static void PlayGame(SimulationOptions options, int seed, IResources resources, ILog log, SimulationReport report)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("TypeOfGame", options.TypeOfGame);
+        prefs.SetInt("levelOfGame", options.Level);
+        prefs.SetInt("wayOfPlay", options.WayOfPlay);
+        var gameLog = new MemoryLog();
+        var app = new App(prefs, gameLog, new SilentAudio(), new FixedDevice("en"), new SystemRandom(seed), resources, new SystemBrowser(gameLog));
+        var host = new HeadlessHost(app);
+        app.Screens.Register(TableScreen.Name, TableScreen.Build);
+        var game = TableScreen.EngineOf(app.Screens.Load(TableScreen.Name))!;
+        var human = new AutoPlayer(game);
+        GameEndOutcome? end = null;
+        game.sideMenu.GameEnded += o => end = o;
+        game.StartNewGame();
+
+        int target = prefs.GetInt("minimumPointsToWin", DefaultTarget);
+        int deals = 0;
+        int rounds = 0;
+        object? lastDeal = null;
+        bool wasOpen = false;
+        double limit = app.Loop.RealTime + 200_000;
+        while (end is null)
+        {
+            if (app.Loop.RealTime > limit)
+            {
+                Violation(report, log, seed, game, "the game did not end");
+                break;
+            }
+            human.Act();
+            host.Step();
+            if (!ReferenceEquals(lastDeal, game.buttonCards))
+            {
+                lastDeal = game.buttonCards;
+                deals++;
+            }
+            bool open = game.sideMenu.IsOpen;
+            if (open && !wasOpen && game.gameManager.numberOfTrick == 8)
+            {
+                rounds++;
+                CheckRound(game, prefs, report, log, seed);
+            }
+            wasOpen = open;
+        }
+        if (end is not null) CheckEnd(game, prefs, target, end.Value, report, log, seed);
+        if (human.IllegalPlays > 0) Violation(report, log, seed, game, $"{human.IllegalPlays} illegal plays by the human's seat");
+        report.Rounds += rounds;
+        report.Redeals += Math.Max(0, deals - rounds - (end is null ? 1 : 0));
+        if (end == GameEndOutcome.Victory) report.WinsUs++;
+        if (end == GameEndOutcome.Defeat) report.WinsThem++;
+    }
+
+    private static void CheckRound(GameLogic game, IPreferences prefs, SimulationReport report, ILog log, int seed)
+    {
+        var gm = game.gameManager;
+        int inPiles = game.piles.Values.Sum(p => p.Count);
+        int inHands = new[] { Seats.Left, Seats.Top, Seats.Right, Seats.Bottom }.Sum(p => game.CardsIn(game.HandArea(p)).Count);
+        int elsewhere = game.deck.allCards.Count + game.CardsIn(game.positions[5]).Count;
+        if (inPiles != 32 || inHands + elsewhere != 0)
+            Violation(report, log, seed, game, $"cards: {inPiles} in piles, {inHands} in hands, {elsewhere} elsewhere");
+        if (gm.scoreUs + gm.scoreThem != 162)
+            Violation(report, log, seed, game, $"card points {gm.scoreUs} + {gm.scoreThem} != 162");
+        var totals = ScoreSheetKeys.ReadGameTotals(prefs);
+        if (totals != ScoreSheetKeys.SumRounds(prefs, gm.numberOfRound))
+            Violation(report, log, seed, game, $"totals {totals} are not the sum of the rounds");
+        if (game.IsCoinche && gm.pointsToWinContract is < 80 or > 160)
+            Violation(report, log, seed, game, $"contract {gm.pointsToWinContract} outside 80..160");
+        var recorded = ScoreSheetKeys.ReadRound(prefs, gm.numberOfRound);
+        report.PointsUs += recorded.Us;
+        report.PointsThem += recorded.Them;
+        report.ContractsTaken++;
+        if (gm.contractStatus) report.ContractsMade++;
+        if (gm.winningTeam == 1)
+        {
+            report.ContractsTakenUs++;
+            if (gm.contractStatus) report.ContractsMadeUs++;
+        }
+    }
+
+    private static void CheckEnd(GameLogic game, IPreferences prefs, int target, GameEndOutcome end, SimulationReport report, ILog log, int seed)
+    {
+        var totals = ScoreSheetKeys.ReadGameTotals(prefs);
+        bool reached = totals.Us >= target || totals.Them >= target;
+        if (!reached) Violation(report, log, seed, game, $"game ended at {totals} below the target {target}");
+        if (end == GameEndOutcome.Victory && totals.Us < target) Violation(report, log, seed, game, "victory without reaching the target");
+        var last = ScoreSheetKeys.ReadRound(prefs, game.gameManager.numberOfRound);
+        var before = new TeamScores(totals.Us - last.Us, totals.Them - last.Them);
+        if (before.Us >= target || before.Them >= target)
+            Violation(report, log, seed, game, $"the game went on after a total reached {target}");
+    }
+
+    private static void Violation(SimulationReport report, ILog log, int seed, GameLogic game, string what)
+    {
+        report.Violations++;
+        var line = $"violation (seed {seed}, round {game.gameManager.numberOfRound}): {what}";
+        report.ViolationLines.Add(line);
+        log.Error(line);
+    }
+}

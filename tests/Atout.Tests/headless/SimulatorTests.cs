@@ -1,0 +1,34 @@
+using Atout.Platform;
+using Atout.Shell;
+
+namespace Atout.Tests.Headless;
+
+public class SimulatorTests
+{
+    private static readonly IResources Assets = new FileResources(Path.Combine(AppContext.BaseDirectory, "assets"));
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 2)]
+    [InlineData(2, 2)]
+    [InlineData(2, 1)]
+    public void Belote_games_keep_every_invariant(int level, int wayOfPlay)
+    {
+        var log = new MemoryLog();
+        var report = Simulator.Run(new SimulationOptions(6, 0, level, Seed: 11, WayOfPlay: wayOfPlay), Assets, log);
+        Assert.Equal(6, report.Games);
+        Assert.True(report.Violations == 0, string.Join("\n", report.ViolationLines));
+        Assert.Equal(6, report.WinsUs + report.WinsThem);
+        Assert.True(report.Rounds >= 6 * 4, $"only {report.Rounds} rounds");
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_games()
+    {
+        var a = Simulator.Run(new SimulationOptions(3, 0, 1, Seed: 5), Assets, new MemoryLog());
+        var b = Simulator.Run(new SimulationOptions(3, 0, 1, Seed: 5), Assets, new MemoryLog());
+        var c = Simulator.Run(new SimulationOptions(3, 0, 1, Seed: 6), Assets, new MemoryLog());
+        Assert.Equal((a.Rounds, a.PointsUs, a.PointsThem, a.WinsUs), (b.Rounds, b.PointsUs, b.PointsThem, b.WinsUs));
+        Assert.NotEqual((a.Rounds, a.PointsUs, a.PointsThem), (c.Rounds, c.PointsUs, c.PointsThem));
+    }
+}

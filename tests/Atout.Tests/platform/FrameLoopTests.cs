@@ -1,0 +1,150 @@
+using System.Collections;
+using Atout.Platform.Timing;
+
+namespace Atout.Tests.Platform;
+
+public class FrameLoopTests
+{
+    private sealed class Owner;
+
+    private static IEnumerator Steps(List<string> log, string name, params object?[] waits)
+    {
+        log.Add(name + "0");
+        for (int i = 0; i < waits.Length; i++)
+        {
+            yield return waits[i];
+            log.Add(name + (i + 1));
+        }
+    }
+
+    [Fact]
+    public void Starting_a_sequence_runs_its_first_step_at_once()
+    {
+        var loop = new FrameLoop();
+        var log = new List<string>();
+        loop.Start(new Owner(), "s", Steps(log, "a", new WaitSeconds(1)));
+        Assert.Equal(["a0"], log);
+    }
+
+    [Fact]
+    public void Due_sequences_run_in_order_of_time_then_of_start()
+    {
+        var loop = new FrameLoop();
+        var owner = new Owner();
+        var log = new List<string>();
+        loop.Start(owner, "late", Steps(log, "late", new WaitSeconds(0.5f)));
+        loop.Start(owner, "early", Steps(log, "early", new WaitSeconds(0.2f)));
+        loop.Start(owner, "tie", Steps(log, "tie", new WaitSeconds(0.5f)));
+        log.Clear();
+        loop.Tick(1f);
+        Assert.Equal(["early1", "late1", "tie1"], log);
+    }
+
+    [Fact]
+    public void Game_time_follows_the_time_scale_and_real_time_does_not()
+    {
+        var loop = new FrameLoop { TimeScale = 0.5f };
+        var owner = new Owner();
+        var log = new List<string>();
+        loop.Start(owner, "game", Steps(log, "g", new WaitSeconds(1)));
+        loop.Start(owner, "real", Steps(log, "r", new WaitRealSeconds(1)));
+        loop.Tick(1f);
+        Assert.Contains("r1", log);
+        Assert.DoesNotContain("g1", log);
+        loop.Tick(1f);
+        Assert.Contains("g1", log);
+    }
+
+    [Fact]
+    public void Stop_by_name_and_stop_all_end_only_what_they_name()
+    {
+        var loop = new FrameLoop();
+        var a = new Owner();
+        var b = new Owner();
+        var log = new List<string>();
+        loop.Start(a, "x", Steps(log, "ax", null, null));
+        loop.Start(a, "y", Steps(log, "ay", null, null));
+        loop.Start(b, "x", Steps(log, "bx", null, null));
+        loop.Stop(a, "x");
+        loop.Tick(0.016f);
+        Assert.DoesNotContain("ax1", log);
+        Assert.Contains("ay1", log);
+        Assert.Contains("bx1", log);
+        loop.StopAll(a);
+        loop.Tick(0.016f);
+        Assert.DoesNotContain("ay2", log);
+        Assert.Contains("bx2", log);
+    }
+
+    [Fact]
+    public void A_sequence_started_inside_another_runs_beside_it()
+    {
+        var loop = new FrameLoop();
+        var owner = new Owner();
+        var log = new List<string>();
+        IEnumerator Outer()
+        {
+            log.Add("outer0");
+            loop.Start(owner, "inner", Steps(log, "inner", new WaitSeconds(0.1f)));
+            yield return new WaitSeconds(1);
+            log.Add("outer1");
+        }
+        loop.Start(owner, "outer", Outer());
+        Assert.Equal(["outer0", "inner0"], log);
+        loop.Tick(0.5f);
+        Assert.Equal(["outer0", "inner0", "inner1"], log);
+        loop.Tick(0.6f);
+        Assert.Equal("outer1", log[^1]);
+    }
+
+    [Fact]
+    public void Waits_for_a_frame_a_condition_a_nested_sequence_and_the_end_of_frame()
+    {
+        var loop = new FrameLoop();
+        var owner = new Owner();
+        var log = new List<string>();
+        bool flag = false;
+        loop.Start(owner, "s", Steps(log, "s", null, new WaitUntil(() => flag), Steps(log, "n", new WaitSeconds(0.2f)), WaitEndOfFrame.Instance));
+        loop.Tick(0.016f);
+        Assert.Equal(["s0", "s1"], log);
+        loop.Tick(0.016f);
+        Assert.Equal(["s0", "s1"], log);
+        flag = true;
+        loop.Tick(0.016f);
+        Assert.Equal(["s0", "s1", "s2", "n0"], log);
+        loop.Tick(0.3f);
+        Assert.Contains("n1", log);
+        loop.Tick(0.016f);
+        Assert.Equal("s4", log[^1]);
+    }
+
+    [Fact]
+    public void Time_to_next_due_lets_a_headless_clock_jump()
+    {
+        var loop = new FrameLoop();
+        var owner = new Owner();
+        loop.Start(owner, "a", Steps(new List<string>(), "a", new WaitSeconds(2)));
+        loop.Tween(owner, 0, 1, 0.5f, Ease.OutCubic, _ => { });
+        Assert.Equal(0.5, loop.TimeToNextDue(out bool frame)!.Value, 3);
+        Assert.False(frame);
+        loop.Start(owner, "b", Steps(new List<string>(), "b", (object?)null));
+        loop.TimeToNextDue(out frame);
+        Assert.True(frame);
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear, 0.5f, 0.5f)]
+    [InlineData(Ease.OutCubic, 0.5f, 0.875f)]
+    [InlineData(Ease.InQuad, 0.5f, 0.25f)]
+    [InlineData(Ease.OutCubic, 1f, 1f)]
+    public void Tweens_follow_their_ease_and_land_on_the_target(Ease ease, float at, float expected)
+    {
+        var loop = new FrameLoop();
+        float value = -1;
+        bool done = false;
+        loop.Tween(new Owner(), 0, 1, 1, ease, v => value = v).OnComplete(() => done = true);
+        loop.Tick(at);
+        Assert.Equal(expected, value, 3);
+        Assert.Equal(at >= 1f, done);
+    }
+}
