@@ -1,0 +1,16 @@
+using Atout.Platform;
+
+namespace Atout.Bench;
+
+/// <summary>A headless game with the shipped assets, for benchmarks.</summary>
+internal static class BenchApp
+{
+    public static App Create(int seed = 1)
+    {
+        var log = new MemoryLog();
+        var app = new App(new MemoryPreferences(), log, new SilentAudio(), new FixedDevice("en"), new SystemRandom(seed),
+            new FileResources(Path.Combine(AppContext.BaseDirectory, "assets")), new SystemBrowser(log));
+        app.MakeCurrent();
+        return app;
+    }
+}

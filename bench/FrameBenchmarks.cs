@@ -1,0 +1,50 @@
+using Atout.Engine;
+using Atout.Platform;
+using Atout.Shell;
+using BenchmarkDotNet.Attributes;
+
+namespace Atout.Bench;
+
+/// <summary>The game's side of one frame: the main screen at rest, and the table in the middle of a trick.</summary>
+[MemoryDiagnoser]
+public class FrameBenchmarks
+{
+    private App _idle = null!;
+    private App _table = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _idle = BenchApp.Create();
+        Boot.Start(_idle);
+        var host = new HeadlessHost(_idle);
+        host.RunFor(4);
+
+        _table = BenchApp.Create(7);
+        _table.Screens.Register(TableScreen.Name, TableScreen.Build);
+        var game = TableScreen.EngineOf(_table.Screens.Load(TableScreen.Name))!;
+        game.StartNewGame();
+        var tableHost = new HeadlessHost(_table);
+        var human = new AutoPlayer(game);
+        tableHost.RunUntil(() =>
+        {
+            human.Act();
+            return game.gameManager.numberOfTrick == 3 && game.trick.Count == 2;
+        });
+    }
+
+    [Benchmark]
+    public void IdleMainScreenFrame()
+    {
+        _idle.MakeCurrent();
+        _idle.Loop.Tick(1f / 60f);
+    }
+
+    /// <summary>A frame at the table with the game waiting: card faces, hand layout check, score board.</summary>
+    [Benchmark]
+    public void TableFrame()
+    {
+        _table.MakeCurrent();
+        _table.Loop.Tick(0f);
+    }
+}
