@@ -107,4 +107,16 @@ public class BeloteBiddingFlowTests
         Assert.Null(t.Game.trumpCard);
         Assert.Equal(80, t.Prefs.GetInt("belote1", 0));
     }
+
+    [Fact]
+    public void Taking_at_once_after_an_all_trumps_round_plays_one_trump_suit()
+    {
+        var t = Start(1, null, dealer: 0, "7H", humanFirst: true);
+        t.Game.playAllNoTrumps = 1;
+        t.Game.trumpCard = null;
+        Answer(t, 1, "btn_take");
+        Assert.Equal(0, t.Game.playAllNoTrumps);
+        Assert.Equal(Suits.Coeur, t.Game.trumpCard!.color);
+        Assert.Equal(82, t.Game.gameManager.pointsToWinContract);
+    }
 }
