@@ -2,5 +2,5 @@ namespace Atout.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => new CommandLine(DesktopHost.Run).Invoke(args);
 }

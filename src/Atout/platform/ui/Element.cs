@@ -56,6 +56,9 @@ public sealed class Element
 
     public bool Hovered { get; internal set; }
 
+    /// <summary>Marks the pointer entering or leaving the element and tells <see cref="OnHover"/> on a change.</summary>
+    public void SetHovered(bool hovered) { if (Hovered == hovered) return; Hovered = hovered; OnHover?.Invoke(hovered); }
+
     public bool ActiveInHierarchy => ActiveSelf && (Parent?.ActiveInHierarchy ?? true);
 
     public void SetActive(bool active) => ActiveSelf = active;

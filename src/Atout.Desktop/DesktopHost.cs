@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Numerics;
+using Atout.Platform;
+using Atout.Platform.UI;
+using Atout.Shell;
+using Raylib_cs;
+
+namespace Atout.Desktop;
+
+/// <summary>
+/// The game in a window: opens it, builds the game with the machine's real services, and runs
+/// input, the game's frame and drawing once per frame until the player quits or closes the window.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private const int StartWidth = 1280, StartHeight = 720;
+    private const int MinWidth = 960, MinHeight = 540;
+    private const float MaxFrameTime = 0.1f;
+
+    private readonly DesktopOptions _options;
+    private readonly FileLog _log;
+    private readonly JsonFilePreferences _prefs;
+    private readonly IAudio _audio;
+    private readonly App _app;
+    private readonly Fonts _fonts;
+    private readonly CardFaces _faces;
+    private readonly SceneRenderer _renderer;
+    private readonly PointerInput _pointer = new();
+    private bool _handCursor;
+
+    /// <summary>Plays in a window; the exit code is 0, or 2 when no window could be opened.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        if (NoDisplay.Missing()) return NoDisplay.Report();
+        try
+        {
+            Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(StartWidth, StartHeight, "Atout");
+        }
+        catch (DllNotFoundException e)
+        {
+            Console.Error.WriteLine($"atout: the graphics libraries could not be loaded ({e.Message.Split('\n')[0]})");
+            return NoDisplay.ExitCode;
+        }
+        if (!Raylib.IsWindowReady()) return NoDisplay.Report();
+
+        try
+        {
+            using var host = new DesktopHost(options);
+            return host.Loop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private DesktopHost(DesktopOptions options)
+    {
+        _options = options;
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var folder = ProfilePaths.Resolve(options.Profile);
+        Directory.CreateDirectory(folder);
+        _log = new FileLog(ProfilePaths.LogFile(folder), options.Verbose);
+        _prefs = new JsonFilePreferences(ProfilePaths.PreferencesFile(folder), _log);
+        _audio = RaylibAudio.Open(_log);
+        int monitor = Raylib.GetCurrentMonitor();
+        var device = new FixedDevice(options.Language ?? FixedDevice.DetectLanguage(), "desktop",
+            Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        _app = new App(_prefs, _log, _audio, device, new SystemRandom(options.Seed), new FileResources(assets), new SystemBrowser(_log));
+        _app.MakeCurrent(forWholeProcess: true);
+        Boot.Start(_app);
+
+        _fonts = new Fonts(Path.Combine(assets, "fonts"));
+        _faces = new CardFaces(_fonts, CurrentLanguage());
+        _renderer = new SceneRenderer(_fonts, _faces);
+    }
+
+    private Language CurrentLanguage() =>
+        _app.QuitRequested ? _faces.Language : GameManager.Instance?.language ?? Language.English;
+
+    private int Loop()
+    {
+        Stopwatch? sinceFirstFrame = null;
+        while (!Raylib.WindowShouldClose() && !_app.QuitRequested)
+        {
+            sinceFirstFrame ??= Stopwatch.StartNew();
+            ReadInput();
+            _app.Loop.Tick(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            if (_app.QuitRequested) break;
+            _faces.Follow(CurrentLanguage());
+
+            var screen = _app.Screens.Current;
+            var picture = screen is null ? default : _renderer.Render(screen, Raylib.GetTime());
+            Raylib.BeginDrawing();
+            if (screen is null) Raylib.ClearBackground(SceneRenderer.PortraitBars);
+            else SceneRenderer.Present(picture, screen, Fit(screen));
+
+            bool shot = _options.ScreenshotPath is { } path && sinceFirstFrame.Elapsed.TotalSeconds >= _options.ScreenshotAfter;
+            if (shot && !Screenshot.Capture(_options.ScreenshotPath!))
+            {
+                Raylib.EndDrawing();
+                return 1;
+            }
+            Raylib.EndDrawing();
+            if (shot) break;
+        }
+        return 0;
+    }
+
+    private static Letterbox Fit(Screen screen) =>
+        Letterbox.Fit(screen.ReferenceSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+
+    private void ReadInput()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        var screen = _app.Screens.Current;
+        if (screen is null) return;
+
+        var box = Fit(screen);
+        _pointer.Update(screen, new PointerState(
+            box.ToRoot(Raylib.GetMousePosition()),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.GetMouseWheelMove()));
+        SetHandCursor(_pointer.ClickableUnderPointer is not null);
+
+        var typed = new List<int>();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Add(c);
+        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        bool backspace = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
+        if (TextEntry.Type(screen, typed, backspace, enter))
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) PointerInput.EndEdit(screen);
+            return;
+        }
+
+        foreach (var (physical, key) in KeyMap.Physical)
+            if (Raylib.IsKeyPressed(physical)) _app.Keyboard.Press(key);
+        foreach (var c in typed)
+            if (KeyMap.Letter(c) is { } key) _app.Keyboard.Press(key);
+    }
+
+    private void SetHandCursor(bool hand)
+    {
+        if (hand == _handCursor) return;
+        _handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    public void Dispose()
+    {
+        _prefs.Save();
+        _renderer.Dispose();
+        _faces.Dispose();
+        _fonts.Dispose();
+        (_audio as IDisposable)?.Dispose();
+        _log.Dispose();
+    }
+}

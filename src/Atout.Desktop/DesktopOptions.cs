@@ -1,0 +1,13 @@
+namespace Atout.Desktop;
+
+/// <summary>What the command line asked of a windowed run.</summary>
+public sealed record DesktopOptions(
+    string? Language = null,
+    string? Profile = null,
+    int? Seed = null,
+    string? ScreenshotPath = null,
+    double ScreenshotAfter = DesktopOptions.DefaultScreenshotAfter,
+    bool Verbose = false)
+{
+    public const double DefaultScreenshotAfter = 5;
+}
