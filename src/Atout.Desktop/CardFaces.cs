@@ -141,12 +141,13 @@ public sealed class CardFaces : IDisposable
         Raylib.DrawRectangleRounded(panel, 0.12f, 8, band);
         var inner = new Rectangle(panel.X + 5, panel.Y + 5, panel.Width - 10, panel.Height - 10);
         Raylib.DrawRectangleRounded(inner, 0.1f, 8, Mix(band, 0.14f));
-        var stripe = new Rectangle(inner.X, inner.Y + 26, inner.Width, 10);
+        var stripe = new Rectangle(inner.X, inner.Y + 16, inner.Width, 8);
         Raylib.DrawRectangleRec(stripe, band);
-        Raylib.DrawRectangleRec(stripe with { Y = inner.Y + inner.Height - 36 }, band);
-        Glyph(symbol, new Vector2(Width / 2f, inner.Y + 44), 40, ink);
-        Glyph(symbol, new Vector2(Width / 2f, inner.Y + inner.Height - 44), 40, ink, upsideDown: true);
-        Glyph(letter, new Vector2(Width / 2f, Height / 2f - 48), 96, band with { R = (byte)(band.R * 0.7f), G = (byte)(band.G * 0.7f), B = (byte)(band.B * 0.7f) }, bold: true);
+        Raylib.DrawRectangleRec(stripe with { Y = Height - stripe.Y - stripe.Height }, band);
+        Glyph(symbol, new Vector2(Width / 2f, 76), 34, ink);
+        Glyph(symbol, new Vector2(Width / 2f, Height - 76), 34, ink, upsideDown: true);
+        var deep = new RColor((byte)(band.R * 0.7f), (byte)(band.G * 0.7f), (byte)(band.B * 0.7f), (byte)255);
+        Glyph(letter, new Vector2(Width / 2f, Height / 2f - 0.484f * 80), 80, deep, bold: true);
     }
 
     private void DrawBack()
