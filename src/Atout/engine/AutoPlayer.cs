@@ -9,7 +9,7 @@ namespace Atout.Engine;
 /// Plays the human's seat through the same buttons and card clicks a person uses, deciding with
 /// the computer players' own rules and clicking only cards the playable-card rule allows.
 /// </summary>
-public sealed class AutoPlayer(GameLogic game)
+public sealed partial class AutoPlayer(GameLogic game)
 {
     /// <summary>Cards the human played that the rule did not allow; always 0 unless the table misbehaves.</summary>
     public int IllegalPlays { get; private set; }
@@ -20,6 +20,7 @@ public sealed class AutoPlayer(GameLogic game)
         if (game.sideMenu.IsOpen) return Click(game.sideMenu.panel.Find("btn_continue"));
         if (Shown(1)) return BeloteFirstRound();
         if (Shown(2) || Shown(3)) return BeloteSecondRound(Shown(2) ? 2 : 3);
+        if (Shown(4)) return CoincheTurn();
         if (Shown(5) && game.selectedCard is null) return PlayCard();
         return false;
     }

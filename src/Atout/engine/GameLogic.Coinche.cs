@@ -1,21 +1,308 @@
 using System.Collections;
+using Atout.Ai;
+using Atout.Cards;
 using Atout.Platform.UI;
 
 namespace Atout.Engine;
 
-/// <summary>The Coinche auction.</summary>
+/// <summary>
+/// The Coinche auction: laps in the speaking order from 80 to 160, a coinche against the other team,
+/// then one pass in which the holder may surcoinche; four passes without a bid deal again.
+/// </summary>
 public sealed partial class GameLogic
 {
+    /// <summary>The suit each of the four suit buttons of the Coinche panel bids.</summary>
+    public static readonly (string Button, string Suit)[] CoincheSuitButtons =
+    [
+        ("btn_imageLeft1", Suits.Coeur), ("btn_imageLeft2", Suits.Pique),
+        ("btn_imageRight1", Suits.Carreau), ("btn_imageRight2", Suits.Trefle),
+    ];
+
     /// <summary>The bid slider of the Coinche panel, in tens (8 is 80).</summary>
     public Slider CoincheSlider => popUps[4].Find("slider_amount")!.Slider!;
 
+    private Element CoinchePanelPart(string name) => popUps[4].Find(name)!;
+
+    private Button CoincheButton(string name) => CoinchePanelPart(name).Button!;
+
+    /// <summary>Consecutive passes of the auction; every bid and every coinche resets it.</summary>
+    private int coinchePasses;
+
     private IEnumerator CoincheBidding()
     {
-        Log.Error("The Coinche auction is not available yet");
-        yield break;
+        _setOnScreenPlayersOrdered(dealer);
+        coinchePasses = 0;
+        yield return Seconds(speedOfGame);
+        while (true)
+        {
+            foreach (var panel in onScreenPlayersOrdered.ToList())
+            {
+                if (playerWhoSaidCoinche is not null || coinchePasses > 3 || (winningPlayer is not null && coinchePasses == 3))
+                    continue;
+                var seat = SeatOfPanel(panel);
+                if (seat == bottom)
+                {
+                    PrepareCoinchePanel();
+                    if (winningPlayer == top && beloteBid >= 160)
+                    {
+                        // The partner's contract cannot be raised nor doubled: the human passes unasked.
+                        _hideBackForSuit(panel);
+                        _hidePassForPlayer(panel);
+                        coinchePasses++;
+                    }
+                    else
+                    {
+                        _showPopUp(4);
+                        while (!playerPassed) yield return null;
+                        coinchePasses = winningPlayer == bottom ? 0 : coinchePasses + 1;
+                        playerPassed = false;
+                    }
+                    yield return Seconds(speedOfGame);
+                    continue;
+                }
+
+                int a = _playerAnalyzeForCoinche(panel);
+                if (a == CoincheBiddingCodes.Pass)
+                {
+                    coinchePasses++;
+                    _hidePassForPlayer(panel);
+                    yield return Seconds(0.02f);
+                    _showPassForPlayer(panel);
+                    yield return Seconds(speedOfGame);
+                    continue;
+                }
+                coinchePasses = 0;
+                if (a is >= 1 and <= 6) ComputerBids(seat, a);
+                else if (a == CoincheBiddingCodes.Coinche && CanCoinche(seat)) SayCoinche(seat);
+                updateCoinchePopUps();
+                yield return Seconds(speedOfGame);
+            }
+
+            if (playerWhoSaidCoinche is not null && !isSurcoinche)
+            {
+                coinchePasses = 3;
+                foreach (var panel in onScreenPlayersOrdered.ToList())
+                {
+                    if (playerWhoSaidCoinche is null || isSurcoinche) continue;
+                    var seat = SeatOfPanel(panel);
+                    _coincheBiddingSlider();
+                    int a = _playerAnalyzeForCoinche(panel);
+                    if (seat != bottom && a == CoincheBiddingCodes.Surcoinche && seat == winningPlayer)
+                    {
+                        isSurcoinche = true;
+                        ShowDoubling(panel, 145);
+                        _hideBackForSuit(panel);
+                        yield return Seconds(0.02f);
+                        _hidePassForPlayer(panel);
+                        _showBackForSuit(panel);
+                        WriteBid();
+                        Prefs.SetInt("surcoincheHand" + R, 1);
+                    }
+                    else if (seat == bottom && winningPlayer == bottom)
+                    {
+                        PrepareCoinchePanel();
+                        SetRedoublingOnly();
+                        _showPopUp(4);
+                        playerPassed = false;
+                        while (!playerPassed) yield return null;
+                        playerPassed = false;
+                    }
+                    updateCoinchePopUps();
+                }
+            }
+
+            if (coinchePasses > 2) break;
+            yield return Seconds(speedOfGame);
+        }
+
+        if (winningPlayer is null)
+        {
+            StartNewRound();
+            yield break;
+        }
+        gameManager.pointsToWinContract = beloteBid;
+        foreach (var p in onScreenPlayers)
+        {
+            _hidePassForPlayer(p);
+            if (SeatOfPanel(p) != winningPlayer) _hideBackForSuit(p);
+        }
+        // A holder who passed on the surcoinche had its contract marker replaced by the pass marker.
+        _showBackForSuit(PanelOf(winningPlayer.position));
+        updateCoinchePopUps();
+        StartSecondDrawing();
+    }
+
+    /// <summary>Asks the Coinche computer player for a seat's answer, with its hand in table order.</summary>
+    public int _playerAnalyzeForCoinche(Element player)
+    {
+        var seat = SeatOfPanel(player);
+        var hand = CardsIn(HandArea(seat.position)).Select(b => b.card).ToList();
+        var result = Ai.CoincheBidding._playerAnalyzeForCoinche(seat.position, hand, CoincheAuction(),
+            coincheState, CoincheBiddingSettings.Read(Prefs));
+        return result.Answer;
+    }
+
+    /// <summary>The auction as the computer player reads it.</summary>
+    public CoincheBiddingAuction CoincheAuction() =>
+        new(beloteBid, playAllNoTrumps, trumpCard, winningPlayer?.position, playerWhoSaidCoinche?.position);
+
+    /// <summary>A computer seat bids 10 above the current contract in a suit, no trumps or all trumps.</summary>
+    private void ComputerBids(Player seat, int answer)
+    {
+        beloteBid += 10;
+        WriteBid();
+        if (answer <= 4)
+        {
+            trumpCard = new Card("valet", CoincheBiddingCodes.SuitOf(answer));
+            playAllNoTrumps = 0;
+        }
+        else
+        {
+            playAllNoTrumps = answer == CoincheBiddingCodes.AllTrumps ? 1 : 2;
+            trumpCard = null;
+        }
+        aiHasChosenCard(null, HandArea(seat.position), seat);
+    }
+
+    /// <summary>A coinche is said only against a contract of the other team.</summary>
+    private bool CanCoinche(Player seat) =>
+        winningPlayer is not null && Seats.Team(winningPlayer.position) != Seats.Team(seat.position);
+
+    private void SayCoinche(Player seat)
+    {
+        playerWhoSaidCoinche = seat;
+        ShowDoubling(PanelOf(seat.position), 144);
+        WriteBid();
+        Prefs.SetInt("coincheHand" + R, 1);
+    }
+
+    private void WriteBid() => Prefs.SetInt("belote" + R, beloteBid);
+
+    /// <summary>Shows the seat's coinche (144) or surcoinche (145) marker.</summary>
+    private void ShowDoubling(Element panel, int text)
+    {
+        panel.Find("img_backForSC")!.Find("Text")!.Text!.Value = gameManager.Text(text);
+        _showSurcoinche(panel);
+    }
+
+    /// <summary>The human's bidding turn: the special contracts the settings allow, doubling text and the slider.</summary>
+    private void PrepareCoinchePanel()
+    {
+        CoinchePanelPart("btn_ta").SetActive(Prefs.GetInt("allTrumps", 0) == 1);
+        CoinchePanelPart("btn_sa").SetActive(Prefs.GetInt("noTrumps", 0) == 1);
+        SetCoincheLabel(98);
+        _coincheBiddingSlider();
+        CoincheButton("btn_coinche").Interactable = CanCoinche(bottom);
+        updateCoinchePopUps();
+    }
+
+    /// <summary>The human holds a coinched contract: only redoubling and passing are left.</summary>
+    private void SetRedoublingOnly()
+    {
+        SetCoincheLabel(99);
+        CoincheButton("btn_coinche").Interactable = true;
+        CoincheButton("btn_sa").Interactable = false;
+        CoincheButton("btn_ta").Interactable = false;
+        foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = false;
+        CoincheSlider.Interactable = false;
+    }
+
+    private void SetCoincheLabel(int text) =>
+        CoinchePanelPart("btn_coinche").Find("Text")!.Text!.Value = gameManager.Text(text);
+
+    /// <summary>Resets the slider to the lowest bid allowed and unlocks bidding while a higher bid exists.</summary>
+    public void _coincheBiddingSlider()
+    {
+        var slider = CoincheSlider;
+        slider.Max = 16;
+        // At 160 no higher bid exists; the slider then rests on 16 and only doubling and passing are left.
+        slider.Min = Math.Min((beloteBid + 10) / 10, 16);
+        slider.Value = slider.Min;
+        ShowAmount(slider.Value);
+        bool canBid = beloteBid < 160;
+        slider.Interactable = canBid;
+        foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = canBid;
+        CoincheButton("btn_sa").Interactable = canBid;
+        CoincheButton("btn_ta").Interactable = canBid;
+    }
+
+    private void ShowAmount(float value) =>
+        CoinchePanelPart("txt_amount").Text!.Value = ((int)value * 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private void CoincheSliderChanged(float value)
+    {
+        ShowAmount(value);
+        if (Prefs.GetInt("allTrumps", 0) != 1) return;
+        foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = true;
+        CoincheButton("btn_sa").Interactable = true;
+        CoincheButton("btn_coinche").Interactable = false;
+    }
+
+    /// <summary>The human bids the slider's value in a suit.</summary>
+    public void playerHasChoosenACardForCoinche(string valueOfCard)
+    {
+        int code = CoincheBiddingCodes.CodeOf(valueOfCard);
+        if (code == 0) return;
+        bidsChoices[0] = code;
+        playAllNoTrumps = 0;
+        beloteBid = 10 * (int)CoincheSlider.Value;
+        WriteBid();
+        trumpCard = new Card("valet", valueOfCard);
+        playerHasChosenCard();
+        Prefs.SetString("winningSuit" + R, valueOfCard);
+        playerPassed = true;
+    }
+
+    /// <summary>All trumps or no trumps from the Coinche panel: the contract has no suit.</summary>
+    private void CoincheSpecialContract(Action choose)
+    {
+        choose();
+        Prefs.SetString("winningSuit" + R, "");
+    }
+
+    /// <summary>The human doubles the opponents' contract or redoubles a coinched contract of their own.</summary>
+    public void _playerHasCoincheSurcoinche()
+    {
+        var south = PanelOf(Seats.Bottom);
+        if (playerWhoSaidCoinche is null)
+        {
+            bidsChoices[0] = CoincheBiddingCodes.Coinche;
+            playerWhoSaidCoinche = bottom;
+            _hidePassForPlayer(south);
+            ShowDoubling(south, 144);
+            WriteBid();
+            Prefs.SetInt("coincheHand" + R, 1);
+        }
+        else if (!isSurcoinche)
+        {
+            bidsChoices[0] = CoincheBiddingCodes.Surcoinche;
+            isSurcoinche = true;
+            _hidePassForPlayer(south);
+            ShowDoubling(south, 145);
+            WriteBid();
+            Prefs.SetInt("surcoincheHand" + R, 1);
+            _showBackForSuit(south);
+        }
+        _HidePopUp(4);
+        playerPassed = true;
+    }
+
+    /// <summary>Gives each suit button of the Coinche panel its suit's picture.</summary>
+    public void updateCoinchePopUps()
+    {
+        foreach (var (button, suit) in CoincheSuitButtons) ShowSuitPicture(CoinchePanelPart(button), suit);
     }
 
     private void BindCoincheButtons()
     {
+        foreach (var (button, suit) in CoincheSuitButtons)
+            CoincheButton(button).OnClick += () => playerHasChoosenACardForCoinche(suit);
+        CoincheButton("btn_ta").OnClick += () => CoincheSpecialContract(playerHasChosenAllTrumps);
+        CoincheButton("btn_sa").OnClick += () => CoincheSpecialContract(playerHasChosenNoTrumps);
+        CoincheButton("btn_coinche").OnClick += _playerHasCoincheSurcoinche;
+        CoincheButton("btn_pass").OnClick += playerHasPassed;
+        CoincheSlider.OnValueChanged += CoincheSliderChanged;
+        _coincheBiddingSlider();
+        updateCoinchePopUps();
     }
 }

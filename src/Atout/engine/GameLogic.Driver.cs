@@ -46,8 +46,7 @@ public sealed partial class GameLogic
         buttonCards = new List<ButtonCard>();
         gameManager.numberOfBelotesTop = gameManager.numberOfBelotesBottom = 0;
         gameManager.numberOfBelotesLeft = gameManager.numberOfBelotesRight = 0;
-        bidsChoices = new int[4];
-        cardUsedForBeloteBidding = new List<Card>();
+        coincheState.Reset();
         sideMenu.DisableAllHandCards();
         playerPassed = false;
         playerToWinsTheBid = null;
@@ -248,6 +247,8 @@ public sealed partial class GameLogic
         PlaySound(SoundSlideMiddle);
         trumpCard = card;
         biddingCard = card;
+        // The turned-up card names a single trump suit until a contract says otherwise.
+        playAllNoTrumps = 0;
         Prefs.SetString("winningSuit" + R, card.color);
         positions[0].Position = TableLayout.PackDealingBottom;
         if (findCard(card) is { } obj)

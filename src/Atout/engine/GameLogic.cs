@@ -69,8 +69,10 @@ public sealed partial class GameLogic : ITrumpModeSource
     public Player? playerWhoSaidCoinche;
     public bool isSurcoinche;
     public bool playerPassed;
-    public int[] bidsChoices = new int[4];
-    public List<Card> cardUsedForBeloteBidding = new();
+    /// <summary>The round's bidding memory shared with the Coinche computer player.</summary>
+    public readonly Ai.CoincheBiddingState coincheState = new();
+    public int[] bidsChoices => coincheState.bidsChoices;
+    public List<Card> cardUsedForBeloteBidding => coincheState.cardUsedForBeloteBidding;
     public bool continueToPlayTrumps = true;
     public ButtonCard? selectedCard;
     public float speedOfGame = 1f;

@@ -1,0 +1,45 @@
+using Atout.Ai;
+using Atout.Cards;
+using Atout.Platform.UI;
+
+namespace Atout.Engine;
+
+/// <summary>The scripted human's answers on the Coinche panel.</summary>
+public sealed partial class AutoPlayer
+{
+    /// <summary>
+    /// Doubles the opponents' contract when the computer seats' doubling rule would, redoubles when a computer
+    /// holder would (at 160), and otherwise bids what the Coinche computer player answers for a copy of the seat.
+    /// </summary>
+    private bool CoincheTurn()
+    {
+        var panel = game.popUps[4];
+        var coinche = panel.Find("btn_coinche")!;
+        var pass = panel.Find("btn_pass")!;
+        var hand = game.CardsIn(game.positions[4]).Select(b => b.card.Clone()).ToList();
+        var auction = game.CoincheAuction();
+
+        if (game.playerWhoSaidCoinche is not null)
+            return Click(game.beloteBid >= 160 && UiInput.IsClickable(coinche) ? coinche : pass);
+
+        if (UiInput.IsClickable(coinche) && CoincheBiddingDouble.Coinches(hand, auction))
+            return Click(coinche);
+
+        var copy = new CoincheBiddingState();
+        game.bidsChoices.CopyTo(copy.bidsChoices, 0);
+        copy.cardUsedForBeloteBidding.AddRange(game.cardUsedForBeloteBidding);
+        var result = CoincheBidding._playerAnalyzeForCoinche(Seats.Bottom, hand, auction, copy,
+            CoincheBiddingSettings.Read(game.Prefs));
+        var button = result.Answer switch
+        {
+            CoincheBiddingCodes.NoTrumps => panel.Find("btn_sa"),
+            CoincheBiddingCodes.AllTrumps => panel.Find("btn_ta"),
+            >= 1 and <= 4 => panel.Find(GameLogic.CoincheSuitButtons.First(b => b.Suit == result.Suit).Button),
+            _ => null,
+        };
+        var slider = panel.Find("slider_amount")!;
+        if (button is null || !UiInput.IsClickable(button) || !UiInput.IsClickable(slider)) return Click(pass);
+        slider.Slider!.Value = result.BidValue / 10;
+        return Click(button);
+    }
+}
