@@ -10,9 +10,9 @@ public sealed class XvfbFactAttribute : FactAttribute
     }
 }
 
-public sealed class LinuxFactAttribute : FactAttribute
+public sealed class LinuxTheoryAttribute : TheoryAttribute
 {
-    public LinuxFactAttribute()
+    public LinuxTheoryAttribute()
     {
         if (!OperatingSystem.IsLinux()) Skip = "the display check only applies on Linux";
     }
@@ -47,11 +47,14 @@ public sealed class WindowSmokeTest : IDisposable
         Assert.True(File.Exists(Path.Combine(_folder, "atout.log")), "no log in the profile folder");
     }
 
-    [LinuxFact]
-    public void Without_a_display_it_says_so_in_one_line_and_exits_2()
+    [LinuxTheory]
+    [InlineData(null)]
+    [InlineData(":4099")]
+    public void Without_a_display_it_says_so_in_one_line_and_exits_2(string? display)
     {
+        // No display named at all, or one that nobody answers on.
         var outcome = DesktopProcess.Run([], ["--profile", _folder],
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(2, outcome.ExitCode);
         var lines = outcome.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
