@@ -62,6 +62,9 @@ public class CoincheAuctionTests
         Assert.Equal(9, (int)t.Part("slider_amount").Slider!.Min);
         Assert.Equal("90", t.Part("txt_amount").Text!.Value);
         Assert.True(t.Clickable("btn_coinche"));
+        foreach (var (button, shown) in GameLogic.CoincheSuitButtons)
+            foreach (var (picture, pictured) in GameLogic.SuitPictures)
+                Assert.Equal(shown == pictured, t.Part(button).Find(picture)!.ActiveSelf);
         t.Part("slider_amount").Slider!.Value = 11;
         Assert.Equal("110", t.Part("txt_amount").Text!.Value);
 
