@@ -247,6 +247,8 @@ public sealed partial class GameLogic
         PlaySound(SoundSlideMiddle);
         trumpCard = card;
         biddingCard = card;
+        // The turned-up card names a single trump suit until a contract says otherwise.
+        playAllNoTrumps = 0;
         Prefs.SetString("winningSuit" + R, card.color);
         positions[0].Position = TableLayout.PackDealingBottom;
         if (findCard(card) is { } obj)
