@@ -1,0 +1,61 @@
+using Atout.Platform;
+using Atout.Shell;
+
+namespace Atout.Tests.Shell;
+
+public class StartUpTests
+{
+    private static (App App, HeadlessHost Host, MemoryLog Log) NewApp(string language = "fr")
+    {
+        var log = new MemoryLog();
+        var app = new App(new MemoryPreferences(), log, new SilentAudio(), new FixedDevice(language), new SystemRandom(1),
+            new FileResources(Path.Combine(AppContext.BaseDirectory, "assets")), new SystemBrowser(log));
+        return (app, new HeadlessHost(app), log);
+    }
+
+    [Fact]
+    public void The_splash_gives_way_to_the_main_screen_after_three_seconds()
+    {
+        var (app, host, _) = NewApp();
+        Boot.Start(app);
+        Assert.Equal(SplashScreen.Name, app.Screens.Current!.Name);
+        host.RunFor(2.9);
+        Assert.Equal(SplashScreen.Name, app.Screens.Current!.Name);
+        host.RunFor(0.2);
+        Assert.Equal(MainScreen.Name, app.Screens.Current!.Name);
+    }
+
+    [Theory]
+    [InlineData("fr", Language.French)]
+    [InlineData("ru", Language.Russian)]
+    [InlineData("de", Language.English)]
+    public void The_shared_state_reads_the_texts_of_the_system_language(string system, Language expected)
+    {
+        var (app, _, _) = NewApp(system);
+        var gm = GameManager.Instance!;
+        Assert.Equal(expected, gm.language);
+        Assert.Equal(TextTable.Load(expected, app.Resources, new MemoryLog()), gm.data);
+    }
+
+    [Fact]
+    public void The_shared_state_is_one_instance_and_none_after_shutdown()
+    {
+        var (app, _, log) = NewApp();
+        var first = GameManager.Instance;
+        Assert.Same(first, GameManager.Instance);
+        app.Quit();
+        Assert.Null(GameManager.Instance);
+        Assert.Null(GameManager.Instance);
+        Assert.Equal(2, log.Lines.Count(l => l.Contains("[Singleton] Instance 'GameManager' already destroyed on application quit. Won't create again - returning null.")));
+    }
+
+    [Theory]
+    [InlineData(57, true, 1, 0, 0, "57 (20)")]
+    [InlineData(57, true, 2, 0, 0, "57 (40)")]
+    [InlineData(57, true, 1, 1, 0, "57")]
+    [InlineData(57, true, 1, 1, 1, "57 (20)")]
+    [InlineData(57, true, 1, 2, 1, "57")]
+    [InlineData(57, false, 1, 0, 0, "57")]
+    public void The_running_score_shows_belote_points_only_where_they_count(int score, bool belote, int belotes, int mode, int beloteAllTrumps, string shown) =>
+        Assert.Equal(shown, GameManager.BoardText(score, belote, belotes, mode, beloteAllTrumps));
+}
