@@ -101,7 +101,7 @@ public sealed class DesktopHost : IDisposable
             if (screen is null) Raylib.ClearBackground(SceneRenderer.PortraitBars);
             else SceneRenderer.Present(picture, screen, Fit(screen));
 
-            bool shot = _options.ScreenshotPath is { } path && sinceFirstFrame.Elapsed.TotalSeconds >= _options.ScreenshotAfter;
+            bool shot = _options.ScreenshotPath is not null && sinceFirstFrame.Elapsed.TotalSeconds >= _options.ScreenshotAfter;
             if (shot && !Screenshot.Capture(_options.ScreenshotPath!))
             {
                 Raylib.EndDrawing();

@@ -114,10 +114,8 @@ public sealed class SceneRenderer : IDisposable
             var source = new Rectangle(0, 0, texture.Width, texture.Height);
             if (e.Rotation != 0)
             {
-                var pivot = e.Stretch is null ? e.Pivot : new Vector2(0.5f);
-                var at = ToTarget(e.WorldPosition);
-                var origin = new Vector2(pivot.X * box.Width, (1 - pivot.Y) * box.Height);
-                Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, box.Width, box.Height), origin, -e.Rotation, tint);
+                var (dest, origin) = Pivoted(e, box);
+                Raylib.DrawTexturePro(texture, source, dest, origin, -e.Rotation, tint);
             }
             else Raylib.DrawTexturePro(texture, source, box, Vector2.Zero, 0, tint);
         }
@@ -125,10 +123,8 @@ public sealed class SceneRenderer : IDisposable
         {
             if (e.Rotation != 0)
             {
-                var pivot = e.Stretch is null ? e.Pivot : new Vector2(0.5f);
-                var at = ToTarget(e.WorldPosition);
-                var origin = new Vector2(pivot.X * box.Width, (1 - pivot.Y) * box.Height);
-                Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, box.Width, box.Height), origin, -e.Rotation, tint);
+                var (dest, origin) = Pivoted(e, box);
+                Raylib.DrawRectanglePro(dest, origin, -e.Rotation, tint);
             }
             else FillRect(box, image.CornerRadius, tint);
         }
@@ -136,6 +132,14 @@ public sealed class SceneRenderer : IDisposable
         if (image.Outline is { } outline) StrokeRect(box, image.CornerRadius, image.OutlineWidth, Paint.Scale(outline, alpha));
         if (e.Button is not null && e.Hovered && !disabled && e.Rotation == 0)
             StrokeRect(box, sprite ? box.Width * 0.08f : image.CornerRadius, 4, Paint.Scale(Highlight, alpha));
+    }
+
+    /// <summary>The element's rectangle placed at its pivot, with the pivot as the turning point (rotation is counter-clockwise in the scene, clockwise on the target).</summary>
+    private (Rectangle Dest, Vector2 Origin) Pivoted(Element e, Rectangle box)
+    {
+        var pivot = e.Stretch is null ? e.Pivot : new Vector2(0.5f);
+        var at = ToTarget(e.WorldPosition);
+        return (new Rectangle(at.X, at.Y, box.Width, box.Height), new Vector2(pivot.X * box.Width, (1 - pivot.Y) * box.Height));
     }
 
     private void DrawToggle(Toggle toggle, Rectangle box, float alpha)
