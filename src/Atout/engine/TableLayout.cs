@@ -7,6 +7,25 @@ public static class TableLayout
 {
     public static readonly Vector2 CardSize = new(130, 186);
 
+    /// <summary>Area places by area index: the pack, the right, top, left and human hands, the trick, the four piles.</summary>
+    public static readonly Vector2[] AreaPlaces =
+    [
+        new(0, 40), new(790, 40), new(0, 300), new(-790, 40), new(0, -400), new(0, 40),
+        new(790, -330), new(330, 430), new(-790, -330), new(-560, -430),
+    ];
+
+    public static readonly Vector2[] AreaSizes =
+    [
+        new(130, 186), new(200, 420), new(500, 200), new(200, 420), new(700, 220), new(420, 420),
+        new(130, 130), new(130, 130), new(130, 130), new(130, 130),
+    ];
+
+    /// <summary>Seat panels in dealer-index order: west, north, east, south.</summary>
+    public static readonly Vector2[] SeatPanelPlaces = [new(-790, 335), new(-470, 440), new(790, 335), new(560, -430)];
+
+    public static readonly Vector2 PromptPlace = new(0, -190);
+    public static readonly Vector2 TurnPromptPlace = new(0, -205);
+
     public static readonly Vector2 TrickBottom = new(0, -100);
     public static readonly Vector2 TrickTop = new(0, 100);
     public static readonly Vector2 TrickRight = new(125, 0);
@@ -24,6 +43,14 @@ public static class TableLayout
     public static readonly Vector2 TakenByTop = new(-450, 0);
     public static readonly Vector2 TakenByRight = new(0, -150);
     public static readonly Vector2 TakenByLeft = new(0, -50);
+
+    /// <summary>Spacing of the face-down cards of a computer hand, and the scale of a won-trick pile.</summary>
+    public const float FanStep = 34f;
+    public const float TopFanStep = 44f;
+    public const float PileScale = 0.6f;
+
+    /// <summary>How far a playable card under the pointer or the keyboard highlight rises.</summary>
+    public const float HoverLift = 22f;
 
     public static Vector2 TrickPlace(string position) => position switch
     {

@@ -7,8 +7,9 @@ using Atout.Shell;
 namespace Atout.Engine;
 
 /// <summary>
-/// Builds the table: the ten card areas, the four seat panels with their markers, the seven prompt
-/// panels, the turn prompt and the home button. The round engine finds everything by these names.
+/// Builds the table: the felt, the ten card areas, the four seat panels with their markers, the
+/// seven prompt panels, the turn prompt, the running-score board and the home and score buttons.
+/// The round engine finds everything by these names.
 /// </summary>
 public static class TableScreen
 {
@@ -18,22 +19,16 @@ public static class TableScreen
     public static readonly string[] AreaNames =
         ["pack", "right", "top", "left", "bottom", "middle", "pileRight", "pileTop", "pileLeft", "pileBottom"];
 
-    private static readonly Vector2[] AreaPlaces =
-    [
-        new(0, 0), new(790, 40), new(0, 330), new(-790, 40), new(0, -400), new(0, 40),
-        new(790, -330), new(480, 420), new(-790, -330), new(-520, -420),
-    ];
-
     /// <summary>Seat panel names in dealer-index order: west, north, east, south.</summary>
     public static readonly string[] SeatPanelNames = ["playerWest", "playerNord", "playerEst", "playerSouth"];
-
-    private static readonly Vector2[] SeatPanelPlaces = [new(-790, 250), new(-330, 440), new(790, 250), new(420, -300)];
 
     /// <summary>Builds the table with its round engine; the engine is kept in the root's tag.</summary>
     public static Screen Build(App app)
     {
         var screen = BuildElements(app);
-        screen.Root.Tag = new GameLogic(app, screen);
+        var game = new GameLogic(app, screen);
+        screen.Root.Tag = game;
+        TableView.Attach(app, screen, game);
         return screen;
     }
 
@@ -44,11 +39,14 @@ public static class TableScreen
         var gm = GameManager.Instance!;
         var screen = new Screen(Name, Orientation.Landscape);
         var root = screen.Root;
-        root.Image = new Image { Color = Palette.Felt, RaycastTarget = false };
-        Ui.Picture(root, "img_feltRing", "", 0, 40, 900, 560).Image = new Image { Color = new Color(255, 255, 255, 14), CornerRadius = 280, RaycastTarget = false };
+        BuildFelt(root);
 
         foreach (var (name, i) in AreaNames.Select((n, i) => (n, i)))
-            Ui.Node(root, name, AreaPlaces[i].X, AreaPlaces[i].Y, name == "bottom" ? 700 : 200, 220);
+        {
+            var place = TableLayout.AreaPlaces[i];
+            var size = TableLayout.AreaSizes[i];
+            Ui.Node(root, name, place.X, place.Y, size.X, size.Y);
+        }
 
         var template = Ui.Node(root.Find("pack")!, "bCard", 0, 0, TableLayout.CardSize.X, TableLayout.CardSize.Y);
         template.Image = new Image { Sprite = Sprites.Back };
@@ -56,46 +54,73 @@ public static class TableScreen
         template.SetActive(false);
 
         for (int i = 0; i < 4; i++)
-            BuildSeatPanel(root, SeatPanelNames[i], SeatPanelPlaces[i], gm);
+            BuildSeatPanel(root, SeatPanelNames[i], TableLayout.SeatPanelPlaces[i], gm);
 
         var token = Ui.Picture(root, "jeton", Sprites.Token, -900, -500, 56, 56);
         token.Tag = "jeton";
 
         BuildPopUps(root, gm);
         BuildScoreBoard(root, gm);
-        Ui.Button(root, "btn_home", gm.Text(90), -860, 490, 170, 70, () => { }, Palette.ButtonBack, Palette.Ink, 30)
-            .Find("Text")!.Name = "txt_homeInGame";
+        var home = Ui.Button(root, "btn_home", gm.Text(90), -840, 485, 200, 76, () => { }, Palette.ButtonBack, Palette.Ink, 30);
+        home.Find("Text")!.Name = "txt_homeInGame";
+        var score = Ui.Button(root, "btn_sidePanel", "≡  " + gm.Text(121), 500, 485, 220, 76, () => { }, Palette.ButtonBack, Palette.Ink, 30);
+        score.Find("Text")!.Name = "txt_sidePanel";
         return screen;
+    }
+
+    /// <summary>Dark edges, a lighter centre and a faint ring: a felt lit from above.</summary>
+    private static void BuildFelt(Element root)
+    {
+        root.Image = new Image { Color = Palette.FeltDark, RaycastTarget = false };
+        Felt(root, "img_feltOuter", 1880, 1040, 300, new Color(18, 78, 48));
+        Felt(root, "img_feltMid", 1700, 940, 380, new Color(21, 88, 55));
+        Felt(root, "img_feltInner", 1380, 780, 390, Palette.Felt);
+        Felt(root, "img_feltCentre", 1000, 600, 300, new Color(25, 102, 64));
+        var ring = Felt(root, "img_feltRing", 820, 520, 260, Color.Clear);
+        ring.Image!.Outline = new Color(255, 255, 255, 26);
+        ring.Image.OutlineWidth = 3;
+    }
+
+    private static Element Felt(Element root, string name, float w, float h, float radius, Color color)
+    {
+        var e = Ui.Panel(root, name, 0, 30, w, h, color, radius);
+        e.Image!.RaycastTarget = false;
+        return e;
     }
 
     private static void BuildSeatPanel(Element root, string name, Vector2 place, GameManager gm)
     {
-        var panel = Ui.Panel(root, name, place.X, place.Y, 280, 140, new Color(0, 0, 0, 70), 18);
+        var panel = Ui.Panel(root, name, place.X, place.Y, 290, 170, new Color(0, 0, 0, 80), 20);
         panel.Image!.RaycastTarget = false;
-        var label = Ui.Label(panel, "txt_name", "", 0, 40, 260, 50, 34, Palette.Cream);
-        Ui.Node(label, "img_jeton", 150, 0, 50, 50);
+        panel.Image.Outline = new Color(255, 255, 255, 30);
+        var label = Ui.Label(panel, "txt_name", "", -20, 52, 230, 50, 32, Palette.Cream);
+        label.Text!.Shadow = true;
+        Ui.Node(label, "img_jeton", 140, 0, 50, 50);
 
-        var pass = Marker(panel, "img_backForPass", new Color(80, 80, 80, 220));
+        var pass = Marker(panel, "img_backForPass", -10, new Color(90, 90, 90, 235));
         pass.Find("Text")!.Text!.Value = gm.Text(89);
 
-        var suit = Marker(panel, "img_backForSuit", Palette.Cream);
-        suit.Find("Text")!.Text!.Color = Palette.Ink;
-        foreach (var (pic, color) in new[] { ("img_trumpH", Suits.Coeur), ("img_trumpS", Suits.Pique), ("img_trumpC", Suits.Carreau), ("img_trumpT", Suits.Trefle) })
+        var suit = Marker(panel, "img_backForSuit", -10, Palette.Cream);
+        var suitText = suit.Find("Text")!;
+        suitText.Text!.Color = Palette.Ink;
+        suitText.Position = new Vector2(25, 0);
+        suitText.Size = new Vector2(190, 50);
+        foreach (var (pic, color) in GameLogic.SuitPictures)
         {
-            var p = Ui.Label(suit, pic, Suits.Symbol(color), -95, 0, 50, 50, 40, Suits.IsRed(color) ? Palette.Red : Palette.Ink);
+            var p = Ui.Label(suit, pic, Suits.Symbol(color), -95, 0, 50, 50, 42, Suits.IsRed(color) ? Palette.Red : Palette.Ink);
             p.SetActive(false);
         }
 
-        var sc = Marker(panel, "img_backForSC", Palette.ButtonAccent);
-        sc.Position = new Vector2(0, -75);
+        Marker(panel, "img_backForSC", -64, Palette.ButtonAccent).Size = new Vector2(200, 40);
     }
 
-    private static Element Marker(Element panel, string name, Color color)
+    private static Element Marker(Element panel, string name, float y, Color color)
     {
-        var m = Ui.Panel(panel, name, 0, -20, 250, 56, color, 12);
+        var m = Ui.Panel(panel, name, 0, y, 250, 54, color, 12);
         m.Image!.RaycastTarget = false;
         m.CanvasGroup = new CanvasGroup { Alpha = 0, Interactable = false, BlocksRaycasts = false };
-        Ui.Label(m, "Text", "", 10, 0, 220, 50, 30, Palette.Cream);
+        var t = Ui.Label(m, "Text", "", 0, 0, 236, 50, 30, Palette.Cream);
+        t.Text!.Shadow = false;
         return m;
     }
 
@@ -103,32 +128,34 @@ public static class TableScreen
     {
         for (int i = 0; i < 7; i++)
         {
-            var panel = Ui.Panel(root, "popUp" + i, 0, -110, 760, 250, Palette.PanelBack, 24);
+            var panel = Ui.Panel(root, "popUp" + i, TableLayout.PromptPlace.X, TableLayout.PromptPlace.Y, 760, 190, Palette.PanelBack, 24);
+            panel.Image!.Outline = Palette.Gold.WithAlpha(0.5f);
             panel.CanvasGroup = new CanvasGroup { Alpha = 0, Interactable = false, BlocksRaycasts = false };
         }
         var p0 = root.Find("popUp0")!;
-        PassButton(p0, gm, 0, -60);
+        PassButton(p0, gm, 0, 0);
 
         var p1 = root.Find("popUp1")!;
-        var image = Ui.Panel(p1, "btn_image", -220, 0, 150, 150, Palette.Cream, 20);
+        var image = Ui.Panel(p1, "btn_image", -260, 0, 140, 140, Palette.Cream, 20);
         image.Image!.RaycastTarget = false;
-        SuitPictures(image, 90);
-        Ui.Button(p1, "btn_take", "✓", 60, 0, 200, 110, () => { }, Palette.Gold, Palette.Ink, 60);
-        PassButton(p1, gm, 270, 0);
+        SuitPictures(image, 96);
+        KeyHint(Ui.Button(p1, "btn_take", "✓", -20, 0, 220, 120, () => { }, Palette.Gold, Palette.Ink, 64), "T");
+        PassButton(p1, gm, 240, 0);
 
         var p2 = root.Find("popUp2")!;
-        SuitButton(p2, "btn_imageLeft", -260, 50);
-        SuitButton(p2, "btn_imageMid", -110, 50);
-        SuitButton(p2, "btn_imageRight", 40, 50);
-        Ui.Button(p2, "btn_t.a", gm.Text(97), -180, -70, 220, 80, () => { }, Palette.Gold, Palette.Ink, 28);
-        Ui.Button(p2, "btn_s.a", gm.Text(96), 60, -70, 220, 80, () => { }, Palette.Gold, Palette.Ink, 28);
-        PassButton(p2, gm, 260, 50);
+        p2.Size = new Vector2(760, 270);
+        SuitButton(p2, "btn_imageLeft", -280, 50, "1");
+        SuitButton(p2, "btn_imageMid", -150, 50, "2");
+        SuitButton(p2, "btn_imageRight", -20, 50, "3");
+        KeyHint(Ui.Button(p2, "btn_t.a", gm.Text(97), -150, -75, 250, 80, () => { }, Palette.Gold, Palette.Ink, 28), "A");
+        KeyHint(Ui.Button(p2, "btn_s.a", gm.Text(96), 140, -75, 250, 80, () => { }, Palette.Gold, Palette.Ink, 28), "N");
+        PassButton(p2, gm, 230, 50);
 
         var p3 = root.Find("popUp3")!;
-        SuitButton(p3, "btn_imageUpLeft", -250, 0);
-        SuitButton(p3, "btn_imageUpRight", -90, 0);
-        SuitButton(p3, "btn_imageDownLeft", 70, 0);
-        PassButton(p3, gm, 260, 0);
+        SuitButton(p3, "btn_imageUpLeft", -260, 0, "1");
+        SuitButton(p3, "btn_imageUpRight", -120, 0, "2");
+        SuitButton(p3, "btn_imageDownLeft", 20, 0, "3");
+        PassButton(p3, gm, 240, 0);
 
         var p4 = root.Find("popUp4")!;
         p4.Size = new Vector2(900, 300);
@@ -146,26 +173,38 @@ public static class TableScreen
         PassButton(p4, gm, 150, -115);
 
         var p5 = root.Find("popUp5")!;
-        p5.Size = new Vector2(420, 90);
-        p5.Position = new Vector2(0, -215);
-        var turn = Ui.Button(p5, "btn_turn", gm.Text(143), 0, 0, 400, 76, () => { }, new Color(0, 0, 0, 0), Palette.Gold, 34);
+        p5.Size = new Vector2(420, 84);
+        p5.Position = TableLayout.TurnPromptPlace;
+        var turn = Ui.Button(p5, "btn_turn", gm.Text(143), 0, 0, 400, 76, () => { }, new Color(0, 0, 0, 0), Palette.Gold, 36);
         turn.Image!.RaycastTarget = false;
         turn.Button!.Interactable = false;
+        turn.Button.DisabledColor = Color.White;
+        turn.Find("Text")!.Text!.Shadow = true;
     }
 
     private static void PassButton(Element panel, GameManager gm, float x, float y) =>
-        Ui.Button(panel, "btn_pass", gm.Text(89), x, y, 180, 90, () => { }, Palette.ButtonBack, Palette.Ink, 32);
+        KeyHint(Ui.Button(panel, "btn_pass", gm.Text(89), x, y, 200, 100, () => { }, Palette.ButtonBack, Palette.Ink, 34), "P");
 
-    private static void SuitButton(Element panel, string name, float x, float y)
+    private static void SuitButton(Element panel, string name, float x, float y, string? key = null)
     {
         var b = Ui.Button(panel, name, "", x, y, 120, 120, () => { }, Palette.Cream, Palette.Ink, 10);
-        SuitPictures(b, 80);
+        SuitPictures(b, 84);
+        if (key is not null) KeyHint(b, key);
+    }
+
+    /// <summary>A small corner label naming the key that presses the button.</summary>
+    private static Element KeyHint(Element button, string key)
+    {
+        var size = button.Size;
+        var hint = Ui.Label(button, "txt_key", key, size.X / 2 - 18, -size.Y / 2 + 16, 28, 26, 20, new Color(90, 80, 70));
+        hint.Text!.Align = TextAlign.Right;
+        return button;
     }
 
     /// <summary>The four suit pictures a suit button or marker switches between.</summary>
     private static void SuitPictures(Element parent, float size)
     {
-        foreach (var (pic, color) in new[] { ("img_trumpH", Suits.Coeur), ("img_trumpS", Suits.Pique), ("img_trumpC", Suits.Carreau), ("img_trumpT", Suits.Trefle) })
+        foreach (var (pic, color) in GameLogic.SuitPictures)
         {
             var p = Ui.Label(parent, pic, Suits.Symbol(color), 0, 0, size, size, size * 0.9f, Suits.IsRed(color) ? Palette.Red : Palette.Ink);
             p.SetActive(false);
@@ -174,12 +213,14 @@ public static class TableScreen
 
     private static void BuildScoreBoard(Element root, GameManager gm)
     {
-        var board = Ui.Panel(root, "scoreBoard", 800, 470, 300, 120, new Color(0, 0, 0, 90), 16);
+        var board = Ui.Panel(root, "scoreBoard", 790, 478, 300, 112, new Color(0, 0, 0, 110), 18);
         board.Image!.RaycastTarget = false;
-        Ui.Label(board, "txt_ourTeam", "", -70, 25, 140, 40, 26, Palette.Cream);
-        Ui.Label(board, "txt_theirTeam", "", 70, 25, 140, 40, 26, Palette.Cream);
-        gm.txt_scoreUs = Ui.Label(board, "txt_scoreUs", "0", -70, -22, 140, 50, 40, Palette.Gold);
-        gm.txt_scoreThem = Ui.Label(board, "txt_scoreThem", "0", 70, -22, 140, 50, 40, Palette.Gold);
+        board.Image.Outline = Palette.Gold.WithAlpha(0.45f);
+        Ui.Label(board, "txt_ourTeam", "", -72, 26, 140, 40, 24, Palette.Cream);
+        Ui.Label(board, "txt_theirTeam", "", 72, 26, 140, 40, 24, Palette.Cream);
+        Ui.Label(board, "txt_dash", "–", 0, -20, 30, 50, 36, Palette.Cream);
+        gm.txt_scoreUs = Ui.Label(board, "txt_scoreUs", "0", -72, -20, 140, 50, 38, Palette.Gold);
+        gm.txt_scoreThem = Ui.Label(board, "txt_scoreThem", "0", 72, -20, 140, 50, 38, Palette.Gold);
         gm.scoreBoard = board;
     }
 }

@@ -1,6 +1,9 @@
+using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Atout.Cards;
 using Atout.Engine;
+using Atout.Platform.Timing;
 using Atout.Platform.UI;
 using Atout.Shell;
 
@@ -12,15 +15,39 @@ namespace Atout.Scoring;
 /// </summary>
 public sealed partial class SideMenuPlay
 {
+    public const float ClosedX = 1200;
+    public const float posX1 = -150;
+    public const float posX2 = -180;
+    public const float HiddenY = 2000;
+
+    /// <summary>Slide times: the tabs' as given, the panel's short enough to feel immediate.</summary>
+    public const float TabSlideTime = 0.2f;
+    public const float PanelSlideTime = 0.12f;
+
     public SideMenuPlay(GameLogic gameLogic)
     {
         this.gameLogic = gameLogic;
-        panel = SidePanelView.Build(gameLogic.Screen.Root, GameManager.Instance!, this);
+        var gm = GameManager.Instance!;
+        panel = SidePanelView.Build(gameLogic.Screen.Root, gm, this);
+        shadow = gameLogic.Screen.Root.Find("img_shadow")!;
+        tabButtons = SidePanelView.TabButtons.Select(n => panel.FindDeep(n)!).ToArray();
+        pages = SidePanelView.Pages.Select(n => panel.FindDeep(n)!).ToArray();
+        scroll = panel.Find("scroll")!;
+        var rules = gameLogic.App.Resources.LoadText(TextTable.RulesPath(gm.language));
+        SidePanelView.SetRulesText(panel, rules ?? "");
+        UpdateTeamNames();
+        UpdateNames();
         _hideSidePanel();
     }
 
     public readonly GameLogic gameLogic;
     public readonly Element panel;
+    public readonly Element shadow;
+    private readonly Element[] tabButtons;
+    private readonly Element[] pages;
+    private readonly Element scroll;
+    private readonly Dictionary<Element, Sequence> _slides = new();
+
     public bool IsOpen { get; private set; }
     public RoundResult? LastResult { get; private set; }
     public GameEndOutcome LastOutcome { get; private set; }
@@ -30,8 +57,9 @@ public sealed partial class SideMenuPlay
 
     private GameManager Gm => gameLogic.gameManager;
     private string R => Gm.numberOfRound.ToString(CultureInfo.InvariantCulture);
+    private bool RoundOver => Gm.numberOfTrick > 7;
 
-    /// <summary>Scores the round just finished, writes its keys and recomputes the game totals.</summary>
+    /// <summary>Scores the round just finished, writes its keys, recomputes the game totals and fills the results page.</summary>
     public void UpdatingSidePanel()
     {
         var prefs = gameLogic.Prefs;
@@ -56,6 +84,8 @@ public sealed partial class SideMenuPlay
         };
         LastResult = RoundScoring.ScoreAndRecord(prefs, input, ScoringRules.Read(prefs));
         Gm.contractStatus = LastResult.ContractStatus;
+        FillResults(LastResult);
+        ShowGameTotals();
     }
 
     public bool IsRoundComplete()
@@ -66,11 +96,21 @@ public sealed partial class SideMenuPlay
         return GameEndDecision.IsRoundComplete(inHands, inPiles);
     }
 
+    /// <summary>Opens the panel: on the score tab during a round, on the results tab at its end.</summary>
     public void _showSidePanel()
     {
         IsOpen = true;
+        shadow.SetActive(true);
         panel.SetActive(true);
-        SidePanelView.Refresh(this);
+        UpdateNames();
+        ShowGameTotals();
+        tabButtons[0].Button!.Interactable = RoundOver;
+        tabButtons[3].Button!.Interactable = RoundOver;
+        if (!RoundOver) ShowTab(1);
+        else if (!IsSelected(tabButtons[0]) && gameLogic.CardsIn(gameLogic.positions[5]).Count == 0
+                 && gameLogic.CardsIn(gameLogic.positions[1]).Count == 0)
+            ShowTab(0);
+        if (panel.Position.X != 0) _moveObject(panel, Vector2.Zero, PanelSlideTime);
     }
 
     /// <summary>Closes the panel; closed at the end of a round it starts the next round or ends the game.</summary>
@@ -78,7 +118,8 @@ public sealed partial class SideMenuPlay
     {
         bool wasOpen = IsOpen;
         IsOpen = false;
-        panel.SetActive(false);
+        shadow.SetActive(false);
+        _moveObject(panel, new Vector2(ClosedX, 0), PanelSlideTime, () => panel.SetActive(IsOpen));
         if (!wasOpen) return;
         var outcome = GameEndDecision.Take(gameLogic.Prefs, Gm.numberOfTrick, IsRoundComplete());
         LastOutcome = outcome;
@@ -99,41 +140,115 @@ public sealed partial class SideMenuPlay
         GameEndDecision.MarkPlayedOnce(gameLogic.Prefs, Gm.numberOfRound);
     }
 
+    /// <summary>The panel's home button goes through the table's own.</summary>
+    public void _goHome()
+    {
+        if (gameLogic.Screen.Root.Find("btn_home") is { } home) UiInput.Click(home);
+    }
+
     public void _addingStats() =>
         StatisticsArithmetic.CountRound(gameLogic.Prefs, gameLogic.TypeOfGame, gameLogic.Prefs.GetInt("levelOfGame", 0), Gm.numberOfRound);
 
-    public void UpdateNames() => SidePanelView.Refresh(this);
+    /// <summary>A tab is selected when its button sits at the selected x.</summary>
+    public bool IsSelected(string button) => IsSelected(panel.FindDeep(button)!);
+
+    private static bool IsSelected(Element button) => Math.Abs(button.Position.X - posX2) < 0.5f;
+
+    /// <summary>The five tab buttons' handler: shows the pressed tab and hides the others.</summary>
+    public void _panelButtonsMethods(Element? pressed)
+    {
+        for (int t = 0; t < tabButtons.Length; t++) TabOperation(t, pressed);
+    }
+
+    /// <summary>
+    /// One tab's answer to a press: its button moves out when it was pressed and back otherwise,
+    /// its page comes into view or leaves it. Before the round's end the results and dealt-hands
+    /// tabs do not exist, so a press of theirs (or none) changes nothing.
+    /// </summary>
+    private void TabOperation(int tab, Element? pressed)
+    {
+        if (!RoundOver && (pressed is null || pressed == tabButtons[0] || pressed == tabButtons[3])) return;
+        bool mine = pressed == tabButtons[tab];
+        _moveObject(tabButtons[tab], new Vector2(mine ? posX2 : posX1, SidePanelView.TabHeights[tab]), TabSlideTime);
+        if (mine) ShowPage(tab);
+        else _moveObject(pages[tab], new Vector2(0, HiddenY), TabSlideTime);
+    }
+
+    /// <summary>Selects one tab outright and hides every other page, so no two pages ever lie on top of each other.</summary>
+    private void ShowTab(int tab)
+    {
+        for (int t = 0; t < tabButtons.Length; t++)
+        {
+            _moveObject(tabButtons[t], new Vector2(t == tab ? posX2 : posX1, SidePanelView.TabHeights[t]), TabSlideTime);
+            if (t != tab) _moveObject(pages[t], new Vector2(0, HiddenY), TabSlideTime);
+        }
+        ShowPage(tab);
+    }
+
+    private void ShowPage(int tab)
+    {
+        var content = scroll.ScrollView!.Content;
+        content.Size = new Vector2(content.Size.X, Math.Max(SidePanelView.ViewHeight, pages[tab].Size.Y));
+        scroll.ScrollView.VerticalNormalizedPosition = 1;
+        UiInput.ApplyScroll(scroll);
+        _moveObject(pages[tab], Vector2.Zero, TabSlideTime);
+    }
+
+    /// <summary>
+    /// Slides an element towards a target, covering each frame the share e / L of what is left
+    /// (L twice the time given), then puts it exactly on the target the frame after.
+    /// </summary>
+    public void _moveObject(Element obj, Vector2 target, float time, Action? done = null)
+    {
+        if (_slides.Remove(obj, out var running)) gameLogic.Loop.Stop(running);
+        _slides[obj] = gameLogic.Loop.Start(this, nameof(_moveObject), Slide(obj, target, 2 * time, done));
+    }
+
+    private IEnumerator Slide(Element obj, Vector2 target, float length, Action? done)
+    {
+        float e = 0;
+        while (e < length)
+        {
+            yield return null;
+            e = Math.Min(length, e + gameLogic.Loop.DeltaTime);
+            float a = length > 0 ? Math.Clamp(e / length, 0f, 1f) : 1f;
+            obj.Position += a * (target - obj.Position);
+        }
+        yield return null;
+        obj.Position = target;
+        _slides.Remove(obj);
+        done?.Invoke();
+    }
+
+    /// <summary>The seat labels of the tricks and hands pages, from the player names.</summary>
+    public void UpdateNames()
+    {
+        string[] trickOrder = ["south", "north", "west", "east"];
+        string[] handOrder = ["north", "east", "south", "west"];
+        for (int s = 0; s < 4; s++)
+        {
+            panel.FindDeep("txt_seat" + s)!.Text!.Value = SeatName(trickOrder[s]);
+            panel.FindDeep("txt_hand" + s)!.Text!.Value = SeatName(handOrder[s]);
+        }
+    }
+
+    private string SeatName(string compass) => compass switch
+    {
+        "north" => gameLogic.Prefs.GetString("northName", Gm.Text(23)),
+        "south" => gameLogic.Prefs.GetString("southName", Gm.Text(24)),
+        "west" => gameLogic.Prefs.GetString("westName", Gm.Text(25)),
+        "east" => gameLogic.Prefs.GetString("eastName", Gm.Text(26)),
+        _ => "",
+    };
 
     public void UpdateTeamNames()
     {
+        string us = gameLogic.Prefs.GetString("ourTeam", Gm.Text(28));
+        string them = gameLogic.Prefs.GetString("theirTeam", Gm.Text(30));
         var root = gameLogic.Screen.Root;
-        if (root.FindDeep("txt_ourTeam")?.Text is { } us) us.Value = gameLogic.Prefs.GetString("ourTeam", Gm.Text(28));
-        if (root.FindDeep("txt_theirTeam")?.Text is { } them) them.Value = gameLogic.Prefs.GetString("theirTeam", Gm.Text(30));
+        foreach (var name in new[] { "txt_ourTeam", "txt_us", "txt_weScore" })
+            if (root.FindDeep(name)?.Text is { } t) t.Value = us;
+        foreach (var name in new[] { "txt_theirTeam", "txt_them", "txt_theyScore" })
+            if (root.FindDeep(name)?.Text is { } t) t.Value = them;
     }
-
-    public void _resetScoreText() => SidePanelView.ResetTexts(this);
-    public void _resetScoreScreen() => SidePanelView.ResetRows(this);
-    public void DisableAllHandCards() => SidePanelView.HideTricks(this);
-    public void createNewScoreContract(int round) => SidePanelView.AddRow(this, round);
-
-    /// <summary>Records a seat's hand as dealt, for the hands tab and the saved game.</summary>
-    public void _setCards(string compass)
-    {
-        var position = compass switch
-        {
-            "north" => Seats.Top,
-            "east" => Seats.Right,
-            "west" => Seats.Left,
-            _ => Seats.Bottom,
-        };
-        var seat = gameLogic.SeatAt(position);
-        DealtHands[compass] = seat.cards.Select(c => c.Clone()).ToList();
-    }
-
-    /// <summary>Records a completed trick by trick-record index and its winner.</summary>
-    public void UpdateRowOfCardsForPlayedTrumps(Card?[] cards, int winningHand) =>
-        Tricks.Add((cards.Select(c => c?.Clone()).ToArray(), winningHand));
-
-    public Dictionary<string, List<Card>> DealtHands { get; } = new();
-    public List<(Card?[] Cards, int WinningHand)> Tricks { get; } = new();
 }

@@ -1,0 +1,83 @@
+using Atout.Platform;
+using Atout.Platform.UI;
+using Atout.Scoring;
+using Atout.Shell;
+
+namespace Atout.Engine;
+
+/// <summary>
+/// What the table adds around its round engine: the card fan and lift, the keyboard, the end
+/// screens, the home and score buttons. It lives as long as the table is on show and stops the
+/// engine's sequences when another screen replaces it.
+/// </summary>
+public sealed class TableView
+{
+    private const string HolderName = "tableView";
+
+    private readonly App _app;
+    private readonly Screen _screen;
+
+    private TableView(App app, Screen screen, GameLogic game)
+    {
+        _app = app;
+        _screen = screen;
+        Game = game;
+        Fan = new HandFan(game);
+        var root = screen.Root;
+        Win = new WinScreen(root, game);
+        Lose = new LoseScreen(root, game);
+        Keys = new TableKeys(this);
+        root.Find("btn_home")!.Button!.OnClick += _goHome;
+        root.Find("btn_sidePanel")!.Button!.OnClick += game.sideMenu._showSidePanel;
+        game.sideMenu.GameEnded += ShowEndScreen;
+        app.Screens.Changed += OnScreenChanged;
+    }
+
+    public GameLogic Game { get; }
+    public HandFan Fan { get; }
+    public TableKeys Keys { get; }
+    public WinScreen Win { get; }
+    public LoseScreen Lose { get; }
+    public Screen Screen => _screen;
+
+    public static TableView Attach(App app, Screen screen, GameLogic game)
+    {
+        var view = new TableView(app, screen, game);
+        Ui.Node(screen.Root, HolderName).Tag = view;
+        return view;
+    }
+
+    public static TableView? Of(Screen? screen) => screen?.Root.Find(HolderName)?.Tag as TableView;
+
+    /// <summary>Back to the main menu; the game stays at its last save point for the continue button.</summary>
+    public void _goHome()
+    {
+        _app.Audio.Volume = 0;
+        _app.Screens.Load(MainScreen.Name);
+    }
+
+    private void ShowEndScreen(GameEndOutcome outcome)
+    {
+        if (outcome == GameEndOutcome.Victory) Win.Show();
+        else if (outcome == GameEndOutcome.Defeat) Lose.Show();
+    }
+
+    /// <summary>Once another screen is shown, nothing of this table runs any more.</summary>
+    private void OnScreenChanged(Screen shown)
+    {
+        if (shown == _screen) return;
+        _app.Screens.Changed -= OnScreenChanged;
+        var loop = _app.Loop;
+        loop.StopAll(Game);
+        loop.StopAll(Game.arrangeCards);
+        loop.StopAll(Game.sideMenu);
+        foreach (var b in Game.buttonCards) loop.StopAll(b);
+        loop.StopAll(Win);
+        loop.StopAll(Lose);
+        loop.RemoveUpdates(Game);
+        loop.RemoveUpdates(Fan);
+        loop.RemoveUpdates(Win);
+        loop.RemoveUpdates(Lose);
+        loop.RemoveUpdates(Game.sideMenu);
+    }
+}
