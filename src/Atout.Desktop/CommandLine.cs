@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Atout.Shell;
 
 namespace Atout.Desktop;
 
@@ -40,14 +41,48 @@ public sealed class CommandLine
         Description = "Copy the log to stderr",
     };
 
+    public Option<bool> Autoplay { get; } = new("--autoplay")
+    {
+        Description = "Let the built-in player play your seat at normal speed (a demo)",
+    };
+
+    public Option<int?> Simulate { get; } = new("--simulate")
+    {
+        Description = "Play N whole games without a window and print a summary",
+        HelpName = "N",
+    };
+
+    public Option<string?> Type { get; } = new("--type")
+    {
+        Description = "Game type for --simulate and --autoplay (default belote)",
+        HelpName = "belote|coinche",
+    };
+
+    public Option<int?> Level { get; } = new("--level")
+    {
+        Description = "Computer level for --simulate and --autoplay: 0 beginner, 1 intermediate, 2 expert (default 2)",
+        HelpName = "0|1|2",
+    };
+
+    public Option<bool> Json { get; } = new("--json")
+    {
+        Description = "Print the --simulate summary as one JSON object",
+    };
+
     public RootCommand Root { get; }
 
     public CommandLine(Func<DesktopOptions, int> play)
+        : this(play, (options, json, verbose) => SimulateCommand.Run(options, json, verbose))
+    {
+    }
+
+    public CommandLine(Func<DesktopOptions, int> play, Func<SimulationOptions, bool, bool, int> simulate)
     {
         Lang.AcceptOnlyFromAmong("fr", "ru", "en");
+        Type.AcceptOnlyFromAmong("belote", "coinche");
         Root = new RootCommand("Atout: Belote and Coinche against three computer players")
         {
-            Lang, Profile, Seed, Screenshot, After, Verbose,
+            Lang, Profile, Seed, Screenshot, After, Verbose, Autoplay, Simulate, Type, Level, Json,
         };
         Root.Validators.Add(result =>
         {
@@ -57,7 +92,20 @@ public sealed class CommandLine
                 if (after < 0 || double.IsNaN(after)) result.AddError("--after must be zero or more seconds");
             }
         });
-        Root.SetAction(parse => play(ToOptions(parse)));
+        Root.Validators.Add(result =>
+        {
+            bool simulating = result.GetValue(Simulate) is not null;
+            if (result.GetValue(Simulate) is < 1) result.AddError("--simulate needs a number of games of 1 or more");
+            if (result.GetValue(Level) is int level && level is < 0 or > 2) result.AddError("--level must be 0, 1 or 2");
+            if (result.GetValue(Json) && !simulating) result.AddError("--json goes with --simulate");
+            if (simulating && (result.GetValue(Autoplay) || result.GetValue(Screenshot) is not null))
+                result.AddError("--simulate plays without a window; it does not go with --autoplay or --screenshot");
+            if (!simulating && !result.GetValue(Autoplay) && (result.GetValue(Type) is not null || result.GetValue(Level) is not null))
+                result.AddError("--type and --level go with --simulate or --autoplay");
+        });
+        Root.SetAction(parse => parse.GetValue(Simulate) is int games
+            ? simulate(ToSimulation(parse, games), parse.GetValue(Json), parse.GetValue(Verbose))
+            : play(ToOptions(parse)));
     }
 
     public DesktopOptions ToOptions(ParseResult parse) => new(
@@ -66,7 +114,15 @@ public sealed class CommandLine
         Seed: parse.GetValue(Seed),
         ScreenshotPath: parse.GetValue(Screenshot),
         ScreenshotAfter: parse.GetValue(After) ?? DesktopOptions.DefaultScreenshotAfter,
-        Verbose: parse.GetValue(Verbose));
+        Verbose: parse.GetValue(Verbose),
+        Autoplay: parse.GetValue(Autoplay),
+        TypeOfGame: TypeOf(parse),
+        Level: parse.GetValue(Level) ?? 2);
+
+    public SimulationOptions ToSimulation(ParseResult parse, int games) =>
+        new(games, TypeOf(parse), parse.GetValue(Level) ?? 2, parse.GetValue(Seed) ?? 1);
+
+    private int TypeOf(ParseResult parse) => parse.GetValue(Type) == "coinche" ? 1 : 0;
 
     public int Invoke(string[] args) => Root.Parse(args).Invoke();
 }

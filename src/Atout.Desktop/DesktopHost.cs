@@ -72,9 +72,12 @@ public sealed class DesktopHost : IDisposable
         var device = new FixedDevice(options.Language ?? FixedDevice.DetectLanguage(), "desktop",
             Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        _app = new App(_prefs, _log, _audio, device, new SystemRandom(options.Seed), new FileResources(assets), new SystemBrowser(_log));
+        // A demo plays on a copy of the settings, so it never touches the player's saved games.
+        IPreferences store = options.Autoplay ? new MemoryPreferences(_prefs.Snapshot()) : _prefs;
+        _app = new App(store, _log, _audio, device, new SystemRandom(options.Seed), new FileResources(assets), new SystemBrowser(_log));
         _app.MakeCurrent(forWholeProcess: true);
         Boot.Start(_app);
+        if (options.Autoplay) Autoplay.Start(_app, options.TypeOfGame, options.Level);
 
         _fonts = new Fonts(Path.Combine(assets, "fonts"));
         _faces = new CardFaces(_fonts, CurrentLanguage());

@@ -7,7 +7,10 @@ public sealed record DesktopOptions(
     int? Seed = null,
     string? ScreenshotPath = null,
     double ScreenshotAfter = DesktopOptions.DefaultScreenshotAfter,
-    bool Verbose = false)
+    bool Verbose = false,
+    bool Autoplay = false,
+    int TypeOfGame = 0,
+    int Level = 2)
 {
     public const double DefaultScreenshotAfter = 5;
 }

@@ -25,6 +25,10 @@ public sealed partial class AutoPlayer(GameLogic game)
         return false;
     }
 
+    /// <summary>Whether the game is waiting for the human: a prompt is up or the side panel is open.</summary>
+    public bool IsWaitedFor =>
+        game.sideMenu.IsOpen || Shown(1) || Shown(2) || Shown(3) || Shown(4) || (Shown(5) && game.selectedCard is null);
+
     private bool Shown(int panel) => game.popUps[panel].CanvasGroup!.Alpha >= 1 && game.popUps[panel].CanvasGroup!.Interactable;
 
     private bool Click(Element? e) => e is not null && UiInput.Click(e);

@@ -7,6 +7,16 @@ public class MemoryPreferences : IPreferences
 {
     protected readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
 
+    public MemoryPreferences()
+    {
+    }
+
+    /// <summary>A store that starts as a copy of saved values.</summary>
+    public MemoryPreferences(IReadOnlyDictionary<string, string> initial)
+    {
+        foreach (var (k, v) in initial) values[k] = v;
+    }
+
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var s) && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
 

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Atout.Platform;
+using Atout.Shell;
+
+namespace Atout.Desktop;
+
+/// <summary>Plays games without a window and prints what happened, as text or as one JSON object.</summary>
+public static class SimulateCommand
+{
+    public static int Run(SimulationOptions options, bool json, bool verbose)
+    {
+        using var log = new FileLog(null, verbose);
+        var assets = new FileResources(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var clock = Stopwatch.StartNew();
+        bool terminal = !Console.IsErrorRedirected;
+        bool drawn = false;
+        void Progress(int done)
+        {
+            if (!terminal || clock.ElapsedMilliseconds < 1000) return;
+            drawn = true;
+            int width = 30;
+            int filled = (int)((long)done * width / Math.Max(1, options.Games));
+            Console.Error.Write($"\r[{new string('#', filled)}{new string('.', width - filled)}] {done}/{options.Games} games");
+        }
+        var report = Simulator.Run(options, assets, log, Progress);
+        if (drawn) Console.Error.WriteLine();
+        foreach (var line in report.ViolationLines) Console.Error.WriteLine(line);
+        Console.WriteLine(json ? JsonSerializer.Serialize(report) : report.ToText());
+        return 0;
+    }
+}
