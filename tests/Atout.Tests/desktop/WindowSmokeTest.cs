@@ -47,6 +47,24 @@ public sealed class WindowSmokeTest : IDisposable
         Assert.True(File.Exists(Path.Combine(_folder, "atout.log")), "no log in the profile folder");
     }
 
+    [XvfbFact]
+    public void The_demo_reaches_a_table_with_cards_on_it()
+    {
+        var shot = Path.Combine(_folder, "table.png");
+        var outcome = DesktopProcess.Run(
+            ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24"],
+            ["--autoplay", "--seed", "4", "--screenshot", shot, "--after", "14", "--profile", _folder]);
+
+        Assert.True(outcome.ExitCode == 0, $"exit {outcome.ExitCode}\n{outcome.Stderr}");
+        var frame = PngFrame.Read(shot);
+        Assert.True(frame.Pixels.Distinct().Count() > 300, "too few colours for a table with cards");
+        // Card faces are white: the human's hand alone covers a few percent of the window.
+        int white = frame.Pixels.Count(p => (p & 0xF0F0F0) == 0xF0F0F0);
+        Assert.True(white > frame.Pixels.Length / 50, $"only {white} white pixels: no card faces on show");
+        Assert.False(File.Exists(Path.Combine(_folder, "prefs.json")) && File.ReadAllText(Path.Combine(_folder, "prefs.json")).Contains("stopToSave"),
+            "the demo wrote its game into the player's store");
+    }
+
     [LinuxTheory]
     [InlineData(null)]
     [InlineData(":4099")]
