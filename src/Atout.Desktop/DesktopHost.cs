@@ -90,6 +90,7 @@ public sealed class DesktopHost : IDisposable
     private int Loop()
     {
         Stopwatch? sinceFirstFrame = null;
+        bool firstFrame = true;
         while (!Raylib.WindowShouldClose() && !_app.QuitRequested)
         {
             sinceFirstFrame ??= Stopwatch.StartNew();
@@ -111,6 +112,12 @@ public sealed class DesktopHost : IDisposable
                 return 1;
             }
             Raylib.EndDrawing();
+            if (firstFrame)
+            {
+                firstFrame = false;
+                var startUp = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                _log.Info($"first frame drawn {startUp.TotalMilliseconds:0} ms after the process started");
+            }
             if (shot) break;
         }
         return 0;
