@@ -63,7 +63,7 @@ public static class TableScreen
         BuildScoreBoard(root, gm);
         var home = Ui.Button(root, "btn_home", gm.Text(90), -840, 485, 200, 76, () => { }, Palette.ButtonBack, Palette.Ink, 30);
         home.Find("Text")!.Name = "txt_homeInGame";
-        var score = Ui.Button(root, "btn_sidePanel", "≡  " + gm.Text(121), 500, 485, 220, 76, () => { }, Palette.ButtonBack, Palette.Ink, 30);
+        var score = Ui.Button(root, "btn_sidePanel", gm.Text(121), 500, 485, 220, 76, () => { }, Palette.ButtonBack, Palette.Ink, 30);
         score.Find("Text")!.Name = "txt_sidePanel";
         return screen;
     }

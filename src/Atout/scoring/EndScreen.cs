@@ -29,7 +29,7 @@ public abstract class EndScreen
 
         screen = Ui.Stretched(root, name, new Color(0, 0, 0, 160));
         screen.Animator = new Animator();
-        var card = Ui.Panel(screen, "img_card", 0, 20, 920, 660, Palette.PanelBack, 36);
+        var card = Ui.Panel(screen, "img_card", 0, 20, 920, 660, Palette.PanelBack with { A = 255 }, 36);
         card.Image!.Outline = Palette.Gold;
         card.Image.OutlineWidth = 4;
 

@@ -171,7 +171,7 @@ public sealed partial class SideMenuPlay
         bool mine = pressed == tabButtons[tab];
         _moveObject(tabButtons[tab], new Vector2(mine ? posX2 : posX1, SidePanelView.TabHeights[tab]), TabSlideTime);
         if (mine) ShowPage(tab);
-        else _moveObject(pages[tab], new Vector2(0, HiddenY), TabSlideTime);
+        else HidePage(tab);
     }
 
     /// <summary>Selects one tab outright and hides every other page, so no two pages ever lie on top of each other.</summary>
@@ -180,7 +180,7 @@ public sealed partial class SideMenuPlay
         for (int t = 0; t < tabButtons.Length; t++)
         {
             _moveObject(tabButtons[t], new Vector2(t == tab ? posX2 : posX1, SidePanelView.TabHeights[t]), TabSlideTime);
-            if (t != tab) _moveObject(pages[t], new Vector2(0, HiddenY), TabSlideTime);
+            if (t != tab) HidePage(t);
         }
         ShowPage(tab);
     }
@@ -191,7 +191,16 @@ public sealed partial class SideMenuPlay
         content.Size = new Vector2(content.Size.X, Math.Max(SidePanelView.ViewHeight, pages[tab].Size.Y));
         scroll.ScrollView.VerticalNormalizedPosition = 1;
         UiInput.ApplyScroll(scroll);
+        pages[tab].SetActive(true);
         _moveObject(pages[tab], Vector2.Zero, TabSlideTime);
+    }
+
+    /// <summary>A hidden page leaves upwards and is then switched off, so a tall page never shows under another.</summary>
+    private void HidePage(int tab)
+    {
+        var page = pages[tab];
+        if (!page.ActiveSelf) return;
+        _moveObject(page, new Vector2(0, HiddenY), TabSlideTime, () => page.SetActive(false));
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ namespace Atout.Scoring;
 /// </summary>
 public static class SidePanelView
 {
-    public const float PanelWidth = 1200;
+    public const float PanelWidth = 1240;
     public const float ViewWidth = 960;
     public const float ViewHeight = 820;
 
@@ -31,7 +31,7 @@ public static class SidePanelView
     public static readonly Vector2 TrickCardSize = new(66, 94);
     public const float TrickStep = 104;
     public static readonly Vector2 HandCardSize = new(84, 120);
-    public const float HandStep = 95;
+    public const float HandStep = 86;
     public const float HandSixthStep = 125;
 
     public static Element Build(Element root, GameManager gm, SideMenuPlay menu)
@@ -39,13 +39,13 @@ public static class SidePanelView
         var shadow = Ui.Stretched(root, "img_shadow", new Color(0, 0, 0, 130));
         shadow.SetActive(false);
 
-        var panel = Ui.Panel(root, "img_sideMenu", SideMenuPlay.ClosedX, 0, PanelWidth, 1080, new Color(16, 34, 26, 248));
+        var panel = Ui.Panel(root, "img_sideMenu", SideMenuPlay.ClosedX, 0, PanelWidth, 1080, new Color(16, 34, 26));
         panel.Anchor = panel.Pivot = new Vector2(1, 0.5f);
         panel.Image!.Outline = Palette.Gold.WithAlpha(0.6f);
         panel.Image.OutlineWidth = 3;
 
-        var tabs = Ui.Node(panel, "tabs", -PanelWidth / 2 + 250, 60);
-        tabs.Scale = new Vector2(1.3f);
+        var tabs = Ui.Node(panel, "tabs", -PanelWidth / 2 + 285, 60);
+        tabs.Scale = new Vector2(1.1f);
         for (int t = 0; t < TabButtons.Length; t++)
         {
             int tab = t;
@@ -54,7 +54,7 @@ public static class SidePanelView
             b.Find("Text")!.Name = TabLabels[t];
         }
 
-        var scroll = Ui.Node(panel, "scroll", 115, 30, ViewWidth, ViewHeight);
+        var scroll = Ui.Node(panel, "scroll", 120, 30, ViewWidth, ViewHeight);
         var content = Ui.Node(scroll, "content", 0, 0, ViewWidth, ViewHeight);
         scroll.ScrollView = new ScrollView { Content = content };
         scroll.Image = new Image { Color = new Color(0, 0, 0, 50), CornerRadius = 16 };
@@ -72,7 +72,7 @@ public static class SidePanelView
         home.Find("Text")!.Name = "txt_home";
         var cont = Ui.Button(panel, "btn_continue", gm.Text(114), 115, -460, 360, 90, menu._hideSidePanel, Palette.Gold, Palette.Ink, 36);
         cont.Find("Text")!.Name = "txt_continue";
-        Ui.Label(panel, "txt_keys", "Tab ⇥   ↑ ↓   Esc", PanelWidth / 2 - 170, -460, 280, 40, 20, Palette.Cream.WithAlpha(0.5f));
+        Ui.Label(panel, "txt_keys", "Tab   ↑ ↓   Esc", PanelWidth / 2 - 170, -460, 280, 40, 20, Palette.Cream.WithAlpha(0.5f));
         return panel;
     }
 
@@ -80,6 +80,7 @@ public static class SidePanelView
     {
         var page = Ui.Node(content, Pages[tab], 0, SideMenuPlay.HiddenY, ViewWidth, height);
         page.Anchor = page.Pivot = new Vector2(0.5f, 1);
+        page.SetActive(false);
         return page;
     }
 
@@ -197,15 +198,15 @@ public static class SidePanelView
 
     private static void BuildHands(Element page, GameManager gm)
     {
-        Text(page, "txt_playerName", gm.Text(124), -380, -30, 200, 26, Palette.Gold);
+        Text(page, "txt_playerName", gm.Text(124), -400, -30, 160, 26, Palette.Gold);
         Text(page, "txt_dealtcards", gm.Text(125), 100, -30, 400, 26, Palette.Gold);
         for (int s = 0; s < 4; s++)
         {
             float y = -140 - 160 * s;
-            Text(page, "txt_hand" + s, "", -380, y, 200, 28, Palette.Cream, TextAlign.Center);
+            Text(page, "txt_hand" + s, "", -400, y, 160, 28, Palette.Cream, TextAlign.Center);
             var first = Chain(page, HandChains[s], HandCardSize, new Vector2(HandStep, 0), winnerMarkers: false);
             first.Anchor = new Vector2(0.5f, 1);
-            first.Position = new Vector2(-230, y);
+            first.Position = new Vector2(-255, y);
             first.SetActive(false);
         }
     }
@@ -295,7 +296,7 @@ public static class SidePanelView
         var rules = page.Find("rulesText")!;
         rules.Text!.Value = text;
         float size = rules.Text.FontSize;
-        int perLine = Math.Max(1, (int)(rules.Size.X / (size * 0.53f)));
+        int perLine = Math.Max(1, (int)(rules.Size.X / (size * 0.45f)));
         int lines = text.Replace("\r", "").Split('\n').Sum(p => Math.Max(1, (p.Length + perLine - 1) / perLine));
         float height = lines * size * 1.18f + 40;
         rules.Size = new Vector2(rules.Size.X, height);

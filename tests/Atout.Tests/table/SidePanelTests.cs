@@ -10,7 +10,7 @@ public class SidePanelTests
 {
     private static Element Find(TestGame t, string name) => t.Game.sideMenu.panel.FindDeep(name)!;
 
-    private static bool PageShown(TestGame t, string page) => Find(t, page).Position == Vector2.Zero;
+    private static bool PageShown(TestGame t, string page) => Find(t, page) is { ActiveSelf: true } p && p.Position == Vector2.Zero;
 
     [Fact]
     public void Opened_during_the_third_trick_it_shows_the_score_tab_and_only_the_second_trick_face_up()
