@@ -110,8 +110,13 @@ public sealed partial class GameLogic : ITrumpModeSource
     public Element HandArea(string position) => positions[Seats.HandArea(position)];
 
     /// <summary>Card objects lying in an area, in display order.</summary>
-    public List<ButtonCard> CardsIn(Element area) =>
-        area.Children.Where(c => c.Tag is ButtonCard && c.ActiveSelf).Select(c => (ButtonCard)c.Tag!).ToList();
+    public List<ButtonCard> CardsIn(Element area)
+    {
+        var cards = new List<ButtonCard>(area.Children.Count);
+        foreach (var child in area.Children)
+            if (child.ActiveSelf && child.Tag is ButtonCard card) cards.Add(card);
+        return cards;
+    }
 
     public bool TurnPromptFullyShown => popUps[5].CanvasGroup!.Alpha >= 1f;
 

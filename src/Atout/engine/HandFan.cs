@@ -29,21 +29,19 @@ public sealed class HandFan
     private void Update(float dt)
     {
         float k = 1 - MathF.Exp(-Ease * Math.Max(dt, 1f / 240));
-        foreach (var b in _game.buttonCards)
+        foreach (var area in _game.positions)
         {
-            if (b.element.Parent is not { } area) continue;
-            Place(b, area, k);
+            var cards = _game.CardsIn(area);
+            for (int i = 0; i < cards.Count; i++) Place(cards[i], area, k, i, cards.Count);
         }
         if (Highlighted is { } h && (h.AreaName != ButtonCard.HumanArea || !h.Clickable)) Highlighted = null;
     }
 
-    private void Place(ButtonCard b, Element area, float k)
+    /// <summary>Eases card i of the n cards lying in an area towards its place in the area's spread.</summary>
+    private void Place(ButtonCard b, Element area, float k, int i, int n)
     {
         var e = b.element;
         bool sliding = b.crt is { Done: false };
-        var cards = area.Name == ButtonCard.HumanArea ? null : _game.CardsIn(area);
-        int i = cards?.IndexOf(b) ?? 0;
-        int n = cards?.Count ?? 0;
         float rotation = 0, scale = 1;
         Vector2? target = null;
         switch (area.Name)
