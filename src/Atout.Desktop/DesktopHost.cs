@@ -143,6 +143,9 @@ public sealed class DesktopHost : IDisposable
 
         var typed = new List<int>();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Add(c);
+        // The queue keeps a key tapped and released within one frame, which the key state would miss.
+        var keys = new List<KeyboardKey>();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) keys.Add((KeyboardKey)k);
         bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
         bool backspace = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
         if (TextEntry.Type(screen, typed, backspace, enter))
@@ -151,8 +154,9 @@ public sealed class DesktopHost : IDisposable
             return;
         }
 
-        foreach (var (physical, key) in KeyMap.Physical)
-            if (Raylib.IsKeyPressed(physical)) _app.Keyboard.Press(key);
+        foreach (var pressed in keys)
+            foreach (var (physical, key) in KeyMap.Physical)
+                if (physical == pressed) _app.Keyboard.Press(key);
         foreach (var c in typed)
             if (KeyMap.Letter(c) is { } key) _app.Keyboard.Press(key);
     }

@@ -82,7 +82,8 @@ public sealed class SceneRenderer : IDisposable
         if (alpha <= 0.002f) return;
 
         var box = ToTarget(e.WorldRect);
-        bool disabled = disabledAbove || e.Button is { Interactable: false };
+        // A button whose disabled colour is white is a label that never looks disabled.
+        bool disabled = disabledAbove || e.Button is { Interactable: false } b && b.DisabledColor != UColor.White;
 
         if (e.Image is { Enabled: true } image) DrawImage(e, image, box, alpha, disabled);
         if (e.Toggle is { } toggle) DrawToggle(toggle, box, alpha);

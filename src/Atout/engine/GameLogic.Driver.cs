@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Atout.Cards;
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
@@ -74,6 +75,9 @@ public sealed partial class GameLogic
             _hideSurcoinche(panel);
         }
         for (int i = 0; i < popUps.Length; i++) _HidePopUp(i);
+        // The new pack waits face down in the middle until the first card is dealt.
+        positions[0].Position = Vector2.Zero;
+        positions[0].CanvasGroup = new CanvasGroup();
         deck = new Deck();
         deck.initializeCards();
         deck.shuffleDeck(App.Random);
@@ -142,7 +146,8 @@ public sealed partial class GameLogic
             var e = new Element("card_" + card.ShortName, bCard.Size.X, bCard.Size.Y)
             {
                 Image = new Image { Sprite = Sprites.Back },
-                Button = new Button(),
+                // Only the marking of the human's playable cards makes a card clickable.
+                Button = new Button { Interactable = false },
             };
             positions[0].Add(e);
             buttonCards.Add(new ButtonCard(e, card, this));
@@ -228,6 +233,8 @@ public sealed partial class GameLogic
 
     private void DrawTo(Player seat, int n)
     {
+        // Once dealing starts the cards come in from the seat's side; the pack itself is not shown.
+        positions[0].CanvasGroup!.Alpha = 0;
         positions[0].Position = TableLayout.PackWhileDealingTo(seat.position);
         for (int i = 0; i < n; i++)
         {

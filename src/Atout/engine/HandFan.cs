@@ -67,6 +67,9 @@ public sealed class HandFan
             case "pack":
                 target = new Vector2(-i * 0.35f, i * 0.35f);
                 break;
+            case ButtonCard.HumanArea:
+                scale = TableLayout.HumanHandScale;
+                break;
         }
         e.Rotation = Approach(e.Rotation, rotation, k);
         float s = Approach(e.Scale.X, scale, k);

@@ -10,7 +10,7 @@ public static class TableLayout
     /// <summary>Area places by area index: the pack, the right, top, left and human hands, the trick, the four piles.</summary>
     public static readonly Vector2[] AreaPlaces =
     [
-        new(0, 40), new(790, 40), new(0, 300), new(-790, 40), new(0, -400), new(0, 40),
+        new(0, 40), new(790, 40), new(0, 300), new(-790, 40), new(0, -385), new(0, 40),
         new(790, -330), new(330, 430), new(-790, -330), new(-560, -430),
     ];
 
@@ -48,6 +48,9 @@ public static class TableLayout
     public const float FanStep = 34f;
     public const float TopFanStep = 44f;
     public const float PileScale = 0.6f;
+
+    /// <summary>The human's own cards are drawn larger than the rest of the table.</summary>
+    public const float HumanHandScale = 1.25f;
 
     /// <summary>How far a playable card under the pointer or the keyboard highlight rises.</summary>
     public const float HoverLift = 22f;

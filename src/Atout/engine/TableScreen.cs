@@ -15,6 +15,9 @@ public static class TableScreen
 {
     public const string Name = "table";
 
+    /// <summary>Text of the take button of the first round of Belote bidding.</summary>
+    public const int TakeText = 150;
+
     /// <summary>Area names by index: the pack, four hands, the trick, four won-trick piles.</summary>
     public static readonly string[] AreaNames =
         ["pack", "right", "top", "left", "bottom", "middle", "pileRight", "pileTop", "pileLeft", "pileBottom"];
@@ -139,7 +142,8 @@ public static class TableScreen
         var image = Ui.Panel(p1, "btn_image", -260, 0, 140, 140, Palette.Cream, 20);
         image.Image!.RaycastTarget = false;
         SuitPictures(image, 96);
-        KeyHint(Ui.Button(p1, "btn_take", "✓", -20, 0, 220, 120, () => { }, Palette.Gold, Palette.Ink, 64), "T");
+        // Text 150 names the take; the table of texts leaves that index free for it.
+        KeyHint(Ui.Button(p1, "btn_take", gm.Text(TakeText), -20, 0, 220, 120, () => { }, Palette.Gold, Palette.Ink, 40), "T");
         PassButton(p1, gm, 240, 0);
 
         var p2 = root.Find("popUp2")!;
