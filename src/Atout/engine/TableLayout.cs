@@ -25,6 +25,7 @@ public static class TableLayout
 
     public static readonly Vector2 PromptPlace = new(0, -190);
     public static readonly Vector2 TurnPromptPlace = new(0, -205);
+    public static readonly Vector2 CoinchePromptPlace = new(0, -45);
 
     public static readonly Vector2 TrickBottom = new(0, -100);
     public static readonly Vector2 TrickTop = new(0, 100);

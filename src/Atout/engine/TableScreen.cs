@@ -161,20 +161,23 @@ public static class TableScreen
         SuitButton(p3, "btn_imageDownLeft", 20, 0, "3");
         PassButton(p3, gm, 240, 0);
 
+        // The Coinche panel sits higher than the others: it has three rows and must clear the hand.
         var p4 = root.Find("popUp4")!;
-        p4.Size = new Vector2(900, 300);
-        Ui.Label(p4, "txt_amount", "80", -330, 80, 160, 80, 56, Palette.Gold);
-        var slider = Ui.Panel(p4, "slider_amount", 60, 80, 520, 40, new Color(255, 255, 255, 60), 20);
+        p4.Size = new Vector2(940, 340);
+        p4.Position = TableLayout.CoinchePromptPlace;
+        Ui.Label(p4, "txt_amount", "80", -350, 105, 160, 80, 60, Palette.Gold).Text!.Shadow = true;
+        var slider = Ui.Panel(p4, "slider_amount", 90, 105, 600, 44, new Color(255, 255, 255, 40), 22);
         slider.Slider = new Slider { Min = 8, Max = 16, WholeNumbers = true };
         slider.Slider.Value = 8;
-        SuitButton(p4, "btn_imageLeft1", -330, -30);
-        SuitButton(p4, "btn_imageLeft2", -190, -30);
-        SuitButton(p4, "btn_imageRight1", -50, -30);
-        SuitButton(p4, "btn_imageRight2", 90, -30);
-        Ui.Button(p4, "btn_ta", gm.Text(97), 300, -10, 200, 60, () => { }, Palette.Gold, Palette.Ink, 24);
-        Ui.Button(p4, "btn_sa", gm.Text(96), 300, -80, 200, 60, () => { }, Palette.Gold, Palette.Ink, 24);
-        Ui.Button(p4, "btn_coinche", gm.Text(84), -120, -115, 240, 60, () => { }, Palette.ButtonAccent, Palette.Cream, 26);
-        PassButton(p4, gm, 150, -115);
+        KeyHint(slider, "↑↓");
+        SuitButton(p4, "btn_imageLeft1", -350, -5, "1");
+        SuitButton(p4, "btn_imageLeft2", -215, -5, "2");
+        SuitButton(p4, "btn_imageRight1", -80, -5, "3");
+        SuitButton(p4, "btn_imageRight2", 55, -5, "4");
+        KeyHint(Ui.Button(p4, "btn_ta", gm.Text(97), 290, 25, 250, 56, () => { }, Palette.Gold, Palette.Ink, 26), "A");
+        KeyHint(Ui.Button(p4, "btn_sa", gm.Text(96), 290, -40, 250, 56, () => { }, Palette.Gold, Palette.Ink, 26), "N");
+        KeyHint(Ui.Button(p4, "btn_coinche", gm.Text(84), -150, -120, 300, 70, () => { }, Palette.ButtonAccent, Palette.Cream, 30), "C");
+        KeyHint(Ui.Button(p4, "btn_pass", gm.Text(89), 190, -120, 260, 70, () => { }, Palette.ButtonBack, Palette.Ink, 32), "P");
 
         var p5 = root.Find("popUp5")!;
         p5.Size = new Vector2(420, 84);
