@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     private readonly CardFaces _faces;
     private readonly SceneRenderer _renderer;
     private readonly PointerInput _pointer = new();
+    private readonly FrameTimer _timer;
     private bool _handCursor;
 
     /// <summary>Plays in a window; the exit code is 0, or 2 when no window could be opened.</summary>
@@ -82,6 +83,7 @@ public sealed class DesktopHost : IDisposable
         _fonts = new Fonts(Path.Combine(assets, "fonts"));
         _faces = new CardFaces(_fonts, CurrentLanguage());
         _renderer = new SceneRenderer(_fonts, _faces);
+        _timer = new FrameTimer(_log);
     }
 
     private Language CurrentLanguage() =>
@@ -94,16 +96,19 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !_app.QuitRequested)
         {
             sinceFirstFrame ??= Stopwatch.StartNew();
+            _timer.StartUpdate();
             ReadInput();
             _app.Loop.Tick(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
             if (_app.QuitRequested) break;
             _faces.Follow(CurrentLanguage());
 
             var screen = _app.Screens.Current;
+            _timer.StartDraw();
             var picture = screen is null ? default : _renderer.Render(screen, Raylib.GetTime());
             Raylib.BeginDrawing();
             if (screen is null) Raylib.ClearBackground(SceneRenderer.PortraitBars);
             else SceneRenderer.Present(picture, screen, Fit(screen));
+            _timer.EndFrame(screen?.Name);
 
             bool shot = _options.ScreenshotPath is not null && sinceFirstFrame.Elapsed.TotalSeconds >= _options.ScreenshotAfter;
             if (shot && !Screenshot.Capture(_options.ScreenshotPath!))
