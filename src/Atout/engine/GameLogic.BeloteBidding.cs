@@ -75,6 +75,8 @@ public sealed partial class GameLogic
             StartNewRound();
             yield break;
         }
+        // The dealer's forced take is a Belote contract like any other: 82 to make it.
+        gameManager.pointsToWinContract = 82;
         var dealerSeat = SeatAt(Seats.ByDealerIndex[dealer]);
         if (dealerSeat == bottom) playerHasChosenCard();
         else
