@@ -14,6 +14,9 @@ public sealed partial class GameLogic
     public const string SoundSlideMiddle = "slideMiddle";
     public const string SoundSlide = "slide";
 
+    /// <summary>The victory and defeat screens laid over the table.</summary>
+    private static readonly string[] EndScreenNames = ["winScreen", "loseScreen"];
+
     private string R => gameManager.numberOfRound.ToString(CultureInfo.InvariantCulture);
 
     public void StartNewGame()
@@ -22,6 +25,7 @@ public sealed partial class GameLogic
         Loop.StopAll(this);
         Prefs.SetInt("ExtraScore", 0);
         sideMenu._resetScoreScreen();
+        foreach (var name in EndScreenNames) Screen.Root.Find(name)?.SetActive(false);
         buttonCards.Clear();
         onScreenPlayersOrdered.Clear();
         gameManager.numberOfTurn = 0;

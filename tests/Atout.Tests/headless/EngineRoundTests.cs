@@ -1,6 +1,7 @@
 using Atout.Cards;
 using Atout.Engine;
 using Atout.Platform;
+using Atout.Tests.Table;
 
 namespace Atout.Tests.Headless;
 
@@ -41,6 +42,20 @@ public class EngineRoundTests
         Assert.Equal(0, gm.scoreUs + gm.scoreThem);
         Assert.Equal(0, t.Prefs.GetInt("ExtraScore", -1));
         Assert.DoesNotContain(t.Host.Find("content_score")!.Children, c => c.Name == "contract");
+    }
+
+    [Fact]
+    public void A_new_game_hides_the_end_screens()
+    {
+        var t = new TestGame(2);
+        var view = TableSteps.View(t);
+        view.Win.Show();
+        view.Lose.Show();
+
+        t.Game.StartNewGame();
+
+        Assert.False(view.Win.IsShown);
+        Assert.False(view.Lose.IsShown);
     }
 
     [Theory]
