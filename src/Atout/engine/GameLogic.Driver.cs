@@ -115,6 +115,8 @@ public sealed partial class GameLogic
         MoveJeton();
     }
 
+    private Tween? _tokenSlide;
+
     public void MoveToDealer(int d)
     {
         dealer = d;
@@ -128,9 +130,9 @@ public sealed partial class GameLogic
         var label = onScreenPlayers[dealer].Find("txt_name")!;
         var marker = label.Find("img_jeton")!;
         jeton.SetParent(label, keepWorldPosition: true);
-        Loop.Stop(this, nameof(MoveJeton));
+        Loop.Cancel(_tokenSlide);
         var target = marker.Position;
-        Loop.Tween(this, 0f, 0.5f, 0.5f, Ease.Linear, t =>
+        _tokenSlide = Loop.Tween(this, 0f, 0.5f, 0.5f, Ease.Linear, t =>
         {
             float a = Math.Clamp(t / 0.5f, 0f, 1f);
             jeton.Position += a * (target - jeton.Position);
