@@ -7,6 +7,9 @@ namespace Atout.Engine;
 /// <summary>The scripted human's answers on the Coinche panel.</summary>
 public sealed partial class AutoPlayer
 {
+    private readonly List<Card> _usedByHuman = new();
+    private object? _usedForDeal;
+
     /// <summary>
     /// Doubles the opponents' contract when the computer seats' doubling rule would, redoubles when a computer
     /// holder would (at 160), and otherwise bids what the Coinche computer player answers for a copy of the seat.
@@ -25,11 +28,21 @@ public sealed partial class AutoPlayer
         if (UiInput.IsClickable(coinche) && CoincheBiddingDouble.Coinches(hand, auction))
             return Click(coinche);
 
+        // The cards the seat already bid on in earlier laps of this deal stay used, as they do for the
+        // computer seats; without them the seat would raise its own bid on the same cards every lap.
+        if (!ReferenceEquals(_usedForDeal, game.buttonCards))
+        {
+            _usedForDeal = game.buttonCards;
+            _usedByHuman.Clear();
+        }
         var copy = new CoincheBiddingState();
         game.bidsChoices.CopyTo(copy.bidsChoices, 0);
         copy.cardUsedForBeloteBidding.AddRange(game.cardUsedForBeloteBidding);
+        copy.cardUsedForBeloteBidding.AddRange(_usedByHuman);
+        int before = copy.cardUsedForBeloteBidding.Count;
         var result = CoincheBidding._playerAnalyzeForCoinche(Seats.Bottom, hand, auction, copy,
             CoincheBiddingSettings.Read(game.Prefs));
+        if (result.IsBid) _usedByHuman.AddRange(copy.cardUsedForBeloteBidding.Skip(before));
         var button = result.Answer switch
         {
             CoincheBiddingCodes.NoTrumps => panel.Find("btn_sa"),

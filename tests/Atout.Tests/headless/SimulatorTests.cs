@@ -31,4 +31,15 @@ public class SimulatorTests
         Assert.Equal((a.Rounds, a.PointsUs, a.PointsThem, a.WinsUs), (b.Rounds, b.PointsUs, b.PointsThem, b.WinsUs));
         Assert.NotEqual((a.Rounds, a.PointsUs, a.PointsThem), (c.Rounds, c.PointsUs, c.PointsThem));
     }
+
+    [Fact]
+    public void The_built_in_player_bids_in_coinche_no_harder_than_the_computer_seats()
+    {
+        // A seat that forgot the cards it already bid on would raise on them every lap and fail most contracts.
+        var r = Simulator.Run(new SimulationOptions(40, 1, 2, Seed: 3), Assets, new MemoryLog());
+        Assert.Equal(0, r.Violations);
+        double ours = (double)r.ContractsMadeUs / r.ContractsTakenUs;
+        double theirs = (double)(r.ContractsMade - r.ContractsMadeUs) / (r.ContractsTaken - r.ContractsTakenUs);
+        Assert.True(ours > theirs - 0.12, $"our contracts made {ours:P0}, theirs {theirs:P0}");
+    }
 }
