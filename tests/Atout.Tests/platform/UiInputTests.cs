@@ -57,3 +57,19 @@ public class UiInputTests
         Assert.Equal(Vector2.Zero, button.WorldPosition);
     }
 }
+
+public class LayoutTests
+{
+    [Theory]
+    [InlineData(1600, 900, 1f, 900, 900)]
+    [InlineData(600, 900, 1f, 600, 600)]
+    [InlineData(1000, 1000, 2f, 1000, 500)]
+    public void A_fixed_aspect_element_takes_the_largest_size_of_its_ratio_inside_its_parent(float w, float h, float ratio, float ew, float eh)
+    {
+        var root = new Element("root", w, h);
+        var e = Ui.Stretched(root, "board");
+        e.AspectRatio = new AspectRatio { Ratio = ratio };
+        Assert.Equal(new System.Numerics.Vector2(ew, eh), e.EffectiveSize);
+        Assert.Equal(System.Numerics.Vector2.Zero, e.RectCenterWorld);
+    }
+}

@@ -138,10 +138,20 @@ public sealed class Element
     public string PathName => Parent is null ? Name : Parent.PathName + "/" + Name;
 
     /// <summary>The size actually used: stretched elements take the parent's size less their margin.</summary>
-    public Vector2 EffectiveSize =>
-        Stretch is float margin && Parent is not null
-            ? Parent.EffectiveSize - new Vector2(2 * margin)
-            : Size;
+    public Vector2 EffectiveSize
+    {
+        get
+        {
+            var size = Stretch is float margin && Parent is not null
+                ? Parent.EffectiveSize - new Vector2(2 * margin)
+                : Size;
+            return AspectRatio is { Ratio: > 0 } fixedAspect ? FitToRatio(size, fixedAspect.Ratio) : size;
+        }
+    }
+
+    /// <summary>The largest size of the given width-to-height ratio that fits inside the box.</summary>
+    private static Vector2 FitToRatio(Vector2 box, float ratio) =>
+        box.Y <= 0 || box.X / box.Y > ratio ? new Vector2(box.Y * ratio, box.Y) : new Vector2(box.X, box.X / ratio);
 
     public Vector2 WorldScale => Scale * (Parent?.WorldScale ?? Vector2.One);
 
