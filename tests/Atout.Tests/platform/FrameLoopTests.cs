@@ -148,3 +148,31 @@ public class FrameLoopTests
         Assert.Equal(at >= 1f, done);
     }
 }
+
+public class FrameLoopChangesDuringAFrameTests
+{
+    private sealed class Owner;
+
+    [Fact]
+    public void Stopping_and_removing_from_inside_a_frame_takes_effect_without_skipping_others()
+    {
+        var loop = new FrameLoop();
+        var a = new Owner();
+        var b = new Owner();
+        var calls = new List<string>();
+        loop.AddUpdate(a, _ =>
+        {
+            calls.Add("a");
+            loop.RemoveUpdates(a);
+            loop.StopAll(b);
+        });
+        loop.AddUpdate(b, _ => calls.Add("b"));
+        int tweenUpdates = 0;
+        loop.Tween(b, 0, 1, 10, Ease.Linear, _ => tweenUpdates++);
+        loop.Tick(0.1f);
+        loop.Tick(0.1f);
+        Assert.Equal(["a", "b", "b"], calls);
+        Assert.Equal(1, tweenUpdates);
+        Assert.Empty(loop.Tweens);
+    }
+}

@@ -14,6 +14,8 @@ public sealed class FrameLoop
     private readonly List<Tween> _tweens = new();
     private readonly List<(object Owner, Action<float> Callback)> _updates = new();
     private long _nextOrder;
+    private bool _ticking;
+    private static readonly Action<float> Removed = static _ => { };
 
     public double GameTime { get; private set; }
     public double RealTime { get; private set; }
@@ -77,7 +79,17 @@ public sealed class FrameLoop
 
     public void AddUpdate(object owner, Action<float> callback) => _updates.Add((owner, callback));
 
-    public void RemoveUpdates(object owner) => _updates.RemoveAll(u => u.Owner == owner);
+    public void RemoveUpdates(object owner)
+    {
+        // During a frame the callbacks are walked by index, so they are emptied in place and dropped after it.
+        if (_ticking)
+        {
+            for (int i = 0; i < _updates.Count; i++)
+                if (_updates[i].Owner == owner) _updates[i] = (owner, Removed);
+            return;
+        }
+        _updates.RemoveAll(u => u.Owner == owner);
+    }
 
     /// <summary>Advances both clocks by one frame of the given real length and runs that frame.</summary>
     public void Tick(float realDelta)
@@ -88,21 +100,37 @@ public sealed class FrameLoop
         RealTime += realDelta;
         GameTime += DeltaTime;
 
-        foreach (var (_, callback) in _updates.ToArray()) callback(DeltaTime);
-
-        foreach (var seq in DueSequences()) Resume(seq);
-
-        foreach (var tween in _tweens.ToArray())
+        // Lists are walked by index up to their length at the start of each pass: what is started during
+        // the pass waits for the next frame, and nothing is removed until the frame is over.
+        _ticking = true;
+        try
         {
-            if (tween.Done) continue;
-            tween.Elapsed += tween.RealTime ? RealDeltaTime : DeltaTime;
-            if (tween.Elapsed >= tween.Duration - Epsilon) Finish(tween);
-            else tween.OnUpdate(tween.From + (tween.To - tween.From) * Timing.Tween.Evaluate(tween.Ease, tween.Elapsed / tween.Duration));
+            int updates = _updates.Count;
+            for (int i = 0; i < updates && i < _updates.Count; i++) _updates[i].Callback(DeltaTime);
+
+            foreach (var seq in DueSequences()) Resume(seq);
+
+            int tweens = _tweens.Count;
+            for (int i = 0; i < tweens; i++)
+            {
+                var tween = _tweens[i];
+                if (tween.Done) continue;
+                tween.Elapsed += tween.RealTime ? RealDeltaTime : DeltaTime;
+                if (tween.Elapsed >= tween.Duration - Epsilon) Finish(tween);
+                else tween.OnUpdate(tween.From + (tween.To - tween.From) * Timing.Tween.Evaluate(tween.Ease, tween.Elapsed / tween.Duration));
+            }
+
+            int sequences = _sequences.Count;
+            for (int i = 0; i < sequences; i++)
+            {
+                var seq = _sequences[i];
+                if (!seq.Done && seq.Kind == WaitKind.EndOfFrame) Resume(seq);
+            }
         }
-
-        foreach (var seq in _sequences.ToArray())
-            if (!seq.Done && seq.Kind == WaitKind.EndOfFrame) Resume(seq);
-
+        finally
+        {
+            _ticking = false;
+        }
         Compact();
     }
 
@@ -255,6 +283,8 @@ public sealed class FrameLoop
 
     private void Compact()
     {
+        if (_ticking) return;
+        _updates.RemoveAll(u => u.Callback == Removed);
         _sequences.RemoveAll(s => s.Done);
         _tweens.RemoveAll(t => t.Done);
     }
