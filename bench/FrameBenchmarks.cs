@@ -7,6 +7,7 @@ namespace Atout.Bench;
 
 /// <summary>The game's side of one frame: the main screen at rest, and the table in the middle of a trick.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class FrameBenchmarks
 {
     private App _idle = null!;

@@ -7,6 +7,7 @@ namespace Atout.Bench;
 
 /// <summary>The rules the game calls at every card: the computer's choice and the human's playable cards.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class RuleBenchmarks
 {
     private readonly Card[] _hand = new[] { "7H", "JH", "AS", "10S", "KD", "QD", "9C", "8C" }.Select(Card.Parse).ToArray();
