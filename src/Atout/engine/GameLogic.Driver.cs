@@ -45,7 +45,7 @@ public sealed partial class GameLogic
         top = NewSeat(Seats.Top);
         bottom = NewSeat(Seats.Bottom);
         biddingCard = null;
-        if (isLoading == 0) speedOfGame = Prefs.GetFloat("gameSpeed", 1f);
+        if (isLoading == 0) speedOfGame = GameSpeed();
         _HidePopUp(5);
         gameManager.beloteUs = gameManager.beloteThem = false;
         buttonCards = new List<ButtonCard>();
@@ -97,6 +97,13 @@ public sealed partial class GameLogic
         gameManager.contractStatus = false;
         continueToPlayTrumps = true;
         arrangeCards.Reset();
+    }
+
+    /// <summary>The base wait from "gameSpeed"; a value that is not a usable number of seconds gives the default.</summary>
+    private float GameSpeed()
+    {
+        float speed = Prefs.GetFloat("gameSpeed", 1f);
+        return float.IsFinite(speed) && speed >= 0 && speed <= 10 ? speed : 1f;
     }
 
     /// <summary>Stops every sequence of the round engine and of the card objects it owns.</summary>

@@ -175,4 +175,22 @@ public class FrameLoopChangesDuringAFrameTests
         Assert.Equal(1, tweenUpdates);
         Assert.Empty(loop.Tweens);
     }
+
+    [Fact]
+    public void A_wait_of_no_usable_length_lasts_no_time()
+    {
+        var loop = new FrameLoop();
+        var log = new List<string>();
+        IEnumerator Steps()
+        {
+            yield return new WaitSeconds(float.NaN);
+            log.Add("after NaN");
+            yield return new WaitRealSeconds(float.PositiveInfinity);
+            log.Add("after infinity");
+        }
+        loop.Start(new object(), "s", Steps());
+        loop.Tick(0.016f);
+        loop.Tick(0.016f);
+        Assert.Equal(["after NaN", "after infinity"], log);
+    }
 }

@@ -238,11 +238,11 @@ public sealed class FrameLoop
                 break;
             case WaitSeconds w:
                 seq.Kind = WaitKind.GameTime;
-                seq.Due = GameTime + w.Seconds;
+                seq.Due = GameTime + Usable(w.Seconds);
                 break;
             case WaitRealSeconds w:
                 seq.Kind = WaitKind.RealTime;
-                seq.Due = RealTime + w.Seconds;
+                seq.Due = RealTime + Usable(w.Seconds);
                 break;
             case WaitEndOfFrame:
                 seq.Kind = WaitKind.EndOfFrame;
@@ -265,6 +265,9 @@ public sealed class FrameLoop
                 break;
         }
     }
+
+    /// <summary>A wait that is not a finite number of seconds would never end; it lasts no time instead.</summary>
+    private static double Usable(float seconds) => float.IsFinite(seconds) && seconds > 0 ? seconds : 0;
 
     private void Kill(Sequence s)
     {
