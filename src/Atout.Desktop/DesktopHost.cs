@@ -77,6 +77,8 @@ public sealed class DesktopHost : IDisposable
         IPreferences store = options.Autoplay ? new MemoryPreferences(_prefs.Snapshot()) : _prefs;
         _app = new App(store, _log, _audio, device, new SystemRandom(options.Seed), new FileResources(assets), new SystemBrowser(_log));
         _app.MakeCurrent(forWholeProcess: true);
+        // A fault in one step of the game is logged and that step dropped; the window stays up.
+        _app.Loop.OnError = (what, e) => _log.Error($"{what} failed: {e}");
         Boot.Start(_app);
         if (options.Autoplay) Autoplay.Start(_app, options.TypeOfGame, options.Level);
 

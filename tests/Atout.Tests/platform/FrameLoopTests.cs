@@ -194,3 +194,39 @@ public class FrameLoopChangesDuringAFrameTests
         Assert.Equal(["after NaN", "after infinity"], log);
     }
 }
+
+public class FrameLoopFaultTests
+{
+    [Fact]
+    public void With_an_error_handler_a_failing_step_is_reported_and_dropped_while_the_rest_goes_on()
+    {
+        var loop = new FrameLoop();
+        var errors = new List<string>();
+        loop.OnError = (what, _) => errors.Add(what);
+        var owner = new object();
+        int ticks = 0;
+        System.Collections.IEnumerator Failing()
+        {
+            yield return null;
+            throw new InvalidOperationException("broken step");
+        }
+        loop.Start(owner, "failing", Failing());
+        loop.AddUpdate(owner, _ => ticks++);
+        loop.AddUpdate(owner, _ => throw new InvalidOperationException("broken callback"));
+        loop.Tween(owner, 0, 1, 1, Ease.Linear, v => { if (v > 0) throw new InvalidOperationException("broken tween"); });
+        loop.Tick(0.1f);
+        loop.Tick(0.1f);
+        Assert.Equal(["frame callback", "timed sequence failing", "tween"], errors);
+        Assert.Equal(2, ticks);
+        Assert.Empty(loop.Sequences);
+        Assert.Empty(loop.Tweens);
+    }
+
+    [Fact]
+    public void Without_an_error_handler_the_fault_escapes_the_frame()
+    {
+        var loop = new FrameLoop();
+        loop.AddUpdate(new object(), _ => throw new InvalidOperationException("broken"));
+        Assert.Throws<InvalidOperationException>(() => loop.Tick(0.1f));
+    }
+}

@@ -25,6 +25,12 @@ public sealed class FrameLoop
     public float RealDeltaTime { get; private set; }
 
     public IReadOnlyList<Sequence> Sequences => _sequences;
+
+    /// <summary>
+    /// When set, a step, tween or callback that throws is reported here and dropped, and the rest of
+    /// the game goes on; when unset, the exception escapes from <see cref="Tick"/> (tests want that).
+    /// </summary>
+    public Action<string, Exception>? OnError { get; set; }
     public IReadOnlyList<Tween> Tweens => _tweens;
 
     /// <summary>Starts a sequence and runs its first step at once.</summary>
@@ -106,7 +112,18 @@ public sealed class FrameLoop
         try
         {
             int updates = _updates.Count;
-            for (int i = 0; i < updates && i < _updates.Count; i++) _updates[i].Callback(DeltaTime);
+            for (int i = 0; i < updates && i < _updates.Count; i++)
+            {
+                try
+                {
+                    _updates[i].Callback(DeltaTime);
+                }
+                catch (Exception e) when (OnError is not null)
+                {
+                    _updates[i] = (_updates[i].Owner, Removed);
+                    OnError("frame callback", e);
+                }
+            }
 
             foreach (var seq in DueSequences()) Resume(seq);
 
@@ -116,8 +133,16 @@ public sealed class FrameLoop
                 var tween = _tweens[i];
                 if (tween.Done) continue;
                 tween.Elapsed += tween.RealTime ? RealDeltaTime : DeltaTime;
-                if (tween.Elapsed >= tween.Duration - Epsilon) Finish(tween);
-                else tween.OnUpdate(tween.From + (tween.To - tween.From) * Timing.Tween.Evaluate(tween.Ease, tween.Elapsed / tween.Duration));
+                try
+                {
+                    if (tween.Elapsed >= tween.Duration - Epsilon) Finish(tween);
+                    else tween.OnUpdate(tween.From + (tween.To - tween.From) * Timing.Tween.Evaluate(tween.Ease, tween.Elapsed / tween.Duration));
+                }
+                catch (Exception e) when (OnError is not null)
+                {
+                    tween.Done = true;
+                    OnError("tween", e);
+                }
             }
 
             int sequences = _sequences.Count;
@@ -213,6 +238,12 @@ public sealed class FrameLoop
         try
         {
             more = seq.Steps.MoveNext();
+        }
+        catch (Exception e) when (OnError is not null)
+        {
+            seq.Done = true;
+            OnError($"timed sequence {seq.Name}", e);
+            return;
         }
         catch
         {
