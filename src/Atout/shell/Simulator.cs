@@ -43,6 +43,12 @@ public static class Simulator
         var human = new AutoPlayer(game);
         GameEndOutcome? end = null;
         game.sideMenu.GameEnded += o => end = o;
+        bool faulted = false;
+        app.Loop.OnError = (what, e) =>
+        {
+            faulted = true;
+            Violation(report, log, seed, game, $"{what} failed: {e.GetType().Name}: {e.Message}");
+        };
         game.StartNewGame();
 
         int target = prefs.GetInt("minimumPointsToWin", DefaultTarget);
@@ -51,7 +57,7 @@ public static class Simulator
         object? lastDeal = null;
         bool wasOpen = false;
         double limit = app.Loop.RealTime + 200_000;
-        while (end is null)
+        while (end is null && !faulted)
         {
             if (app.Loop.RealTime > limit)
             {
