@@ -17,6 +17,7 @@ public sealed class PointerInput
     private Element? _hovered;
     private Element? _pressed;
     private Element? _dragging;
+    private bool _held;
 
     /// <summary>The control under the pointer after the last update, when a click on it would do something.</summary>
     public Element? ClickableUnderPointer { get; private set; }
@@ -32,7 +33,11 @@ public sealed class PointerInput
         SetHover(clickable);
         ClickableUnderPointer = clickable;
 
-        if (pointer.Pressed) Press(screen, clickable, pointer.Position);
+        // A touchpad tap can press and release between two frames; where the window library then reports
+        // only the release, that release with no press before it is taken as the whole click.
+        bool tap = pointer.Released && !pointer.Pressed && !_held;
+        if (pointer.Pressed || tap) Press(screen, clickable, pointer.Position);
+        _held = pointer.Down || (pointer.Pressed && !pointer.Released);
         if (_dragging is { Slider: { } slider } && pointer.Down) Drag(_dragging, slider, pointer.Position);
 
         if (pointer.Released || !pointer.Down)

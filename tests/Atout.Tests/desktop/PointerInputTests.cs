@@ -51,6 +51,17 @@ public sealed class PointerInputTests
     }
 
     [Fact]
+    public void A_tap_pressed_and_released_within_one_frame_is_a_click()
+    {
+        // Some window backends report only the release when both happen between two frames.
+        Frame(OnButton, down: false, released: true);
+        Assert.Equal(1, _clicks);
+        Assert.False(_button.Button!.Pressed);
+        Frame(OnNothing, down: false, released: true);
+        Assert.Equal(1, _clicks);
+    }
+
+    [Fact]
     public void Hover_is_told_once_on_entering_and_once_on_leaving()
     {
         Frame(OnButton, false);
