@@ -1,0 +1,45 @@
+using System.Text.Json;
+using Atout.Desktop;
+using Atout.Shell;
+
+namespace Atout.Tests.Desktop;
+
+public sealed class SimulateCommandTests
+{
+    [Theory]
+    [InlineData(new[] { "--simulate", "3" }, 0, 2, 1)]
+    [InlineData(new[] { "--simulate", "3", "--type", "coinche", "--level", "0", "--seed", "9" }, 1, 0, 9)]
+    public void Simulate_runs_without_a_window_with_its_type_level_and_seed(string[] args, int type, int level, int seed)
+    {
+        SimulationOptions? seen = null;
+        bool windowOpened = false;
+        var line = new CommandLine(_ => { windowOpened = true; return 0; }, (o, _, _) => { seen = o; return 0; });
+        Assert.Equal(0, line.Invoke(args));
+        Assert.False(windowOpened);
+        Assert.Equal(new SimulationOptions(3, type, level, seed), seen);
+    }
+
+    [Theory]
+    [InlineData("--simulate", "0")]
+    [InlineData("--simulate", "2", "--autoplay")]
+    [InlineData("--simulate", "2", "--screenshot", "a.png")]
+    [InlineData("--level", "1")]
+    [InlineData("--simulate", "2", "--level", "5")]
+    [InlineData("--simulate", "2", "--type", "poker")]
+    public void Simulate_refuses_what_does_not_go_with_it(params string[] args) =>
+        Assert.NotEmpty(new CommandLine(_ => 0).Root.Parse(args).Errors);
+
+    [Fact]
+    public void The_json_summary_has_every_field_a_script_relies_on()
+    {
+        var outcome = DesktopProcess.Run([], ["--simulate", "2", "--seed", "4", "--json"]);
+        Assert.Equal(0, outcome.ExitCode);
+        using var json = JsonDocument.Parse(outcome.Stdout);
+        var root = json.RootElement;
+        foreach (var field in new[] { "games", "rounds", "redeals", "wins_us", "wins_them", "contracts_taken", "contracts_made", "violations", "elapsed_ms", "rounds_per_second" })
+            Assert.True(root.TryGetProperty(field, out _), $"no field {field}");
+        Assert.Equal(2, root.GetProperty("games").GetInt32());
+        Assert.Equal(0, root.GetProperty("violations").GetInt32());
+        Assert.Equal(2, root.GetProperty("wins_us").GetInt32() + root.GetProperty("wins_them").GetInt32());
+    }
+}
