@@ -329,5 +329,7 @@ public sealed partial class GameLogic
         Prefs.SetInt("stopToSave" + TypeOfGame.ToString(CultureInfo.InvariantCulture), point);
         if (IsCoinche) saveGame?.SaveGameCoinche(this);
         else saveGame?.SaveGameBelote(this);
+        // The score sheet and statistics written since the last save point reach the disk now, not at exit.
+        Prefs.Save();
     }
 }
