@@ -114,4 +114,43 @@ public class CoincheReviewPanelTests
         foreach (var name in new[] { "btn_ta", "btn_sa", "slider_amount" }.Concat(GameLogic.CoincheSuitButtons.Select(b => b.Button)))
             Assert.False(t.Clickable(name), name);
     }
+
+    // Right opens 80 in clubs and left supports it with its king-queen pairs, right with its ace of diamonds;
+    // top has nothing to bid, support the human's hearts with, or double clubs with.
+    private static readonly Deal OpponentsReach160 = new(3,
+        Bottom: "KC AC 9H JH AH JS AS KD", Left: "KH QH KS QS 7D 8D 9D 10D",
+        Top: "9C 10C QC 10H 9S 10S JD QD", Right: "JC 7C 8C AD 7H 8H 7S 8S");
+
+    [Fact]
+    public void At_160_the_human_may_only_double_and_the_opponent_holding_it_redoubles()
+    {
+        var t = new CoincheTable().Queue(OpponentsReach160);
+        t.Game.StartNewGame();
+        t.RunUntil(() => t.Panel4Shown);
+        Assert.Equal((90, Seats.Left), (t.Game.beloteBid, t.Game.winningPlayer?.position));
+        t.HumanBids(14, Suits.Coeur);
+        t.RunUntil(() => t.Panel4Shown);
+
+        Assert.Equal((160, Seats.Left), (t.Game.beloteBid, t.Game.winningPlayer?.position));
+        Assert.Equal("160", t.Part("txt_amount").Text!.Value);
+        Assert.Equal(t.Game.gameManager.Text(98), t.Part("btn_coinche").Find("Text")!.Text!.Value);
+        Assert.True(t.Clickable("btn_coinche"));
+        Assert.True(t.Clickable("btn_pass"));
+        foreach (var name in new[] { "slider_amount" }.Concat(GameLogic.CoincheSuitButtons.Select(b => b.Button)))
+            Assert.False(t.Clickable(name), name);
+
+        Assert.True(UiInput.Click(t.Part("btn_coinche")));
+        t.RunUntil(() => t.Contracts.Count == 1);
+        Assert.Equal(new CoincheTable.Contract(1, 160, Seats.Left, Seats.Bottom, true, 0), t.Contracts[0]);
+        Assert.True(new Card("valet", Suits.Trefle).equals(t.Game.trumpCard!));
+        Assert.Equal((1, 1, 160), (t.Prefs.GetInt("coincheHand1", 0), t.Prefs.GetInt("surcoincheHand1", 0), t.Prefs.GetInt("belote1", 0)));
+        Assert.Equal(("west", Suits.Trefle), (t.Prefs.GetString("winningHand1", ""), t.Prefs.GetString("winningSuit1", "")));
+        var west = t.Game.PanelOf(Seats.Left);
+        Assert.True(GameLogic.MarkerShown(west, "img_backForSC"));
+        Assert.Equal(t.Game.gameManager.Text(145), west.Find("img_backForSC")!.Find("Text")!.Text!.Value);
+        Assert.True(GameLogic.MarkerShown(west, "img_backForSuit"));
+        Assert.StartsWith("160 ", west.Find("img_backForSuit")!.Find("Text")!.Text!.Value);
+        Assert.Equal(t.Game.gameManager.Text(144),
+            t.Game.PanelOf(Seats.Bottom).Find("img_backForSC")!.Find("Text")!.Text!.Value);
+    }
 }
