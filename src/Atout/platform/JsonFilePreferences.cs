@@ -27,10 +27,23 @@ public sealed class JsonFilePreferences : MemoryPreferences
         try
         {
             var text = File.ReadAllText(_path);
-            var map = JsonSerializer.Deserialize<Dictionary<string, string>>(text)
-                      ?? throw new JsonException("the file holds null");
-            foreach (var (k, v) in map)
-                if (v is not null) values[k] = v;
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("the file does not hold one object of settings");
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                // A value typed by hand as a number or true/false is kept as the store would have written it.
+                string? value = entry.Value.ValueKind switch
+                {
+                    JsonValueKind.String => entry.Value.GetString(),
+                    JsonValueKind.Number => entry.Value.GetRawText(),
+                    JsonValueKind.True => "1",
+                    JsonValueKind.False => "0",
+                    _ => null,
+                };
+                if (value is null) _log.Warning($"Preferences key {entry.Name} has no usable value; it is ignored");
+                else values[entry.Name] = value;
+            }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -64,6 +64,23 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Values_typed_by_hand_as_numbers_or_booleans_are_read_and_odd_ones_skipped()
+    {
+        System.IO.File.WriteAllText(File, """{ "gameSpeed": 0.8, "wayOfPlay": 1, "laVache": true, "allTrumps": false, "ourTeam": "Nous", "bad": [1], "none": null }""");
+        var log = new MemoryLog();
+        var p = new JsonFilePreferences(File, log);
+        Assert.Equal(0.8f, p.GetFloat("gameSpeed", 1f));
+        Assert.Equal(1, p.GetInt("wayOfPlay", 2));
+        Assert.Equal(1, p.GetInt("laVache", 0));
+        Assert.Equal(0, p.GetInt("allTrumps", 5));
+        Assert.Equal("Nous", p.GetString("ourTeam", ""));
+        Assert.Equal(7, p.GetInt("bad", 7));
+        Assert.False(p.HasKey("none"));
+        Assert.True(System.IO.File.Exists(File));
+        Assert.Equal(2, log.Lines.Count(l => l.StartsWith("W ")));
+    }
+
+    [Fact]
     public void Saving_leaves_no_temporary_file_behind()
     {
         var p = new JsonFilePreferences(File, new MemoryLog());
