@@ -14,6 +14,8 @@ public sealed class FileLog : ILog, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            // The last run's log is kept beside the new one, so a run that went wrong can still be read after a restart.
+            if (File.Exists(path)) File.Move(path, PreviousRun(path), overwrite: true);
             _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -21,6 +23,10 @@ public sealed class FileLog : ILog, IDisposable
             if (toStderr) Console.Error.WriteLine($"log file {path} unavailable: {e.Message}");
         }
     }
+
+    /// <summary>Where the log of the run before this one is kept: "atout.log" becomes "atout.previous.log".</summary>
+    public static string PreviousRun(string path) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + ".previous" + Path.GetExtension(path));
 
     public void Info(string message) => Write("INFO", message);
     public void Warning(string message) => Write("WARN", message);
