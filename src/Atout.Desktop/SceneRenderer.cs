@@ -82,8 +82,7 @@ public sealed class SceneRenderer : IDisposable
         if (alpha <= 0.002f) return;
 
         var box = ToTarget(e.WorldRect);
-        // A button whose disabled colour is white is a label that never looks disabled.
-        bool disabled = disabledAbove || e.Button is { Interactable: false } b && b.DisabledColor != UColor.White;
+        bool disabled = disabledAbove || e.Button is { Interactable: false, LooksDisabled: true };
 
         if (e.Image is { Enabled: true } image) DrawImage(e, image, box, alpha, disabled);
         if (e.Toggle is { } toggle) DrawToggle(toggle, box, alpha);
@@ -102,7 +101,7 @@ public sealed class SceneRenderer : IDisposable
         var color = image.Color;
         if (e.Button is { } b)
         {
-            var state = !b.Interactable ? b.DisabledColor : b.Pressed ? b.PressedColor : e.Hovered ? b.HoverColor : b.NormalColor;
+            var state = !b.Interactable ? (b.LooksDisabled ? b.DisabledColor : b.NormalColor) : b.Pressed ? b.PressedColor : e.Hovered ? b.HoverColor : b.NormalColor;
             color = Paint.Multiply(color, state);
         }
         Texture2D texture = default;

@@ -29,16 +29,6 @@ public static class Seats
         _ => "",
     };
 
-    /// <summary>The word the seat panel's name contains.</summary>
-    public static string PanelWord(string position) => position switch
-    {
-        Bottom => "South",
-        Top => "Nord",
-        Left => "West",
-        Right => "Est",
-        _ => "",
-    };
-
     public static int DealerIndex(string position) => Array.IndexOf(ByDealerIndex, position);
 
     public static int HandArea(string position) => position switch
@@ -66,15 +56,6 @@ public static class Seats
         Left => 2,
         Right => 3,
         _ => -1,
-    };
-
-    public static string FromTrickRecordIndex(int i) => i switch
-    {
-        0 => Bottom,
-        1 => Top,
-        2 => Left,
-        3 => Right,
-        _ => "",
     };
 
     /// <summary>1 for us (bottom, top), 2 for them (left, right).</summary>

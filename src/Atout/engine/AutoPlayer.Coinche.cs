@@ -8,7 +8,7 @@ namespace Atout.Engine;
 public sealed partial class AutoPlayer
 {
     private readonly List<Card> _usedByHuman = new();
-    private object? _usedForDeal;
+    private int _usedForDeal;
 
     /// <summary>
     /// Doubles the opponents' contract when the computer seats' doubling rule would, redoubles when a computer
@@ -30,9 +30,9 @@ public sealed partial class AutoPlayer
 
         // The cards the seat already bid on in earlier laps of this deal stay used, as they do for the
         // computer seats; without them the seat would raise its own bid on the same cards every lap.
-        if (!ReferenceEquals(_usedForDeal, game.buttonCards))
+        if (_usedForDeal != game.DealsStarted)
         {
-            _usedForDeal = game.buttonCards;
+            _usedForDeal = game.DealsStarted;
             _usedByHuman.Clear();
         }
         var copy = new CoincheBiddingState();

@@ -79,7 +79,7 @@ public sealed class ButtonCard
     {
         var area = AreaName;
         if (area == TrickArea) _changeValuesOfCards();
-        bool faceUp = area is HumanArea or TrickArea || gameLogic.ShowsFace(this);
+        bool faceUp = area is HumanArea or TrickArea;
         element.Image!.Sprite = faceUp ? Sprites.Face(FaceIndex) : Sprites.Back;
     }
 }

@@ -39,6 +39,7 @@ public sealed partial class GameLogic
     public void StartNewRound()
     {
         playerWhoTookCardLoad = "";
+        DealsStarted++;
         StopRoundSequences();
         left = NewSeat(Seats.Left);
         right = NewSeat(Seats.Right);

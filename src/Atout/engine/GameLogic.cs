@@ -80,6 +80,9 @@ public sealed partial class GameLogic : ITrumpModeSource
     public int isLoading;
     public List<ButtonCard> buttonCards = new();
 
+    /// <summary>How many deals this table has started, redeals included.</summary>
+    public int DealsStarted { get; private set; }
+
     public readonly Trick trick = new();
     public Card? firstCard;
     public Card? winningCard;
@@ -119,9 +122,6 @@ public sealed partial class GameLogic : ITrumpModeSource
     }
 
     public bool TurnPromptFullyShown => popUps[5].CanvasGroup!.Alpha >= 1f;
-
-    /// <summary>Whether a card outside the human's hand and the trick shows its face: the turned-up card only.</summary>
-    public bool ShowsFace(ButtonCard card) => false;
 
     private void EveryFrame()
     {

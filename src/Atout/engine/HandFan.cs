@@ -93,7 +93,8 @@ public sealed class HandFan
         float next = Math.Abs(current - lift) < 0.5f ? lift : current + (lift - current) * k;
         e.Pivot = new Vector2(0.5f, 0.5f - next / e.Size.Y);
         var button = e.Button!;
-        button.DisabledColor = turn ? DimmedCard : Color.White;
+        button.DisabledColor = DimmedCard;
+        button.LooksDisabled = turn;
         button.HoverColor = Color.White;
         e.Image!.Outline = turn && Highlighted == b ? Shell.Palette.Gold : null;
         e.Image.OutlineWidth = 5;

@@ -185,7 +185,7 @@ public static class TableScreen
         var turn = Ui.Button(p5, "btn_turn", gm.Text(143), 0, 0, 400, 76, () => { }, new Color(0, 0, 0, 0), Palette.Gold, 36);
         turn.Image!.RaycastTarget = false;
         turn.Button!.Interactable = false;
-        turn.Button.DisabledColor = Color.White;
+        turn.Button.LooksDisabled = false;
         turn.Find("Text")!.Text!.Shadow = true;
     }
 

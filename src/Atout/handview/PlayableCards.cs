@@ -1,4 +1,5 @@
 using Atout.Cards;
+using Atout.Engine;
 
 namespace Atout.Handview;
 
@@ -57,7 +58,7 @@ public static class PlayableCards
         // A trump card left over from an all-trumps or no-trumps take names no trump suit.
         var trump = trumpMode == 0 ? trumpCard : null;
         var winning = winningCard ?? firstCard;
-        bool winningIsTrump = IsTrump(winning, trump);
+        bool winningIsTrump = TrickRules.IsTrump(winning, trump);
         bool foundCardsOfSameColor = false;
         bool foundTrumps = false;
 
@@ -76,8 +77,8 @@ public static class PlayableCards
         foreach (var c in hand.Where(c => c.color == firstCard.color))
         {
             bool playable = trump is not null && (winningIsTrump
-                ? IsTrump(c, trump) && c.rankAtou < winning.rankAtou
-                : !IsTrump(c, trump));
+                ? TrickRules.IsTrump(c, trump) && c.rankAtou < winning.rankAtou
+                : !TrickRules.IsTrump(c, trump));
             if (playable) Follow(c);
         }
 
@@ -86,11 +87,11 @@ public static class PlayableCards
                 Follow(c);
 
         if (trumpPlay == 1 && !foundCardsOfSameColor && trump is not null && winningIsTrump)
-            foreach (var c in hand.Where(c => IsTrump(c, trump) && c.rankAtou < winning.rankAtou))
+            foreach (var c in hand.Where(c => TrickRules.IsTrump(c, trump) && c.rankAtou < winning.rankAtou))
                 Trump(c);
 
-        if (!foundCardsOfSameColor && !foundTrumps && trump is not null && (trumpPlay == 1 || IsTrump(firstCard, trump)))
-            foreach (var c in hand.Where(c => IsTrump(c, trump)))
+        if (!foundCardsOfSameColor && !foundTrumps && trump is not null && (trumpPlay == 1 || TrickRules.IsTrump(firstCard, trump)))
+            foreach (var c in hand.Where(c => TrickRules.IsTrump(c, trump)))
                 Trump(c);
 
         if (!foundCardsOfSameColor && !foundTrumps)
@@ -98,6 +99,4 @@ public static class PlayableCards
 
         return marks;
     }
-
-    private static bool IsTrump(Card card, Card? trumpCard) => trumpCard is not null && card.color == trumpCard.color;
 }

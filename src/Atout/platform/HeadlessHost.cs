@@ -53,10 +53,6 @@ public sealed class HeadlessHost
         }
     }
 
-    /// <summary>Runs until nothing waits on time any more (only clicks or conditions could move the game).</summary>
-    public bool RunUntilIdle(double maxSeconds = 600) =>
-        RunUntil(() => App.Loop.TimeToNextDue(out _) is null, maxSeconds);
-
     public Element? Find(string nameOrPath) => Screen?.Find(nameOrPath);
 
     /// <summary>Clicks the named element as a person would; false when it is absent, hidden or disabled.</summary>

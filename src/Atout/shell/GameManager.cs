@@ -33,6 +33,7 @@ public sealed class GameManager : Singleton<GameManager>
     public ITrumpModeSource? gameLogic;
 
     private App? _app;
+    private (int, bool, int, int, bool, int, int, int, Element?, Element?) _boardShown;
 
     protected override void OnCreated(App app)
     {
@@ -66,22 +67,15 @@ public sealed class GameManager : Singleton<GameManager>
         if (_app is null || scoreBoard is null) return;
         int mode = gameLogic?.playAllNoTrumps ?? 0;
         int allTrumps = _app.Prefs.GetInt("beloteAllTrumps", 0);
-        if (txt_scoreUs?.Text is { } us)
-            us.Value = BoardText(scoreUs, beloteUs, numberOfBelotesTop + numberOfBelotesBottom, mode, allTrumps);
-        if (txt_scoreThem?.Text is { } them)
-            them.Value = BoardText(scoreThem, beloteThem, numberOfBelotesLeft + numberOfBelotesRight, mode, allTrumps);
+        var shown = (scoreUs, beloteUs, numberOfBelotesTop + numberOfBelotesBottom,
+            scoreThem, beloteThem, numberOfBelotesLeft + numberOfBelotesRight, mode, allTrumps, txt_scoreUs, txt_scoreThem);
+        // The texts are only rebuilt when something they show has changed.
+        if (shown != _boardShown)
+        {
+            _boardShown = shown;
+            if (txt_scoreUs?.Text is { } us) us.Value = BoardText(shown.Item1, shown.Item2, shown.Item3, mode, allTrumps);
+            if (txt_scoreThem?.Text is { } them) them.Value = BoardText(shown.Item4, shown.Item5, shown.Item6, mode, allTrumps);
+        }
         scoreBoard.SetActive(_app.Prefs.GetInt("showScoreWhileShuffle", 1) == 1);
     }
-
-    /// <summary>Clears the round's counters before a new round.</summary>
-    public void ResetRound()
-    {
-        scoreUs = scoreThem = 0;
-        beloteUs = beloteThem = false;
-        numberOfBelotesTop = numberOfBelotesBottom = numberOfBelotesLeft = numberOfBelotesRight = 0;
-        numberOfTrick = 0;
-        numberOfTurn = 0;
-        contractStatus = false;
-    }
-
 }

@@ -52,9 +52,7 @@ public static class Simulator
         game.StartNewGame();
 
         int target = prefs.GetInt("minimumPointsToWin", DefaultTarget);
-        int deals = 0;
         int rounds = 0;
-        object? lastDeal = null;
         bool wasOpen = false;
         double limit = app.Loop.RealTime + 200_000;
         while (end is null && !faulted)
@@ -66,11 +64,6 @@ public static class Simulator
             }
             human.Act();
             host.Step();
-            if (!ReferenceEquals(lastDeal, game.buttonCards))
-            {
-                lastDeal = game.buttonCards;
-                deals++;
-            }
             bool open = game.sideMenu.IsOpen;
             if (open && !wasOpen && game.gameManager.numberOfTrick == 8)
             {
@@ -82,7 +75,7 @@ public static class Simulator
         if (end is not null) CheckEnd(game, prefs, target, end.Value, report, log, seed);
         if (human.IllegalPlays > 0) Violation(report, log, seed, game, $"{human.IllegalPlays} illegal plays by the human's seat");
         report.Rounds += rounds;
-        report.Redeals += Math.Max(0, deals - rounds - (end is null ? 1 : 0));
+        report.Redeals += Math.Max(0, game.DealsStarted - rounds - (end is null ? 1 : 0));
         if (end == GameEndOutcome.Victory) report.WinsUs++;
         if (end == GameEndOutcome.Defeat) report.WinsThem++;
     }

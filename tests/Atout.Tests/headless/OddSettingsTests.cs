@@ -44,18 +44,11 @@ public class OddSettingsTests
         var g = t.Game;
         g.StartNewGame();
         int rounds = 0;
-        int deals = 0;
-        object? deal = null;
         bool wasOpen = false;
         bool ended = false;
         g.sideMenu.GameEnded += _ => ended = true;
         Assert.True(t.PlayUntil(() =>
         {
-            if (!ReferenceEquals(deal, g.buttonCards))
-            {
-                deal = g.buttonCards;
-                deals++;
-            }
             bool open = g.sideMenu.IsOpen;
             if (open && !wasOpen && g.gameManager.numberOfTrick == 8)
             {
@@ -64,7 +57,7 @@ public class OddSettingsTests
             }
             wasOpen = open;
             // Computer players of an unknown level never take, so that game keeps dealing again.
-            return rounds >= 2 || ended || deals >= 8;
+            return rounds >= 2 || ended || g.DealsStarted >= 8;
         }, 20_000), $"{key}={value}: stuck\n{string.Join("\n", t.Log.Lines.TakeLast(10))}");
         Assert.Equal(0, t.Human.IllegalPlays);
         var totals = ScoreSheetKeys.ReadGameTotals(t.Prefs);

@@ -195,8 +195,6 @@ public sealed class FrameLoop
         return double.IsPositiveInfinity(best) ? null : Math.Max(0, best);
     }
 
-    public bool HasLiveWork => _sequences.Any(s => !s.Done) || _tweens.Any(t => !t.Done);
-
     private List<Sequence> DueSequences()
     {
         var due = new List<Sequence>();

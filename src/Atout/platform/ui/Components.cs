@@ -48,6 +48,9 @@ public sealed class Button
     public Color HoverColor { get; set; } = new(235, 235, 235);
     public Color PressedColor { get; set; } = new(200, 200, 200);
     public Color DisabledColor { get; set; } = new(200, 200, 200, 128);
+
+    /// <summary>Whether the button shows that it cannot be clicked; a label kept as a button does not.</summary>
+    public bool LooksDisabled { get; set; } = true;
     public bool Pressed { get; set; }
 
     internal void Click() => OnClick?.Invoke();
