@@ -5,8 +5,12 @@ namespace Atout.Shell;
 /// <summary>Chooses the interface language and loads its table of texts, read by index everywhere.</summary>
 public static class TextTable
 {
-    /// <summary>Number of texts every language file holds.</summary>
-    public const int Size = 152;
+    /// <summary>
+    /// Number of texts every language file holds. From 152 on are the desktop game's own texts,
+    /// grouped by where they show: 152–163 start-up notices, 165–179 saved games, 181–199 settings,
+    /// 201–229 menu pages, 231–269 table; the indexes between the groups stay empty.
+    /// </summary>
+    public const int Size = 271;
 
     private const string BuiltInResourceName = "Atout.Texts.beloteEn.json";
 
