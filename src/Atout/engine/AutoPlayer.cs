@@ -74,12 +74,13 @@ public sealed partial class AutoPlayer(GameLogic game)
             game.winningCard, game.trumpCard, game.playAllNoTrumps, game.Prefs.GetInt("trumpPlay", 1));
         if (clickable.Count != legal.Count) return false;
         var choice = Choose(hand, legal);
+        if (choice is null) return false;
         if (!legal.Any(c => c.equals(choice.card))) IllegalPlays++;
         return Click(choice.element);
     }
 
     /// <summary>The computer players' choice for a copy of the human's seat, kept only when it is playable.</summary>
-    private ButtonCard Choose(List<ButtonCard> hand, List<Card> legal)
+    private ButtonCard? Choose(List<ButtonCard> hand, List<Card> legal)
     {
         var seat = new Player(Seats.Bottom) { random = game.App.Random };
         foreach (var b in hand) seat.addCard(b.card.Clone());
@@ -88,6 +89,8 @@ public sealed partial class AutoPlayer(GameLogic game)
             game.Prefs.GetInt("levelOfGame", 0), game.playAllNoTrumps, game.Prefs.GetInt("trumpPlay", 1), graveyard,
             game.trick.Count, Seats.Bottom, Seats.Top, game.playerWhoTookCardLoad, game.continueToPlayTrumps);
         var pick = wanted is not null && legal.Any(c => c.equals(wanted)) ? wanted : legal[0];
-        return hand.First(b => b.card.equals(pick) && b.Clickable);
+        // At speed 0 the marking may still be under way: a legal card not yet clickable waits for the next frame.
+        return hand.FirstOrDefault(b => b.card.equals(pick) && b.Clickable)
+            ?? hand.FirstOrDefault(b => b.Clickable && legal.Any(c => c.equals(b.card)));
     }
 }

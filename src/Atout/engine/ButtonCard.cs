@@ -35,10 +35,13 @@ public sealed class ButtonCard
 
     public string AreaName => element.Parent?.Name ?? "";
 
-    /// <summary>The human's click: taken only while the turn prompt is fully shown and the card is in the human's hand.</summary>
+    /// <summary>
+    /// The human's click: taken only while the turn prompt is fully shown, the card is in the human's
+    /// hand and the rule of play allows it, whatever the marking on screen has reached.
+    /// </summary>
     public void _selectPlayerCard()
     {
-        if (!gameLogic.TurnPromptFullyShown || AreaName != HumanArea) return;
+        if (!gameLogic.TurnPromptFullyShown || AreaName != HumanArea || !gameLogic.IsPlayableNow(card)) return;
         gameLogic.selectedCard = this;
     }
 

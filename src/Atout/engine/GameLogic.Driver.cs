@@ -177,13 +177,13 @@ public sealed partial class GameLogic
         if (WayOfPlay != 2) Log.Info(dealer.ToString(CultureInfo.InvariantCulture));
         foreach (var seat in order.Take(human)) GiveFirstDeal(seat);
         yield return Seconds(speedOfGame);
-        Loop.Start(this, nameof(drawCards), drawCards(3));
+        Loop.StartAlongside(this, nameof(drawCards), drawCards(3));
         yield return Seconds(2 * speedOfGame);
-        Loop.Start(this, nameof(drawCards), drawCards(2));
+        Loop.StartAlongside(this, nameof(drawCards), drawCards(2));
         if (IsCoinche)
         {
             yield return Seconds(2 * speedOfGame);
-            Loop.Start(this, nameof(drawCards), drawCards(3));
+            Loop.StartAlongside(this, nameof(drawCards), drawCards(3));
         }
         yield return Seconds(2.1f * speedOfGame);
         foreach (var seat in order.Skip(human + 1)) GiveFirstDeal(seat);
@@ -221,7 +221,7 @@ public sealed partial class GameLogic
             case Seats.Left: playerLeftDraw(n); break;
             case Seats.Top: playerTopDraw(n); break;
             case Seats.Right: playerRightDraw(n); break;
-            default: Loop.Start(this, nameof(drawCards), drawCards(n)); break;
+            default: Loop.StartAlongside(this, nameof(drawCards), drawCards(n)); break;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Atout.Cards;
+using Atout.Handview;
 
 namespace Atout.Engine;
 
@@ -35,7 +36,12 @@ public sealed partial class GameLogic
                 {
                     arrangeCards._selectPlayebleCards(firstCard, partnerCard, winningCard);
                     _showPopUp(5);
-                    while (selectedCard is null) yield return null;
+                    while (selectedCard is null || !IsPlayableNow(selectedCard.card))
+                    {
+                        if (selectedCard is not null) Log.Warning("Refused " + selectedCard.card.ShortName + ": not playable to this trick");
+                        selectedCard = null;
+                        yield return null;
+                    }
                 }
                 checkForBeloteBottomPlayer();
                 var chosen = selectedCard!;
@@ -62,6 +68,14 @@ public sealed partial class GameLogic
             yield break;
         }
         foreach (var step in EndOfRound()) yield return step;
+    }
+
+    /// <summary>Whether the rule of play lets the human put this card on the trick as it stands.</summary>
+    public bool IsPlayableNow(Card card)
+    {
+        var hand = CardsIn(positions[4]).Select(b => b.card).ToList();
+        return PlayableCards.selectPlayableCards(hand, firstCard, partnerCard, winningCard, trumpCard, playAllNoTrumps,
+            Prefs.GetInt("trumpPlay", 1)).Any(c => c.equals(card));
     }
 
     private void PutIntoTrick(Player seat, ButtonCard obj)

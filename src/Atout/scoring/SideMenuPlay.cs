@@ -210,7 +210,7 @@ public sealed partial class SideMenuPlay
     public void _moveObject(Element obj, Vector2 target, float time, Action? done = null)
     {
         if (_slides.Remove(obj, out var running)) gameLogic.Loop.Stop(running);
-        _slides[obj] = gameLogic.Loop.Start(this, nameof(_moveObject), Slide(obj, target, 2 * time, done));
+        _slides[obj] = gameLogic.Loop.StartAlongside(this, nameof(_moveObject), Slide(obj, target, 2 * time, done));
     }
 
     private IEnumerator Slide(Element obj, Vector2 target, float length, Action? done)

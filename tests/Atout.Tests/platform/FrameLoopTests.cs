@@ -147,6 +147,38 @@ public class FrameLoopTests
         Assert.Equal(expected, value, 3);
         Assert.Equal(at >= 1f, done);
     }
+
+    [Fact]
+    public void A_name_stands_for_one_sequence_unless_started_alongside()
+    {
+        var loop = new FrameLoop();
+        var owner = new Owner();
+        var log = new List<string>();
+        loop.Start(owner, "mark", Steps(log, "old", new WaitSeconds(0.1f), new WaitSeconds(0.1f)));
+        loop.Start(owner, "mark", Steps(log, "new", new WaitSeconds(0.1f)));
+        loop.StartAlongside(owner, "deal", Steps(log, "a", new WaitSeconds(0.1f)));
+        loop.StartAlongside(owner, "deal", Steps(log, "b", new WaitSeconds(0.1f)));
+        loop.Tick(1f);
+        loop.Tick(1f);
+        Assert.Equal(["old0", "new0", "a0", "b0", "new1", "a1", "b1"], log);
+    }
+
+    [Fact]
+    public void A_nested_iterator_runs_under_its_parent_without_replacing_it()
+    {
+        var loop = new FrameLoop();
+        var owner = new Owner();
+        var log = new List<string>();
+        IEnumerator Parent()
+        {
+            log.Add("p0");
+            yield return Steps(log, "c", new WaitSeconds(0.1f));
+            log.Add("p1");
+        }
+        loop.Start(owner, "s", Parent());
+        for (int i = 0; i < 4; i++) loop.Tick(0.1f);
+        Assert.Equal(["p0", "c0", "c1", "p1"], log);
+    }
 }
 
 public class FrameLoopChangesDuringAFrameTests

@@ -33,10 +33,24 @@ public sealed class FrameLoop
     public Action<string, Exception>? OnError { get; set; }
     public IReadOnlyList<Tween> Tweens => _tweens;
 
-    /// <summary>Starts a sequence and runs its first step at once.</summary>
+    /// <summary>
+    /// Starts a sequence and runs its first step at once. A name stands for one sequence of its owner:
+    /// a live sequence already started under it is stopped first, so an old run can never act on
+    /// the state a new one was started for.
+    /// </summary>
     public Sequence Start(object owner, string name, IEnumerator steps)
     {
-        var seq = new Sequence(owner, name, steps, _nextOrder++);
+        foreach (var s in _sequences)
+            if (!s.Done && s.Owner == owner && s.Name == name && !s.IsNested) Kill(s);
+        return Launch(owner, name, steps, nested: false);
+    }
+
+    /// <summary>Starts a sequence that runs beside any others of its name (the cards of one deal, slides of several elements).</summary>
+    public Sequence StartAlongside(object owner, string name, IEnumerator steps) => Launch(owner, name, steps, nested: false);
+
+    private Sequence Launch(object owner, string name, IEnumerator steps, bool nested)
+    {
+        var seq = new Sequence(owner, name, steps, _nextOrder++) { IsNested = nested };
         _sequences.Add(seq);
         Resume(seq);
         return seq;
@@ -287,7 +301,7 @@ public sealed class FrameLoop
                 break;
             case IEnumerator nested:
                 seq.Kind = WaitKind.Child;
-                seq.Child = Start(seq.Owner, seq.Name, nested);
+                seq.Child = Launch(seq.Owner, seq.Name, nested, nested: true);
                 break;
             default:
                 seq.Kind = WaitKind.Frame;

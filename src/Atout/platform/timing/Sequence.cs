@@ -23,6 +23,9 @@ public sealed class Sequence
     internal Func<bool>? Condition { get; set; }
     internal Sequence? Child { get; set; }
     internal long ResumedOnFrame { get; set; } = -1;
+
+    /// <summary>Started by another sequence yielding an iterator; it belongs to that one and is stopped with it.</summary>
+    internal bool IsNested { get; init; }
 }
 
 internal enum WaitKind { Frame, GameTime, RealTime, EndOfFrame, Until, Child }
