@@ -3,6 +3,7 @@ using System.Globalization;
 using Atout.Ai;
 using Atout.Cards;
 using Atout.Platform.UI;
+using Atout.Scoring;
 
 namespace Atout.Engine;
 
@@ -105,7 +106,7 @@ public sealed partial class GameLogic
     public void playerHasChosenCard()
     {
         gameManager.winningTeam = 1;
-        Prefs.SetString("winningHand" + R, "south");
+        Prefs.SetString(ScoreSheetKeys.WinningHand(gameManager.numberOfRound), "south");
         popUps[1].Find("btn_pass")!.Button!.Interactable = true;
         if (!IsCoinche)
         {
@@ -122,7 +123,7 @@ public sealed partial class GameLogic
         _showBackForSuit(south);
         for (int i = 1; i <= 4; i++) _HidePopUp(i);
         winningPlayer = bottom;
-        if (trumpCard is not null) Prefs.SetString("winningSuit" + R, trumpCard.color);
+        if (trumpCard is not null) Prefs.SetString(ScoreSheetKeys.WinningSuit(gameManager.numberOfRound), trumpCard.color);
         if (!IsCoinche) StartSecondDrawing();
     }
 
@@ -139,7 +140,7 @@ public sealed partial class GameLogic
         playerHasChosenCard();
         playerWhoTookCardLoad = Seats.Bottom;
         updateSuitOfCardForWinningPlayer(PanelOf(Seats.Bottom), suit);
-        Prefs.SetString("winningSuit" + R, suit);
+        Prefs.SetString(ScoreSheetKeys.WinningSuit(gameManager.numberOfRound), suit);
     }
 
     public void playerHasChosenAllTrumps() => SpecialContract(6, 1);
@@ -148,7 +149,7 @@ public sealed partial class GameLogic
     private void SpecialContract(int choice, int mode)
     {
         beloteBid = 10 * (int)CoincheSlider.Value;
-        Prefs.SetInt("belote" + R, beloteBid);
+        Prefs.SetInt(ScoreSheetKeys.Belote(gameManager.numberOfRound), beloteBid);
         bidsChoices[0] = choice;
         playAllNoTrumps = mode;
         trumpCard = null;
@@ -168,13 +169,13 @@ public sealed partial class GameLogic
     {
         PlaySound(SoundSlideMiddle);
         string compass = Seats.Compass(winner.position);
-        Prefs.SetString("winningHand" + R, compass);
+        Prefs.SetString(ScoreSheetKeys.WinningHand(gameManager.numberOfRound), compass);
         gameManager.winningTeam = winner.position == Seats.Top ? 1 : 2;
         playerWhoTookCardLoad = winner.position;
         var panel = PanelOf(winner.position);
         string suit = playAllNoTrumps == 0 ? trumpCard?.color ?? "" : "";
         updateSuitOfCardForWinningPlayer(panel, trumpCard?.color ?? "");
-        Prefs.SetString("winningSuit" + R, suit);
+        Prefs.SetString(ScoreSheetKeys.WinningSuit(gameManager.numberOfRound), suit);
         _showBackForSuit(panel);
         if (!IsCoinche)
         {

@@ -2,6 +2,7 @@ using System.Collections;
 using Atout.Ai;
 using Atout.Cards;
 using Atout.Platform.UI;
+using Atout.Scoring;
 
 namespace Atout.Engine;
 
@@ -96,7 +97,7 @@ public sealed partial class GameLogic
                         _hidePassForPlayer(panel);
                         _showBackForSuit(panel);
                         WriteBid();
-                        Prefs.SetInt("surcoincheHand" + R, 1);
+                        Prefs.SetInt(ScoreSheetKeys.SurcoincheHand(gameManager.numberOfRound), 1);
                     }
                     else if (seat == bottom && winningPlayer == bottom)
                     {
@@ -173,13 +174,13 @@ public sealed partial class GameLogic
         playerWhoSaidCoinche = seat;
         ShowDoubling(PanelOf(seat.position), 144);
         WriteBid();
-        Prefs.SetInt("coincheHand" + R, 1);
+        Prefs.SetInt(ScoreSheetKeys.CoincheHand(gameManager.numberOfRound), 1);
     }
 
-    private void WriteBid() => Prefs.SetInt("belote" + R, beloteBid);
+    private void WriteBid() => Prefs.SetInt(ScoreSheetKeys.Belote(gameManager.numberOfRound), beloteBid);
 
     /// <summary>Shows the seat's coinche (144) or surcoinche (145) marker.</summary>
-    private void ShowDoubling(Element panel, int text)
+    public void ShowDoubling(Element panel, int text)
     {
         panel.Find("img_backForSC")!.Find("Text")!.Text!.Value = gameManager.Text(text);
         _showSurcoinche(panel);
@@ -249,7 +250,7 @@ public sealed partial class GameLogic
         WriteBid();
         trumpCard = new Card("valet", valueOfCard);
         playerHasChosenCard();
-        Prefs.SetString("winningSuit" + R, valueOfCard);
+        Prefs.SetString(ScoreSheetKeys.WinningSuit(gameManager.numberOfRound), valueOfCard);
         playerPassed = true;
     }
 
@@ -257,7 +258,7 @@ public sealed partial class GameLogic
     private void CoincheSpecialContract(Action choose)
     {
         choose();
-        Prefs.SetString("winningSuit" + R, "");
+        Prefs.SetString(ScoreSheetKeys.WinningSuit(gameManager.numberOfRound), "");
     }
 
     /// <summary>The human doubles the opponents' contract or redoubles a coinched contract of their own.</summary>
@@ -271,7 +272,7 @@ public sealed partial class GameLogic
             _hidePassForPlayer(south);
             ShowDoubling(south, 144);
             WriteBid();
-            Prefs.SetInt("coincheHand" + R, 1);
+            Prefs.SetInt(ScoreSheetKeys.CoincheHand(gameManager.numberOfRound), 1);
         }
         else if (!isSurcoinche)
         {
@@ -280,7 +281,7 @@ public sealed partial class GameLogic
             _hidePassForPlayer(south);
             ShowDoubling(south, 145);
             WriteBid();
-            Prefs.SetInt("surcoincheHand" + R, 1);
+            Prefs.SetInt(ScoreSheetKeys.SurcoincheHand(gameManager.numberOfRound), 1);
             _showBackForSuit(south);
         }
         _HidePopUp(4);

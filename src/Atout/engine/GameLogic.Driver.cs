@@ -4,6 +4,7 @@ using System.Numerics;
 using Atout.Cards;
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
+using Atout.Scoring;
 
 namespace Atout.Engine;
 
@@ -17,7 +18,6 @@ public sealed partial class GameLogic
     /// <summary>The victory and defeat screens laid over the table.</summary>
     private static readonly string[] EndScreenNames = ["winScreen", "loseScreen"];
 
-    private string R => gameManager.numberOfRound.ToString(CultureInfo.InvariantCulture);
 
     public void StartNewGame()
     {
@@ -62,8 +62,8 @@ public sealed partial class GameLogic
         if (gameManager.numberOfTrick == 8 || gameManager.numberOfRound == 0) gameManager.numberOfRound++;
         gameManager.numberOfTrick = 0;
         gameManager.numberOfTurn = 0;
-        Prefs.SetInt("surcoincheHand" + R, 0);
-        Prefs.SetInt("coincheHand" + R, 0);
+        Prefs.SetInt(ScoreSheetKeys.SurcoincheHand(gameManager.numberOfRound), 0);
+        Prefs.SetInt(ScoreSheetKeys.CoincheHand(gameManager.numberOfRound), 0);
         selectedCard = null;
         winningPlayer = null;
         gameManager.scoreUs = gameManager.scoreThem = 0;
@@ -101,7 +101,7 @@ public sealed partial class GameLogic
     }
 
     /// <summary>The base wait from "gameSpeed"; a value that is not a usable number of seconds gives the default.</summary>
-    private float GameSpeed()
+    public float GameSpeed()
     {
         float speed = Prefs.GetFloat("gameSpeed", 1f);
         return float.IsFinite(speed) && speed >= 0 && speed <= 10 ? speed : 1f;
@@ -270,7 +270,7 @@ public sealed partial class GameLogic
         biddingCard = card;
         // The turned-up card names a single trump suit until a contract says otherwise.
         playAllNoTrumps = 0;
-        Prefs.SetString("winningSuit" + R, card.color);
+        Prefs.SetString(ScoreSheetKeys.WinningSuit(gameManager.numberOfRound), card.color);
         positions[0].Position = TableLayout.PackDealingBottom;
         if (findCard(card) is { } obj)
         {

@@ -159,6 +159,9 @@ public sealed partial class GameLogic
         sideMenu.UpdatingSidePanel();
         sideMenu.createNewScoreContract(gameManager.numberOfRound);
         Log.Info("I have created the contract template");
+        // The round is counted as it is scored, so the save point below writes the two together.
+        sideMenu._addingStats();
+        Prefs.SetInt("ShowRatePanel", 1);
         if (isLoading == 0)
         {
             if (!IsCoinche) Log.Info("The game has been saved.");
@@ -167,7 +170,5 @@ public sealed partial class GameLogic
         yield return Seconds(2 * speedOfGame);
         sideMenu.UpdateNames();
         sideMenu._showSidePanel();
-        sideMenu._addingStats();
-        Prefs.SetInt("ShowRatePanel", 1);
     }
 }

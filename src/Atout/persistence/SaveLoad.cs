@@ -1,5 +1,8 @@
+using Atout.Cards;
 using Atout.Engine;
 using Atout.Platform;
+using Atout.Platform.UI;
+using Atout.Scoring;
 using Atout.Shell;
 
 namespace Atout.Persistence;
@@ -8,40 +11,109 @@ namespace Atout.Persistence;
 /// The saved games: one slot per game type, written at every save point of the round engine and
 /// rebuilt on a fresh table by the resume sequence.
 /// </summary>
-public sealed class SaveLoad : Singleton<SaveLoad>, ISavePoint
+public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
 {
     private App? _app;
 
     protected override void OnCreated(App app) => _app = app;
 
+    /// <summary>The table whose round engine saves the game at every save point.</summary>
+    public static Screen BuildTable(App app)
+    {
+        var screen = TableScreen.Build(app);
+        TableScreen.EngineOf(screen)!.saveGame = Instance;
+        return screen;
+    }
+
     public void SaveGameBelote(GameLogic game) => SaveGame(game, 0);
     public void SaveGameCoinche(GameLogic game) => SaveGame(game, 1);
 
-    public void SaveGame(GameLogic game, int typeOfGame)
+    /// <summary>Writes the record of the round as it stands; it changes nothing but the store.</summary>
+    public static void SaveGame(GameLogic game, int typeOfGame) => Capture(game, typeOfGame).Write(game.Prefs);
+
+    /// <summary>The record of the round engine's present state.</summary>
+    public static SavedRecord Capture(GameLogic game, int typeOfGame)
     {
+        var gm = game.gameManager;
+        var record = new SavedRecord
+        {
+            TypeOfGame = typeOfGame,
+            StopToSave = game.Prefs.GetInt(SavedKeys.Key(SavedKeys.StopToSave, typeOfGame)),
+            ContinueToPlayTrumps = game.continueToPlayTrumps ? 1 : 0,
+            Taker = game.playerWhoTookCardLoad,
+            NumberOfTurn = gm.numberOfTurn,
+            NumberOfTrick = gm.numberOfTrick,
+            NumberOfRound = gm.numberOfRound,
+            Dealer = game.dealer,
+            Deck = game.deck.allCards.Select(c => new SavedCard(c.value, c.color)).ToList(),
+            LastBid = game.beloteBid,
+            IsSurcoinche = game.isSurcoinche,
+            // A seat that is none of the four writes the "none" code, so no older round's code survives.
+            WinningBidPlayer = BidSeatCode(game, game.playerToWinsTheBid),
+            PlayerWhoSaidCoinche = BidSeatCode(game, game.playerWhoSaidCoinche),
+            Rows = game.sideMenu.ScoreRows.Select(CaptureRow).ToList(),
+            BeloteUs = gm.beloteUs,
+            BeloteThem = gm.beloteThem,
+            BelotesTop = gm.numberOfBelotesTop,
+            BelotesRight = gm.numberOfBelotesRight,
+            BelotesBottom = gm.numberOfBelotesBottom,
+            BelotesLeft = gm.numberOfBelotesLeft,
+            PointsUs = gm.scoreUs,
+            PointsThem = gm.scoreThem,
+            TypeOfPlay = game.playAllNoTrumps,
+            Trump = game.trumpCard is { } trump ? new SavedCard(trump.value, trump.color) : null,
+            WinningPlayer = WinnerSeatCode(game, game.winningPlayer),
+            LevelOfGame = game.Prefs.GetInt("levelOfGame", 0),
+            TurnedUp = game.biddingCard is { } up ? new SavedCard(up.value, up.color) : null,
+            RoundRecords = SavedRecord.CaptureRoundRecords(game.Prefs, gm.numberOfRound),
+        };
+        var totals = ScoreSheetKeys.ReadGameTotals(game.Prefs);
+        record.TotalUs = totals.Us;
+        record.TotalThem = totals.Them;
+        string[] hands = [Seats.Right, Seats.Top, Seats.Left, Seats.Bottom];
+        for (int h = 0; h < hands.Length; h++)
+            record.Places[h] = Placed(game.CardsIn(game.HandArea(hands[h])), withPlace: hands[h] == Seats.Bottom);
+        record.Places[SavedRecord.Middle] = Placed(game.CardsIn(game.positions[5]), withPlace: true);
+        for (int h = 0; h < hands.Length; h++)
+            record.Places[SavedRecord.RightPile + h] = game.piles[hands[h]].Select(c => new SavedCard(c.value, c.color)).ToList();
+        return record;
     }
 
-    /// <summary>
-    /// Checks the saved game of this type and, when it is sound, opens the table and starts its
-    /// restore. A damaged record is refused: its slot is cleared, the reason logged, and
-    /// <paramref name="message"/> says in the player's language why nothing was resumed.
-    /// </summary>
-    public bool TryResume(int typeOfGame, out string message)
+    private static List<SavedCard> Placed(List<ButtonCard> cards, bool withPlace) =>
+        cards.Select(b => withPlace
+            ? new SavedCard(b.card.value, b.card.color, b.element.Position.X, b.element.Position.Y)
+            : new SavedCard(b.card.value, b.card.color)).ToList();
+
+    private static int BidSeatCode(GameLogic game, Player? player)
     {
-        message = GameManager.Instance?.Text(165) ?? "";
-        return false;
+        if (player is null) return 0;
+        for (int code = 1; code < SavedKeys.BidSeatCodes.Length; code++)
+            if (game.SeatAt(SavedKeys.BidSeatCodes[code]) == player) return code;
+        return 0;
     }
 
-    public void LoadGameBelote()
+    private static int WinnerSeatCode(GameLogic game, Player? player)
     {
+        if (player is null) return -1;
+        for (int code = 0; code < SavedKeys.WinnerSeatCodes.Length; code++)
+            if (game.SeatAt(SavedKeys.WinnerSeatCodes[code]) == player) return code;
+        return -1;
     }
 
-    public void LoadGameCoinche()
+    private static SavedScoreRow CaptureRow(Element row)
     {
-    }
-
-    /// <summary>Stops a restore still running, so two never run together.</summary>
-    public void StopLoading()
-    {
+        string Text(Element? e) => e?.Text?.Value ?? "";
+        bool Shown(Element? e) => e is { ActiveSelf: true };
+        var result = row.Find("result");
+        var done = result?.Find("img_done");
+        var fail = result?.Find("img_fail");
+        bool made = Shown(done);
+        var atou = row.Find("atou");
+        return new SavedScoreRow(
+            Text(row.Find("txt_name")), Text(row.Find("txt_points")), Text(row.Find("txt_marque")),
+            made, Text((made ? done : fail)?.Find("txt_pointsFaits")),
+            Text(atou?.Find("txt_at_nt")), Text(atou?.Find("Text")),
+            Shown(atou?.Find("img_shapeH")), Shown(atou?.Find("img_shapeC")), Shown(atou?.Find("img_shapeT")), Shown(atou?.Find("img_shapeS")),
+            Shown(atou?.Find("txt_at_nt")), Shown(atou?.Find("Text")));
     }
 }

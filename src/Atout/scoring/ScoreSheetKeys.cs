@@ -27,6 +27,25 @@ public static class ScoreSheetKeys
     public static string ScoreThemRoundBefore(int round) => "scoreThemRoundBefore" + round;
     public static string TotalScoreUs(int round) => "totalScoreUs" + round;
     public static string TotalScoreThem(int round) => "totalScoreThem" + round;
+    /// <summary>Every key the score sheet keeps for one round.</summary>
+    public static IEnumerable<string> PerRound(int round) =>
+    [
+        CoincheHand(round), SurcoincheHand(round), Belote(round), WinningHand(round), WinningSuit(round),
+        WinningContractDone(round), ScoreUsRoundBefore(round), ScoreThemRoundBefore(round), TotalScoreUs(round), TotalScoreThem(round),
+    ];
+
+    /// <summary>
+    /// The saved game's history of the dealt hands and the tricks, by seat record name ("North"),
+    /// game-type digit and card index or trick number.
+    /// </summary>
+    public static string HandCardValue(string seat, int typeOfGame, int k) => History("savedHandCardsValue", seat, typeOfGame, k);
+    public static string HandCardColor(string seat, int typeOfGame, int k) => History("savedHandCardsColor", seat, typeOfGame, k);
+    public static string TrickCardValue(string seat, int typeOfGame, int k) => History("savedTrickCardsValue", seat, typeOfGame, k);
+    public static string TrickCardColor(string seat, int typeOfGame, int k) => History("savedTrickCardsColor", seat, typeOfGame, k);
+    public static string TrickCardCheck(string seat, int typeOfGame, int k) => History("savedTrickCardsCheck", seat, typeOfGame, k);
+
+    private static string History(string name, string seat, int typeOfGame, int k) => name + seat + typeOfGame + k;
+
     public static string ScoreUsTrick(int trick) => "scoreUsTrick" + trick;
     public static string ScoreThemTrick(int trick) => "scoreThemTrick" + trick;
 

@@ -14,7 +14,7 @@ public sealed partial class SideMenuPlay
     public Dictionary<string, List<Card>> DealtHands { get; } = new();
     public List<(Card?[] Cards, int WinningHand)> Tricks { get; } = new();
 
-    private string T => gameLogic.TypeOfGame.ToString(CultureInfo.InvariantCulture);
+    private int Type => gameLogic.TypeOfGame;
 
     private Element TrickChain(int seat) => pages[2].Find(SidePanelView.TrickChains[seat])!;
     private Element HandChain(int seat) => pages[3].Find(SidePanelView.HandChains[seat])!;
@@ -53,9 +53,19 @@ public sealed partial class SideMenuPlay
         var seat = gameLogic.SeatAt(position);
         var shown = gameLogic.CardsIn(gameLogic.HandArea(position)).Select(b => b.card).ToList();
         var cards = shown.Count == seat.cards.Count ? shown : seat.cards.ToList();
-        DealtHands[compass] = cards.Select(c => c.Clone()).ToList();
-
+        ShowDealtHand(compass, cards);
         string recordSeat = CultureInfo.InvariantCulture.TextInfo.ToTitleCase(compass);
+        for (int k = 0; k < cards.Count; k++)
+        {
+            gameLogic.Prefs.SetString(ScoreSheetKeys.HandCardValue(recordSeat, Type, k), cards[k].value);
+            gameLogic.Prefs.SetString(ScoreSheetKeys.HandCardColor(recordSeat, Type, k), cards[k].color);
+        }
+    }
+
+    /// <summary>Shows a seat's hand as dealt on the hands page, the turned-up card of Belote sixth and marked.</summary>
+    public void ShowDealtHand(string compass, List<Card> cards)
+    {
+        DealtHands[compass] = cards.Select(c => c.Clone()).ToList();
         int chainIndex = Array.IndexOf(new[] { "north", "east", "south", "west" }, compass);
         var images = SidePanelView.ChainImages(HandChain(chainIndex));
         for (int k = 0; k < images.Count; k++)
@@ -63,9 +73,6 @@ public sealed partial class SideMenuPlay
             var card = k < cards.Count ? cards[k] : null;
             images[k].Image!.Sprite = card is null ? Sprites.Back : Face(card);
             images[k].SetActive(card is not null);
-            if (card is null) continue;
-            gameLogic.Prefs.SetString("savedHandCardsValue" + recordSeat + T + k, card.value);
-            gameLogic.Prefs.SetString("savedHandCardsColor" + recordSeat + T + k, card.color);
         }
         var sixth = images[5];
         bool belote = !gameLogic.IsCoinche;
@@ -114,10 +121,10 @@ public sealed partial class SideMenuPlay
             if (card is not null)
             {
                 place.Image!.Sprite = Face(card);
-                prefs.SetString("savedTrickCardsValue" + TrickSeats[s] + T + n, card.value);
-                prefs.SetString("savedTrickCardsColor" + TrickSeats[s] + T + n, card.color);
+                prefs.SetString(ScoreSheetKeys.TrickCardValue(TrickSeats[s], Type, n), card.value);
+                prefs.SetString(ScoreSheetKeys.TrickCardColor(TrickSeats[s], Type, n), card.color);
             }
-            prefs.SetInt("savedTrickCardsCheck" + TrickSeats[s] + T + n, winningHand == s ? 1 : 0);
+            prefs.SetInt(ScoreSheetKeys.TrickCardCheck(TrickSeats[s], Type, n), winningHand == s ? 1 : 0);
             SidePanelView.MarkerOf(place)?.SetActive(winningHand == s);
             place.SetActive(true);
             TrickChain(s).SetActive(true);
@@ -142,11 +149,11 @@ public sealed partial class SideMenuPlay
                 var marker = SidePanelView.MarkerOf(image);
                 if (k == trick || trick == 8)
                 {
-                    string value = prefs.GetString("savedTrickCardsValue" + TrickSeats[s] + T + k, "");
-                    string color = prefs.GetString("savedTrickCardsColor" + TrickSeats[s] + T + k, "");
+                    string value = prefs.GetString(ScoreSheetKeys.TrickCardValue(TrickSeats[s], Type, k), "");
+                    string color = prefs.GetString(ScoreSheetKeys.TrickCardColor(TrickSeats[s], Type, k), "");
                     if (value != "") image.Image!.Sprite = Sprites.Face(Math.Max(0, Suits.FaceIndex(value, color)));
                     if (trick >= k) image.SetActive(true);
-                    marker?.SetActive(prefs.GetInt("savedTrickCardsCheck" + TrickSeats[s] + T + k) == 1);
+                    marker?.SetActive(prefs.GetInt(ScoreSheetKeys.TrickCardCheck(TrickSeats[s], Type, k)) == 1);
                 }
                 else if (k < trick && trick <= 7)
                 {

@@ -13,6 +13,12 @@ public sealed partial class SideMenuPlay
     private Element ResultsPage => pages[0];
     private Element Rows => pages[1].Find("content_score")!;
 
+    /// <summary>The score sheet's row container, which a resumed game fills again.</summary>
+    public Element ScoreRowContainer => Rows;
+
+    /// <summary>The score sheet's rows, first round first.</summary>
+    public IEnumerable<Element> ScoreRows => Rows.Children.Where(c => c.Name == "contract");
+
     private static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The contract cells, the per-team points and the made or failed marks of the round just scored.</summary>
@@ -178,7 +184,7 @@ public sealed partial class SideMenuPlay
     }
 
     /// <summary>The score page is as tall as its rows, so the scroll view reaches the last one.</summary>
-    private void FitScorePage()
+    public void FitScorePage()
     {
         var rows = Rows;
         float lowest = rows.Children.Count == 0 ? 0 : rows.Children.Max(r => -r.Position.Y);

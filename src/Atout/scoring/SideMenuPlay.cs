@@ -121,6 +121,15 @@ public sealed partial class SideMenuPlay
         shadow.SetActive(false);
         _moveObject(panel, new Vector2(ClosedX, 0), PanelSlideTime, () => panel.SetActive(IsOpen));
         if (!wasOpen) return;
+        EndOfRoundDecision();
+    }
+
+    /// <summary>
+    /// After a finished round: the next round, or the end of the game. The finished game's count and
+    /// its discarded saved game reach the disk together, so a kill can never count it twice.
+    /// </summary>
+    public GameEndOutcome EndOfRoundDecision()
+    {
         var outcome = GameEndDecision.Take(gameLogic.Prefs, Gm.numberOfTrick, IsRoundComplete());
         LastOutcome = outcome;
         switch (outcome)
@@ -128,16 +137,14 @@ public sealed partial class SideMenuPlay
             case GameEndOutcome.NextRound:
                 gameLogic.StartNewRound();
                 break;
-            case GameEndOutcome.Victory:
-                gameLogic.App.Audio.Play("victory");
-                GameEnded?.Invoke(outcome);
-                break;
-            case GameEndOutcome.Defeat:
-                gameLogic.App.Audio.Play("defeat");
+            case GameEndOutcome.Victory or GameEndOutcome.Defeat:
+                gameLogic.Prefs.Save();
+                gameLogic.App.Audio.Play(outcome == GameEndOutcome.Victory ? "victory" : "defeat");
                 GameEnded?.Invoke(outcome);
                 break;
         }
         GameEndDecision.MarkPlayedOnce(gameLogic.Prefs, Gm.numberOfRound);
+        return outcome;
     }
 
     /// <summary>The panel's home button goes through the table's own.</summary>

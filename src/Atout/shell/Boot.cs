@@ -9,7 +9,7 @@ public static class Boot
     {
         app.Screens.Register(SplashScreen.Name, SplashScreen.Build);
         app.Screens.Register(MainScreen.Name, MainScreen.Build);
-        app.Screens.Register(Engine.TableScreen.Name, Engine.TableScreen.Build);
+        app.Screens.Register(Engine.TableScreen.Name, Persistence.SaveLoad.BuildTable);
         app.Screens.Register(ChooseTypeOfGame.Name, ChooseTypeOfGame.Build);
         _ = GameManager.Instance;
         app.Screens.Load(SplashScreen.Name);

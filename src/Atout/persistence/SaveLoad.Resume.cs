@@ -1,0 +1,325 @@
+using System.Collections;
+using System.Numerics;
+using Atout.Cards;
+using Atout.Engine;
+using Atout.Platform.Timing;
+using Atout.Platform.UI;
+using Atout.Scoring;
+using Atout.Shell;
+
+namespace Atout.Persistence;
+
+/// <summary>The resume: a saved record rebuilt on a fresh table, then play handed back where it was saved.</summary>
+public sealed partial class SaveLoad
+{
+    public const string LoadSequence = "LoadGame";
+
+    /// <summary>Text shown when a saved game is refused as damaged.</summary>
+    public const int DamagedText = 165;
+
+    /// <summary>The table being restored, while a restore runs.</summary>
+    public GameLogic? gameLogic;
+
+    public bool IsLoading => _app is not null && _app.Loop.IsRunning(this, LoadSequence);
+
+    /// <summary>
+    /// Checks the saved game of this type and, when it is sound, opens the table and starts its
+    /// restore. A damaged record is refused: its slot is cleared, the reason logged, and
+    /// <paramref name="message"/> says in the player's language why nothing was resumed.
+    /// </summary>
+    public bool TryResume(int typeOfGame, out string message)
+    {
+        message = "";
+        var app = _app!;
+        if (app.Prefs.GetInt(SavedKeys.Flag(typeOfGame)) != 1) return false;
+        var record = SavedRecord.Read(app.Prefs, typeOfGame);
+        var reason = SavedRecordCheck.Check(record, typeOfGame);
+        if (reason is not null)
+        {
+            app.Prefs.SetInt(SavedKeys.Flag(typeOfGame), 0);
+            app.Prefs.Save();
+            app.Log.Error($"The saved {(typeOfGame == 0 ? "Belote" : "Coinche")} game was not resumed: {reason}");
+            message = GameManager.Instance?.Text(DamagedText) ?? "";
+            return false;
+        }
+        var table = app.Screens.Load(TableScreen.Name);
+        gameLogic = TableScreen.EngineOf(table)!;
+        gameLogic.sideMenu._hideSidePanel();
+        StopLoading();
+        app.Loop.Start(this, LoadSequence, LoadGame(record));
+        return true;
+    }
+
+    public void LoadGameBelote() => StartLoading(0);
+    public void LoadGameCoinche() => StartLoading(1);
+
+    private void StartLoading(int typeOfGame)
+    {
+        StopLoading();
+        TryResume(typeOfGame, out _);
+    }
+
+    /// <summary>Stops a restore still running, so two never run together.</summary>
+    public void StopLoading() => _app?.Loop.Stop(this, LoadSequence);
+
+    private IEnumerator LoadGame(SavedRecord r)
+    {
+        var g = gameLogic!;
+        var gm = g.gameManager;
+        var prefs = g.Prefs;
+        int t = r.TypeOfGame;
+        prefs.SetInt("TypeOfGame", t);
+        g.isLoading = 1;
+        g.StartNewGame();
+        // A new game clears the pot and the first round's doubling flags: this game's own come back now.
+        r.RestoreRoundRecords(prefs);
+        prefs.SetInt(ScoreSheetKeys.TotalUs, r.TotalUs);
+        prefs.SetInt(ScoreSheetKeys.TotalThem, r.TotalThem);
+        prefs.SetInt("levelOfGame", r.LevelOfGame);
+        g.playerWhoTookCardLoad = r.Taker;
+        yield return WaitEndOfFrame.Instance;
+
+        for (int i = 0; i < g.popUps.Length; i++) g._HidePopUp(i);
+        foreach (var panel in g.onScreenPlayers)
+        {
+            g._hidePassForPlayer(panel);
+            g._hideBackForSuit(panel);
+            g._hideSurcoinche(panel);
+        }
+        g.speedOfGame = 0.2f;
+        g.speedOfLoadingGame = 0.1f;
+
+        gm.numberOfTurn = r.NumberOfTurn;
+        gm.numberOfTrick = r.NumberOfTrick;
+        gm.numberOfRound = r.NumberOfRound;
+        g.continueToPlayTrumps = r.ContinueToPlayTrumps != 0;
+        g.MoveToDealer(r.Dealer);
+        g.beloteBid = r.LastBid;
+        gm.pointsToWinContract = t == 0 ? 82 : g.beloteBid;
+        g.isSurcoinche = r.IsSurcoinche;
+        g.playerToWinsTheBid = BidSeat(g, r.WinningBidPlayer);
+        g.playerWhoSaidCoinche = BidSeat(g, r.PlayerWhoSaidCoinche);
+        if (r.Taker != "") gm.winningTeam = r.Taker is Seats.Bottom or Seats.Top ? 1 : 2;
+        gm.beloteUs = r.BeloteUs;
+        gm.beloteThem = r.BeloteThem;
+        gm.numberOfBelotesTop = r.BelotesTop;
+        gm.numberOfBelotesRight = r.BelotesRight;
+        gm.numberOfBelotesBottom = r.BelotesBottom;
+        gm.numberOfBelotesLeft = r.BelotesLeft;
+        gm.scoreUs = r.PointsUs;
+        gm.scoreThem = r.PointsThem;
+        g.playAllNoTrumps = r.TypeOfPlay;
+        g.trumpCard = r.Trump is { } trump ? new Card(trump.Value, trump.Color) : null;
+        g.biddingCard = r.TurnedUp is { } up ? new Card(up.Value, up.Color) : null;
+        g.winningPlayer = r.WinningPlayer is >= 0 and <= 3 ? g.SeatAt(SavedKeys.WinnerSeatCodes[r.WinningPlayer]) : null;
+
+        RestoreTricks(g, r);
+        g.sideMenu._tricksLoad();
+        RestoreScoreSheet(g, r);
+        RestoreDeck(g, r);
+
+        PlaceHand(g, r.Places[SavedRecord.RightHand], Seats.Right, TableLayout.PackDealingRight, n => new Vector2(0, 100 - 50 * n));
+        PlaceHand(g, r.Places[SavedRecord.TopHand], Seats.Top, TableLayout.PackDealingTop, n => new Vector2(-200 - 50 * n, 0));
+        PlaceHand(g, r.Places[SavedRecord.LeftHand], Seats.Left, TableLayout.PackDealingLeft, n => new Vector2(0, 50 * n - 300));
+        g.positions[0].Position = TableLayout.PackDealingBottom;
+        foreach (var card in r.Places[SavedRecord.BottomHand])
+        {
+            if (Place(g, card, g.positions[4], g.bottom) is { } obj) obj.moveCard(new Vector2(card.X, card.Y));
+            yield return new WaitSeconds(0.3f);
+        }
+
+        if (t == 0 && r.StopToSave == 1)
+        {
+            g.Log.Info("Showing the middle card!");
+            foreach (var card in r.Places[SavedRecord.Middle])
+            {
+                if (Place(g, card, g.positions[5], null) is { } obj) obj.moveCard(new Vector2(card.X, card.Y));
+                yield return new WaitSeconds(0.3f);
+            }
+        }
+
+        // The piles come back after the last trick too: the end-of-round decision counts them.
+        PlacePiles(g, r);
+        RestoreDealtHands(g, r);
+        g.MoveToDealer(r.Dealer);
+        g._setOnScreenPlayersOrdered(g.dealer);
+        if (r.StopToSave == 1)
+        {
+            g.updatePopUps();
+            Finish(g);
+            g.StartBidding();
+            yield break;
+        }
+
+        RestoreSeatMarks(g, r);
+        g.sideMenu.FitScorePage();
+        if (r.NumberOfTrick <= 7 && g.right.cards.Count > 0)
+        {
+            Finish(g);
+            g.StartTrick();
+            yield break;
+        }
+        if (r.NumberOfTrick == 8 && g.right.cards.Count == 0)
+        {
+            Finish(g);
+            // The round was over when the game was saved: the next round, or the end of a finished game.
+            g.sideMenu.EndOfRoundDecision();
+            yield break;
+        }
+        yield return new WaitSeconds(0.1f);
+        Finish(g);
+    }
+
+    private static void Finish(GameLogic g)
+    {
+        g.speedOfGame = g.GameSpeed();
+        g.speedOfLoadingGame = 0.4f;
+        g.isLoading = 0;
+    }
+
+    private static Player? BidSeat(GameLogic g, int code) =>
+        code is >= 1 and <= 4 ? g.SeatAt(SavedKeys.BidSeatCodes[code]) : null;
+
+    /// <summary>The card object of a saved card, moved into an area and, for a hand, given to its seat.</summary>
+    private static ButtonCard? Place(GameLogic g, SavedCard saved, Element area, Player? seat)
+    {
+        var card = new Card(saved.Value, saved.Color);
+        var obj = g.findCard(card);
+        if (obj is null) return null;
+        g.deck.removeCard(card);
+        seat?.addCard(obj.card);
+        obj.element.SetParent(area, keepWorldPosition: true);
+        return obj;
+    }
+
+    private static void PlaceHand(GameLogic g, List<SavedCard> cards, string position, Vector2 packAt, Func<int, Vector2> placeOf)
+    {
+        g.positions[0].Position = packAt;
+        var area = g.HandArea(position);
+        var seat = g.SeatAt(position);
+        foreach (var card in cards)
+            if (Place(g, card, area, seat) is { } obj) obj.moveCard(placeOf(g.CardsIn(area).Count));
+    }
+
+    private static void PlacePiles(GameLogic g, SavedRecord r)
+    {
+        (string Seat, int Place, Vector2 PackAt)[] piles =
+        [
+            (Seats.Right, SavedRecord.RightPile, TableLayout.PackDealingRight),
+            (Seats.Top, SavedRecord.TopPile, TableLayout.PackDealingTop),
+            (Seats.Left, SavedRecord.LeftPile, TableLayout.PackDealingLeft),
+            (Seats.Bottom, SavedRecord.BottomPile, TableLayout.PackDealingBottom),
+        ];
+        foreach (var (seat, place, packAt) in piles)
+        {
+            g.positions[0].Position = packAt;
+            var area = g.positions[Seats.PileArea(seat)];
+            foreach (var card in r.Places[place])
+            {
+                if (Place(g, card, area, null) is not { } obj) continue;
+                g.piles[seat].Add(obj.card);
+                obj.moveCard(TableLayout.OnPile);
+            }
+        }
+        g.positions[0].Position = TableLayout.PackDealingBottom;
+    }
+
+    /// <summary>The rest of the pack in its saved order; a record without it gets the remaining cards shuffled.</summary>
+    private static void RestoreDeck(GameLogic g, SavedRecord r)
+    {
+        if (r.Deck is null) return;
+        g.deck.allCards.Clear();
+        foreach (var card in r.Deck) g.deck.allCards.Add(new Card(card.Value, card.Color));
+    }
+
+    private static void RestoreScoreSheet(GameLogic g, SavedRecord r)
+    {
+        var parent = g.sideMenu.ScoreRowContainer;
+        g.sideMenu._resetScoreScreen(parent);
+        for (int i = 0; i < r.Rows.Count; i++) createNewScoreContracts(i + 2, parent, r.Rows[i]);
+        g.sideMenu.FitScorePage();
+    }
+
+    /// <summary>Rebuilds score-sheet row i from the saved row's texts.</summary>
+    public static void createNewScoreContracts(int i, Element parent, SavedScoreRow saved)
+    {
+        var row = SidePanelView.NewRow();
+        // Saved rows count from 2; the sheet places round n at 20 - 60 n, which is 80 - 60 i.
+        row.Position = new Vector2(0, 80 - 60 * i);
+        row.Scale = Vector2.One;
+        parent.Size = new Vector2(956, 70 * parent.Children.Count + 150);
+        parent.Add(row);
+        row.Find("txt_name")!.Text!.Value = saved.Name;
+        row.Find("txt_points")!.Text!.Value = saved.Points;
+        row.Find("txt_marque")!.Text!.Value = saved.Marque;
+        var result = row.Find("result")!;
+        var done = result.Find("img_done")!;
+        var fail = result.Find("img_fail")!;
+        (saved.ContractDone ? done : fail).Find("txt_pointsFaits")!.Text!.Value = saved.ContractDoneText;
+        done.SetActive(saved.ContractDone);
+        fail.SetActive(!saved.ContractDone);
+        var atou = row.Find("atou")!;
+        atou.Find("txt_at_nt")!.Text!.Value = saved.AtNt;
+        atou.Find("Text")!.Text!.Value = saved.Text;
+        (string Name, bool Shown)[] parts =
+        [
+            ("img_shapeH", saved.Hearts), ("img_shapeC", saved.Carreau), ("img_shapeT", saved.Trefle), ("img_shapeS", saved.Spades),
+            ("txt_at_nt", saved.AtNtShown), ("Text", saved.TextShown),
+        ];
+        foreach (var (name, shown) in parts) atou.Find(name)?.SetActive(shown);
+        row.SetActive(true);
+    }
+
+    private static readonly string[] TrickSeats = ["South", "North", "West", "East"];
+    private static readonly (string Compass, string Record)[] HandSeats =
+        [("north", "North"), ("east", "East"), ("south", "South"), ("west", "West")];
+
+    /// <summary>The played tricks of the round from the trick history, for the tricks page.</summary>
+    private static void RestoreTricks(GameLogic g, SavedRecord r)
+    {
+        g.sideMenu.Tricks.Clear();
+        for (int k = 1; k <= r.NumberOfTrick; k++)
+        {
+            var cards = new Card?[4];
+            int winner = -1;
+            for (int s = 0; s < 4; s++)
+            {
+                string value = g.Prefs.GetString(ScoreSheetKeys.TrickCardValue(TrickSeats[s], r.TypeOfGame, k));
+                string color = g.Prefs.GetString(ScoreSheetKeys.TrickCardColor(TrickSeats[s], r.TypeOfGame, k));
+                if (Suits.FaceIndex(value, color) >= 0) cards[s] = new Card(value, color);
+                if (g.Prefs.GetInt(ScoreSheetKeys.TrickCardCheck(TrickSeats[s], r.TypeOfGame, k)) == 1) winner = s;
+            }
+            g.sideMenu.Tricks.Add((cards, winner));
+        }
+    }
+
+    /// <summary>The hands page, once the hands of the round were complete.</summary>
+    private static void RestoreDealtHands(GameLogic g, SavedRecord r)
+    {
+        if (r.StopToSave != 2) return;
+        foreach (var (compass, record) in HandSeats)
+        {
+            var cards = new List<Card>();
+            for (int k = 0; k < 8; k++)
+            {
+                string value = g.Prefs.GetString(ScoreSheetKeys.HandCardValue(record, r.TypeOfGame, k));
+                string color = g.Prefs.GetString(ScoreSheetKeys.HandCardColor(record, r.TypeOfGame, k));
+                if (Suits.FaceIndex(value, color) >= 0) cards.Add(new Card(value, color));
+            }
+            if (cards.Count > 0) g.sideMenu.ShowDealtHand(compass, cards);
+        }
+    }
+
+    /// <summary>The taker's contract mark and the doubling marks, as the bidding left them.</summary>
+    private static void RestoreSeatMarks(GameLogic g, SavedRecord r)
+    {
+        if (r.Taker != "")
+        {
+            var panel = g.PanelOf(r.Taker);
+            g.updateSuitOfCardForWinningPlayer(panel, g.trumpCard?.color ?? "");
+            g._showBackForSuit(panel);
+            if (g.isSurcoinche) g.ShowDoubling(panel, 145);
+        }
+        if (g.playerWhoSaidCoinche is { } coincher) g.ShowDoubling(g.PanelOf(coincher.position), 144);
+    }
+}

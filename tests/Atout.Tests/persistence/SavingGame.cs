@@ -1,0 +1,51 @@
+using Atout.Engine;
+using Atout.Persistence;
+using Atout.Platform;
+using Atout.Tests.Headless;
+
+namespace Atout.Tests.Persistence;
+
+/// <summary>A headless game whose table saves at every save point, keeping a copy of the store taken at each one.</summary>
+public sealed class SavingGame : ISavePoint
+{
+    public SavingGame(int seed, int typeOfGame, Action<IPreferences>? settings = null, IReadOnlyDictionary<string, string>? store = null)
+    {
+        Test = new TestGame(seed, p =>
+        {
+            if (store is not null)
+                foreach (var (k, v) in store) p.SetString(k, v);
+            p.SetInt("TypeOfGame", typeOfGame);
+            p.SetInt("levelOfGame", 2);
+            settings?.Invoke(p);
+        });
+        Test.Game.saveGame = this;
+    }
+
+    public TestGame Test { get; }
+    public GameLogic Game => Test.Game;
+    public List<(int Point, int Trick, IReadOnlyDictionary<string, string> Store)> Saves { get; } = new();
+
+    public void SaveGameBelote(GameLogic game) => Save(game, 0);
+    public void SaveGameCoinche(GameLogic game) => Save(game, 1);
+
+    private void Save(GameLogic game, int type)
+    {
+        SaveLoad.SaveGame(game, type);
+        Saves.Add((game.Prefs.GetInt(SavedKeys.Key(SavedKeys.StopToSave, type)), game.gameManager.numberOfTrick, Test.Prefs.Snapshot()));
+    }
+
+    /// <summary>A fresh program on a copy of a saved store, resuming the slot of this type.</summary>
+    public static SavingGame Resume(IReadOnlyDictionary<string, string> store, int typeOfGame, int seed = 99)
+    {
+        var resumed = new SavingGame(seed, typeOfGame, store: store);
+        Assert.True(SaveLoad.Instance!.TryResume(typeOfGame, out var message), message + string.Join("\n", resumed.Test.Log.Lines));
+        var game = TableScreen.EngineOf(resumed.Test.App.Screens.Current)!;
+        game.saveGame = resumed;
+        resumed.Resumed = game;
+        Assert.True(resumed.Test.Host.RunUntil(() => !SaveLoad.Instance!.IsLoading, 60), "the restore never ended");
+        return resumed;
+    }
+
+    /// <summary>The table the resume opened.</summary>
+    public GameLogic? Resumed { get; private set; }
+}
