@@ -149,7 +149,9 @@ public sealed partial class GameLogic
             piles[result.Winner].Add(play.Card);
         }
         trick.Clear();
-        if (isLoading == 0) SavePoint(2);
+        // After the last trick the round is scored at once and saved with its score; a save here would
+        // leave a moment where the disk holds a finished round that was never scored.
+        if (isLoading == 0 && gameManager.numberOfTrick < 8) SavePoint(2);
     }
 
     private IEnumerable<object?> EndOfRound()
