@@ -30,8 +30,9 @@ public class SavePointTests
             return false;
         }
         Assert.True(host.RunUntil(RoundOver, 2000), $"trick {game.gameManager.numberOfTrick} round {game.gameManager.numberOfRound} saves {prefs.Saves}");
-        // Save point 1, save point 2 before the first trick, one after each of the eight tricks, one after scoring.
-        Assert.True(prefs.Saves >= 11, $"{prefs.Saves} saves");
+        // Save point 1, save point 2 before the first trick, one after each of the first seven tricks, and one
+        // after the eighth once the round is scored.
+        Assert.True(prefs.Saves >= 10, $"{prefs.Saves} saves");
         Assert.Equal(2, prefs.GetInt("stopToSave0", -1));
     }
 }
