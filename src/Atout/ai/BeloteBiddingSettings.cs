@@ -1,4 +1,5 @@
 using Atout.Platform;
+using Atout.Persistence;
 
 namespace Atout.Ai;
 
@@ -12,8 +13,8 @@ namespace Atout.Ai;
 public sealed record BeloteBiddingSettings(int dontSkipJack = 0, int allTrumps = 0, int noTrumps = 0, int levelOfGame = 0)
 {
     public static BeloteBiddingSettings Read(IPreferences prefs) => new(
-        prefs.GetInt("dontSkipJack", 0),
-        prefs.GetInt("allTrumps", 0),
-        prefs.GetInt("noTrumps", 0),
-        prefs.GetInt("levelOfGame", 0));
+        Settings.DontSkipJack.Read(prefs),
+        Settings.AllTrumps.Read(prefs),
+        Settings.NoTrumps.Read(prefs),
+        Settings.LevelOfGame.Read(prefs));
 }

@@ -1,4 +1,5 @@
 using Atout.Platform;
+using Atout.Persistence;
 
 namespace Atout.Ai;
 
@@ -8,6 +9,6 @@ namespace Atout.Ai;
 public sealed record CoincheBiddingSettings(int noTrumps = 0, int allTrumps = 0)
 {
     public static CoincheBiddingSettings Read(IPreferences prefs) => new(
-        prefs.GetInt("noTrumps", 0),
-        prefs.GetInt("allTrumps", 0));
+        Settings.NoTrumps.Read(prefs),
+        Settings.AllTrumps.Read(prefs));
 }

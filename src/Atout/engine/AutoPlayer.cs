@@ -2,6 +2,7 @@ using Atout.Ai;
 using Atout.Cards;
 using Atout.Handview;
 using Atout.Platform.UI;
+using Atout.Persistence;
 
 namespace Atout.Engine;
 
@@ -71,7 +72,7 @@ public sealed partial class AutoPlayer(GameLogic game)
         var clickable = hand.Where(b => b.Clickable).ToList();
         if (clickable.Count == 0) return false;
         var legal = PlayableCards.selectPlayableCards(hand.Select(b => b.card).ToList(), game.firstCard, game.partnerCard,
-            game.winningCard, game.trumpCard, game.playAllNoTrumps, game.Prefs.GetInt("trumpPlay", 1));
+            game.winningCard, game.trumpCard, game.playAllNoTrumps, Settings.TrumpPlay.Read(game.Prefs));
         if (clickable.Count != legal.Count) return false;
         var choice = Choose(hand, legal);
         if (choice is null) return false;
@@ -86,7 +87,7 @@ public sealed partial class AutoPlayer(GameLogic game)
         foreach (var b in hand) seat.addCard(b.card.Clone());
         var graveyard = game.piles.Values.SelectMany(p => p).ToList();
         var wanted = seat.getAnalyzedCard(game.winningCard, game.trumpCard, game.partnerCard, game.firstCard, game.TypeOfGame,
-            game.Prefs.GetInt("levelOfGame", 0), game.playAllNoTrumps, game.Prefs.GetInt("trumpPlay", 1), graveyard,
+            Settings.LevelOfGame.Read(game.Prefs), game.playAllNoTrumps, Settings.TrumpPlay.Read(game.Prefs), graveyard,
             game.trick.Count, Seats.Bottom, Seats.Top, game.playerWhoTookCardLoad, game.continueToPlayTrumps);
         var pick = wanted is not null && legal.Any(c => c.equals(wanted)) ? wanted : legal[0];
         // At speed 0 the marking may still be under way: a legal card not yet clickable waits for the next frame.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Atout.Cards;
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
+using Atout.Persistence;
 
 namespace Atout.Engine;
 
@@ -73,7 +74,7 @@ public sealed class ButtonCard
     public void _changeValuesOfCards()
     {
         if (PointTables.UsesReducedTable(gameLogic.TypeOfGame, gameLogic.playAllNoTrumps,
-                gameLogic.Prefs.GetInt("130points", 0), gameLogic.Prefs.GetInt("258points", 0)))
+                Settings.Points130.Read(gameLogic.Prefs), Settings.Points258.Read(gameLogic.Prefs)))
             card._checkForATNTValues();
     }
 

@@ -4,6 +4,7 @@ using Atout.Ai;
 using Atout.Cards;
 using Atout.Platform.UI;
 using Atout.Scoring;
+using Atout.Persistence;
 
 namespace Atout.Engine;
 
@@ -71,7 +72,7 @@ public sealed partial class GameLogic
             yield break;
         }
 
-        if (Prefs.GetInt("laVache", 0) == 0)
+        if (Settings.LaVache.Read(Prefs) == 0)
         {
             StartNewRound();
             yield break;
@@ -89,7 +90,7 @@ public sealed partial class GameLogic
         foreach (var p in onScreenPlayers) _hidePassForPlayer(p);
     }
 
-    private bool SpecialContractsAllowed => Prefs.GetInt("allTrumps", 0) != 0 || Prefs.GetInt("noTrumps", 0) != 0;
+    private bool SpecialContractsAllowed => Settings.AllTrumps.Read(Prefs) != 0 || Settings.NoTrumps.Read(Prefs) != 0;
 
     /// <summary>Asks the Belote computer player whether the seat takes; on a take it fixes the contract.</summary>
     public bool _playerAnalize(Element player, Card card, int turnBelote)

@@ -3,6 +3,7 @@ using Atout.Ai;
 using Atout.Cards;
 using Atout.Platform.UI;
 using Atout.Scoring;
+using Atout.Persistence;
 
 namespace Atout.Engine;
 
@@ -189,8 +190,8 @@ public sealed partial class GameLogic
     /// <summary>The human's bidding turn: the special contracts the settings allow, doubling text and the slider.</summary>
     private void PrepareCoinchePanel()
     {
-        CoinchePanelPart("btn_ta").SetActive(Prefs.GetInt("allTrumps", 0) == 1);
-        CoinchePanelPart("btn_sa").SetActive(Prefs.GetInt("noTrumps", 0) == 1);
+        CoinchePanelPart("btn_ta").SetActive(Settings.AllTrumps.Read(Prefs) == 1);
+        CoinchePanelPart("btn_sa").SetActive(Settings.NoTrumps.Read(Prefs) == 1);
         SetCoincheLabel(98);
         _coincheBiddingSlider();
         CoincheButton("btn_coinche").Interactable = CanCoinche(bottom);
@@ -233,7 +234,7 @@ public sealed partial class GameLogic
     private void CoincheSliderChanged(float value)
     {
         ShowAmount(value);
-        if (Prefs.GetInt("allTrumps", 0) != 1) return;
+        if (Settings.AllTrumps.Read(Prefs) != 1) return;
         foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = true;
         CoincheButton("btn_sa").Interactable = true;
         CoincheButton("btn_coinche").Interactable = false;

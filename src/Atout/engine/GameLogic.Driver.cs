@@ -5,6 +5,7 @@ using Atout.Cards;
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
 using Atout.Scoring;
+using Atout.Persistence;
 
 namespace Atout.Engine;
 
@@ -103,7 +104,7 @@ public sealed partial class GameLogic
     /// <summary>The base wait from "gameSpeed"; a value that is not a usable number of seconds gives the default.</summary>
     public float GameSpeed()
     {
-        float speed = Prefs.GetFloat("gameSpeed", 1f);
+        float speed = Settings.GameSpeed.Read(Prefs);
         return float.IsFinite(speed) && speed >= 0 && speed <= 10 ? speed : 1f;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Atout.Cards;
 using Atout.Platform.UI;
+using Atout.Persistence;
 
 namespace Atout.Engine;
 
@@ -55,14 +56,14 @@ public sealed partial class GameLogic
     /// <summary>With "dontSkipJack" and a turned-up jack the human may not pass in the first round.</summary>
     private void ApplyPassRule()
     {
-        bool forced = !IsCoinche && Prefs.GetInt("dontSkipJack", 0) == 1 && biddingCard is { value: "valet" };
+        bool forced = !IsCoinche && Settings.DontSkipJack.Read(Prefs) == 1 && biddingCard is { value: "valet" };
         popUps[1].Find("btn_pass")!.Button!.Interactable = !forced;
     }
 
     private void ApplySpecialContracts()
     {
-        popUps[2].Find("btn_t.a")!.SetActive(Prefs.GetInt("allTrumps", 0) != 0);
-        popUps[2].Find("btn_s.a")!.SetActive(Prefs.GetInt("noTrumps", 0) != 0);
+        popUps[2].Find("btn_t.a")!.SetActive(Settings.AllTrumps.Read(Prefs) != 0);
+        popUps[2].Find("btn_s.a")!.SetActive(Settings.NoTrumps.Read(Prefs) != 0);
     }
 
     private static void SetMarker(Element panel, string marker, bool shown)
@@ -94,14 +95,14 @@ public sealed partial class GameLogic
 
     public void UpdateScreenInformation()
     {
-        SetName(0, "westName", 25);
-        SetName(1, "northName", 23);
-        SetName(2, "eastName", 26);
-        SetName(3, "southName", 24);
+        SetName(0, Settings.WestName);
+        SetName(1, Settings.NorthName);
+        SetName(2, Settings.EastName);
+        SetName(3, Settings.SouthName);
     }
 
-    private void SetName(int panel, string key, int text) =>
-        onScreenPlayers[panel].Find("txt_name")!.Text!.Value = Prefs.GetString(key, gameManager.Text(text));
+    private void SetName(int panel, NameSetting name) =>
+        onScreenPlayers[panel].Find("txt_name")!.Text!.Value = name.Read(Prefs, gameManager.Text);
 
     /// <summary>Shows the chosen suit picture of a suit button or marker and hides the other three.</summary>
     public static void ShowSuitPicture(Element holder, string? color)

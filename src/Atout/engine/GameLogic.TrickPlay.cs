@@ -1,6 +1,7 @@
 using System.Collections;
 using Atout.Cards;
 using Atout.Handview;
+using Atout.Persistence;
 
 namespace Atout.Engine;
 
@@ -93,7 +94,7 @@ public sealed partial class GameLogic
         continueToPlayTrumps = TrickRules.continueToPlayTrumps(continueToPlayTrumps, player.position, player.partnerPosition,
             playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
         var card = player.getAnalyzedCard(winningCard, trumpCard, partnerCard, firstCard, TypeOfGame,
-            Prefs.GetInt("levelOfGame", 0), playAllNoTrumps, Prefs.GetInt("trumpPlay", 1), graveyard, trick.Count,
+            Settings.LevelOfGame.Read(Prefs), playAllNoTrumps, Settings.TrumpPlay.Read(Prefs), graveyard, trick.Count,
             player.position, player.partnerPosition, playerWhoTookCardLoad, continueToPlayTrumps);
         if (card is null)
         {
@@ -136,7 +137,7 @@ public sealed partial class GameLogic
     public void checkForWinner()
     {
         var result = TrickRules.ResolveTrick(trick, trumpCard, playAllNoTrumps, TypeOfGame,
-            Prefs.GetInt("130points", 0), Prefs.GetInt("258points", 0));
+            Settings.Points130.Read(Prefs), Settings.Points258.Read(Prefs));
         if (result is null) return;
         winningPlayer = SeatAt(result.Winner);
         sideMenu.UpdateRowOfCardsForPlayedTrumps(result.Record, result.WinningHand);

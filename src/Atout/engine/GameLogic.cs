@@ -5,6 +5,7 @@ using Atout.Platform.Timing;
 using Atout.Platform.UI;
 using Atout.Scoring;
 using Atout.Shell;
+using Atout.Persistence;
 
 namespace Atout.Engine;
 
@@ -94,8 +95,8 @@ public sealed partial class GameLogic : ITrumpModeSource
         [Seats.Right] = new(), [Seats.Top] = new(), [Seats.Left] = new(), [Seats.Bottom] = new(),
     };
 
-    public int TypeOfGame => Prefs.GetInt("TypeOfGame", 0);
-    public int WayOfPlay => Prefs.GetInt("wayOfPlay", 2);
+    public int TypeOfGame => Settings.TypeOfGame.Read(Prefs);
+    public int WayOfPlay => Settings.WayOfPlay.Read(Prefs);
     public bool IsCoinche => TypeOfGame == 1;
 
     public Player SeatAt(string position) => position switch

@@ -4,6 +4,7 @@ using Atout.Cards;
 using Atout.Engine;
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
+using Atout.Persistence;
 
 namespace Atout.Handview;
 
@@ -28,7 +29,7 @@ public sealed class ArrangeCards
     public ButtonCard? cardToBeMoved;
 
     private FrameLoop Loop => gameLogic.Loop;
-    private int Pref(string key) => gameLogic.Prefs.GetInt(key, 1);
+    private int Pref(IntSetting setting) => setting.Read(gameLogic.Prefs);
 
     public void Reset()
     {
@@ -43,7 +44,7 @@ public sealed class ArrangeCards
         int n = gameLogic.CardsIn(hand).Count;
         if (n == lastNumberOfChildren) return;
         lastNumberOfChildren = n;
-        if (Pref("organizeCards") == 1) resortCards();
+        if (Pref(Settings.OrganizeCards) == 1) resortCards();
         Loop.Start(this, nameof(arrangeCardsInHand), arrangeCardsInHand());
     }
 
@@ -51,7 +52,7 @@ public sealed class ArrangeCards
     {
         var objects = gameLogic.CardsIn(hand);
         var sorted = HandLayout.resortCards(objects.Select(o => o.card).ToList(), gameLogic.trumpCard,
-            gameLogic.playAllNoTrumps, gameLogic.Prefs.GetInt("wayOfArrange", 1));
+            gameLogic.playAllNoTrumps, Settings.WayOfArrange.Read(gameLogic.Prefs));
         childrenCards = sorted.Select(c => objects.First(o => ReferenceEquals(o.card, c))).ToList();
     }
 
@@ -59,7 +60,7 @@ public sealed class ArrangeCards
 
     private IEnumerator arrangeCardsInHand()
     {
-        if (Pref("organizeCards") == 0) childrenCards = gameLogic.CardsIn(hand);
+        if (Pref(Settings.OrganizeCards) == 0) childrenCards = gameLogic.CardsIn(hand);
         var order = childrenCards.ToList();
         yield return new WaitRealSeconds(waitTime);
         int i = 0;
@@ -85,7 +86,7 @@ public sealed class ArrangeCards
     private IEnumerator selectPlayableCards(Card? firstCard, Card? partnerCard, Card? winningCard)
     {
         var objects = gameLogic.CardsIn(hand);
-        bool preselect = Pref("preselectCards") == 1;
+        bool preselect = Pref(Settings.PreselectCards) == 1;
         if (firstCard is null)
         {
             foreach (var o in objects)
@@ -106,7 +107,7 @@ public sealed class ArrangeCards
                 if (preselect) moveCardDown(o);
             }
             var marks = PlayableCards.Mark(objects.Select(o => o.card).ToList(), firstCard, partnerCard, winningCard,
-                gameLogic.trumpCard, gameLogic.playAllNoTrumps, Pref("trumpPlay"));
+                gameLogic.trumpCard, gameLogic.playAllNoTrumps, Pref(Settings.TrumpPlay));
             foreach (var mark in marks)
             {
                 var o = objects.First(b => ReferenceEquals(b.card, mark.Card));

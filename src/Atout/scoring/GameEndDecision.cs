@@ -1,4 +1,5 @@
 using Atout.Platform;
+using Atout.Persistence;
 
 namespace Atout.Scoring;
 
@@ -17,8 +18,6 @@ public enum GameEndOutcome
 /// </summary>
 public static class GameEndDecision
 {
-    public const int DefaultTarget = 1000;
-
     /// <summary>
     /// Next round while both totals are below the target. Reaching the target means reaching or
     /// passing it, and our side reaching it wins even if the opponents reach it too with more.
@@ -47,11 +46,11 @@ public static class GameEndDecision
         if (numberOfTrick != RoundScoring.LastTrick)
             return GameEndOutcome.None;
 
-        var outcome = Decide(roundComplete, ScoreSheetKeys.ReadGameTotals(prefs), prefs.GetInt("minimumPointsToWin", DefaultTarget));
+        var outcome = Decide(roundComplete, ScoreSheetKeys.ReadGameTotals(prefs), Settings.MinimumPointsToWin.Read(prefs));
         if (outcome is GameEndOutcome.Victory or GameEndOutcome.Defeat)
         {
-            int typeOfGame = prefs.GetInt("TypeOfGame", 0);
-            StatisticsArithmetic.CountGame(prefs, typeOfGame, prefs.GetInt("levelOfGame", 0), outcome == GameEndOutcome.Victory);
+            int typeOfGame = Settings.TypeOfGame.Read(prefs);
+            StatisticsArithmetic.CountGame(prefs, typeOfGame, Settings.LevelOfGame.Read(prefs), outcome == GameEndOutcome.Victory);
             prefs.SetInt(SavedGameFlag(typeOfGame), 0);
         }
         return outcome;

@@ -1,4 +1,5 @@
 using Atout.Platform;
+using Atout.Persistence;
 
 namespace Atout.Scoring;
 
@@ -19,10 +20,10 @@ public sealed record ScoringRules
 
     public static ScoringRules Read(IPreferences prefs) => new()
     {
-        BeloteCounts = prefs.GetInt("beloteCounts", 1),
-        DoublePoints = prefs.GetInt("doublePoints", 0),
-        AllTrumps = prefs.GetInt("allTrumps", 0),
-        NoTrumps = prefs.GetInt("noTrumps", 0),
-        WithoutEqualsScore = prefs.GetInt("withoutEqualsScore", 0),
+        BeloteCounts = Settings.BeloteCounts.Read(prefs),
+        DoublePoints = Settings.DoublePoints.Read(prefs),
+        AllTrumps = Settings.AllTrumps.Read(prefs),
+        NoTrumps = Settings.NoTrumps.Read(prefs),
+        WithoutEqualsScore = Settings.WithoutEqualsScore.Read(prefs),
     };
 }

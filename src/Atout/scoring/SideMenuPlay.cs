@@ -6,6 +6,7 @@ using Atout.Engine;
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
 using Atout.Shell;
+using Atout.Persistence;
 
 namespace Atout.Scoring;
 
@@ -154,7 +155,7 @@ public sealed partial class SideMenuPlay
     }
 
     public void _addingStats() =>
-        StatisticsArithmetic.CountRound(gameLogic.Prefs, gameLogic.TypeOfGame, gameLogic.Prefs.GetInt("levelOfGame", 0), Gm.numberOfRound);
+        StatisticsArithmetic.CountRound(gameLogic.Prefs, gameLogic.TypeOfGame, Settings.LevelOfGame.Read(gameLogic.Prefs), Gm.numberOfRound);
 
     /// <summary>A tab is selected when its button sits at the selected x.</summary>
     public bool IsSelected(string button) => IsSelected(panel.FindDeep(button)!);
@@ -250,17 +251,17 @@ public sealed partial class SideMenuPlay
 
     private string SeatName(string compass) => compass switch
     {
-        "north" => gameLogic.Prefs.GetString("northName", Gm.Text(23)),
-        "south" => gameLogic.Prefs.GetString("southName", Gm.Text(24)),
-        "west" => gameLogic.Prefs.GetString("westName", Gm.Text(25)),
-        "east" => gameLogic.Prefs.GetString("eastName", Gm.Text(26)),
+        "north" => Settings.NorthName.Read(gameLogic.Prefs, Gm.Text),
+        "south" => Settings.SouthName.Read(gameLogic.Prefs, Gm.Text),
+        "west" => Settings.WestName.Read(gameLogic.Prefs, Gm.Text),
+        "east" => Settings.EastName.Read(gameLogic.Prefs, Gm.Text),
         _ => "",
     };
 
     public void UpdateTeamNames()
     {
-        string us = gameLogic.Prefs.GetString("ourTeam", Gm.Text(28));
-        string them = gameLogic.Prefs.GetString("theirTeam", Gm.Text(30));
+        string us = Settings.OurTeam.Read(gameLogic.Prefs, Gm.Text);
+        string them = Settings.TheirTeam.Read(gameLogic.Prefs, Gm.Text);
         var root = gameLogic.Screen.Root;
         foreach (var name in new[] { "txt_ourTeam", "txt_us", "txt_weScore" })
             if (root.FindDeep(name)?.Text is { } t) t.Value = us;

@@ -1,5 +1,6 @@
 using Atout.Engine;
 using Atout.Platform;
+using Atout.Persistence;
 
 namespace Atout.Shell;
 
@@ -39,8 +40,8 @@ public sealed class Autoplay
         var screen = _app.Screens.Current;
         if (screen?.Name == MainScreen.Name)
         {
-            _app.Prefs.SetInt("TypeOfGame", _typeOfGame);
-            _app.Prefs.SetInt("levelOfGame", _level);
+            Settings.TypeOfGame.Write(_app.Prefs, _typeOfGame);
+            Settings.LevelOfGame.Write(_app.Prefs, _level);
             _app.Prefs.SetInt("stopToSave" + _typeOfGame, 0);
             _game = TableScreen.EngineOf(_app.Screens.Load(TableScreen.Name));
             _player = _game is null ? null : new AutoPlayer(_game);

@@ -4,6 +4,7 @@ using Atout.Platform;
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
 using Atout.Scoring;
+using Atout.Persistence;
 
 namespace Atout.Shell;
 
@@ -52,9 +53,9 @@ public sealed class ChooseTypeOfGame
         btn_close = Ui.Button(card, "btn_close", "✕", 380, 540, 100, 100, _close, Palette.ButtonAccent, Palette.Cream, 50);
         Ui.Label(card, "txt_keys", "← →   ↑ ↓   Enter   Esc", 0, -530, 800, 50, 28, Palette.Cream.WithAlpha(0.5f));
 
-        if (app.Prefs.GetInt("TypeOfGame", 0) == 1) _selectCoinche();
+        if (Settings.TypeOfGame.Read(app.Prefs) == 1) _selectCoinche();
         else _selectSimple();
-        slider.Value = Math.Clamp(app.Prefs.GetInt("levelOfGame", 0), 0, 2);
+        slider.Value = Math.Clamp(Settings.LevelOfGame.Read(app.Prefs), 0, 2);
         SliderUpdate();
         root.Animator.SetBool("ShowChoose", true);
         screen.OnKey = OnKey;
@@ -88,14 +89,14 @@ public sealed class ChooseTypeOfGame
 
     public void _selectSimple()
     {
-        _app.Prefs.SetInt("TypeOfGame", 0);
+        Settings.TypeOfGame.Write(_app.Prefs, 0);
         Highlight(btn_simple, true);
         Highlight(btn_coinche, false);
     }
 
     public void _selectCoinche()
     {
-        _app.Prefs.SetInt("TypeOfGame", 1);
+        Settings.TypeOfGame.Write(_app.Prefs, 1);
         Highlight(btn_simple, false);
         Highlight(btn_coinche, true);
     }
@@ -125,10 +126,10 @@ public sealed class ChooseTypeOfGame
     {
         if (_app.Screens.Current != screen) return;
         _app.Loop.StopAll(this);
-        _app.Audio.Volume = _app.Prefs.GetInt("Sounds", 1) == 1 ? 1 : 0;
-        int type = _app.Prefs.GetInt("TypeOfGame", 0);
+        _app.Audio.Volume = Settings.Sounds.Read(_app.Prefs) == 1 ? 1 : 0;
+        int type = Settings.TypeOfGame.Read(_app.Prefs);
         _app.Prefs.SetInt("stopToSave" + type, 0);
-        _app.Prefs.SetInt("levelOfGame", (int)slider.Value);
+        Settings.LevelOfGame.Write(_app.Prefs, (int)slider.Value);
         screen.Root.Animator!.SetBool("ShowChoose", false);
         _app.Prefs.SetInt(GameEndDecision.SavedGameFlag(type), 0);
         var table = _app.Screens.Load(TableScreen.Name);
@@ -146,7 +147,7 @@ public sealed class ChooseTypeOfGame
             case Key.Left: slider.Value -= 1; break;
             case Key.Right: slider.Value += 1; break;
             case Key.Up or Key.Down or Key.Tab:
-                UiInput.Click(_app.Prefs.GetInt("TypeOfGame", 0) == 0 ? btn_coinche : btn_simple);
+                UiInput.Click(Settings.TypeOfGame.Read(_app.Prefs) == 0 ? btn_coinche : btn_simple);
                 break;
         }
     }

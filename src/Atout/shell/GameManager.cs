@@ -1,5 +1,6 @@
 using Atout.Platform;
 using Atout.Platform.UI;
+using Atout.Persistence;
 
 namespace Atout.Shell;
 
@@ -66,7 +67,7 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (_app is null || scoreBoard is null) return;
         int mode = gameLogic?.playAllNoTrumps ?? 0;
-        int allTrumps = _app.Prefs.GetInt("beloteAllTrumps", 0);
+        int allTrumps = Settings.BeloteAllTrumps.Read(_app.Prefs);
         var shown = (scoreUs, beloteUs, numberOfBelotesTop + numberOfBelotesBottom,
             scoreThem, beloteThem, numberOfBelotesLeft + numberOfBelotesRight, mode, allTrumps, txt_scoreUs, txt_scoreThem);
         // The texts are only rebuilt when something they show has changed.
@@ -76,6 +77,6 @@ public sealed class GameManager : Singleton<GameManager>
             if (txt_scoreUs?.Text is { } us) us.Value = BoardText(shown.Item1, shown.Item2, shown.Item3, mode, allTrumps);
             if (txt_scoreThem?.Text is { } them) them.Value = BoardText(shown.Item4, shown.Item5, shown.Item6, mode, allTrumps);
         }
-        scoreBoard.SetActive(_app.Prefs.GetInt("showScoreWhileShuffle", 1) == 1);
+        scoreBoard.SetActive(Settings.ShowScoreWhileShuffle.Read(_app.Prefs) == 1);
     }
 }

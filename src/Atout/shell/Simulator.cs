@@ -3,6 +3,7 @@ using Atout.Cards;
 using Atout.Engine;
 using Atout.Platform;
 using Atout.Scoring;
+using Atout.Persistence;
 
 namespace Atout.Shell;
 
@@ -12,8 +13,6 @@ namespace Atout.Shell;
 /// </summary>
 public static class Simulator
 {
-    public const int DefaultTarget = 1000;
-
     public static SimulationReport Run(SimulationOptions options, IResources resources, ILog log, Action<int>? progress = null)
     {
         var report = new SimulationReport();
@@ -32,9 +31,9 @@ public static class Simulator
     private static void PlayGame(SimulationOptions options, int seed, IResources resources, ILog log, SimulationReport report)
     {
         var prefs = new MemoryPreferences();
-        prefs.SetInt("TypeOfGame", options.TypeOfGame);
-        prefs.SetInt("levelOfGame", options.Level);
-        prefs.SetInt("wayOfPlay", options.WayOfPlay);
+        Settings.TypeOfGame.Write(prefs, options.TypeOfGame);
+        Settings.LevelOfGame.Write(prefs, options.Level);
+        Settings.WayOfPlay.Write(prefs, options.WayOfPlay);
         var gameLog = new MemoryLog();
         var app = new App(prefs, gameLog, new SilentAudio(), new FixedDevice("en"), new SystemRandom(seed), resources, new SystemBrowser(gameLog));
         var host = new HeadlessHost(app);
@@ -51,7 +50,7 @@ public static class Simulator
         };
         game.StartNewGame();
 
-        int target = prefs.GetInt("minimumPointsToWin", DefaultTarget);
+        int target = Settings.MinimumPointsToWin.Read(prefs);
         int rounds = 0;
         bool wasOpen = false;
         double limit = app.Loop.RealTime + 200_000;

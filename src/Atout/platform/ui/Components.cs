@@ -123,6 +123,13 @@ public sealed class Slider
         }
     }
 
+    /// <summary>Moves the slider without telling the listeners: a screen showing a stored value is not a change.</summary>
+    public void SetValueWithoutNotify(float value)
+    {
+        var v = Math.Clamp(value, Min, Max);
+        _value = WholeNumbers ? MathF.Round(v) : v;
+    }
+
     public float NormalizedValue
     {
         get => Max > Min ? (_value - Min) / (Max - Min) : 0f;
@@ -151,6 +158,10 @@ public sealed class TextField
             OnValueChanged?.Invoke(v);
         }
     }
+
+    /// <summary>Shows a text without telling the listeners: a screen showing a stored value is not an edit.</summary>
+    public void SetValueWithoutNotify(string value) =>
+        _text = MaxLength > 0 && value.Length > MaxLength ? value[..MaxLength] : value;
 
     public void EndEdit()
     {

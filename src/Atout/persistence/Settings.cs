@@ -1,0 +1,77 @@
+using Atout.Platform;
+using Atout.Scoring;
+
+namespace Atout.Persistence;
+
+/// <summary>
+/// Every setting the game keeps in the store, with its key, type and default, and whether a change
+/// made on the settings page discards the saved games (so a resumed game keeps the rules it was
+/// started with). Code reads and writes settings only through these, so a key cannot be misspelt.
+/// </summary>
+public static class Settings
+{
+    /// <summary>Base wait of the round engine in seconds: 1 normal, 0.8 fast, 0.6 very fast.</summary>
+    public static readonly FloatSetting GameSpeed = new("gameSpeed", 1f);
+
+    /// <summary>1 clockwise, 2 counter-clockwise: the direction of dealing, bidding and play.</summary>
+    public static readonly IntSetting WayOfPlay = new("wayOfPlay", 2, clearsSave: true);
+
+    /// <summary>1 the hand is ordered for a right-handed player, 2 the same order reversed.</summary>
+    public static readonly IntSetting WayOfArrange = new("wayOfArrange", 1);
+
+    public static readonly IntSetting OrganizeCards = new("organizeCards", 1);
+    public static readonly IntSetting ShowScoreWhileShuffle = new("showScoreWhileShuffle", 1);
+    public static readonly IntSetting PreselectCards = new("preselectCards", 1);
+
+    public static readonly NameSetting NorthName = new("northName", 23);
+    public static readonly NameSetting SouthName = new("southName", 24);
+    public static readonly NameSetting WestName = new("westName", 25);
+    public static readonly NameSetting EastName = new("eastName", 26);
+    public static readonly NameSetting OurTeam = new("ourTeam", 28);
+    public static readonly NameSetting TheirTeam = new("theirTeam", 30);
+
+    /// <summary>The target score. A stored target of 0 or less would end a game after its first round, so it reads as the default.</summary>
+    public static readonly IntSetting MinimumPointsToWin = new("minimumPointsToWin", 1000, clearsSave: true, isUsable: v => v > 0);
+
+    public static readonly IntSetting NoTrumps = new("noTrumps", 0, clearsSave: true);
+    public static readonly IntSetting AllTrumps = new("allTrumps", 0, clearsSave: true);
+    public static readonly IntSetting BeloteAllTrumps = new("beloteAllTrumps", 0);
+
+    /// <summary>Kept for the settings page only; no rule reads it.</summary>
+    public static readonly IntSetting OverbidTrumps = new("overbidTrumps", 0);
+
+    public static readonly IntSetting TrumpPlay = new("trumpPlay", 1, clearsSave: true);
+    public static readonly IntSetting LaVache = new("laVache", 0, clearsSave: true);
+    public static readonly IntSetting DontSkipJack = new("dontSkipJack", 0, clearsSave: true);
+    public static readonly IntSetting BeloteCounts = new("beloteCounts", 1);
+    public static readonly IntSetting WithoutEqualsScore = new("withoutEqualsScore", 0, clearsSave: true);
+    public static readonly IntSetting DoublePoints = new("doublePoints", 0, clearsSave: true);
+
+    /// <summary>Belote all-trumps rounds: 1 the cards keep their standard values, 0 the reduced table.</summary>
+    public static readonly IntSetting Points130 = new("130points", 0, clearsSave: true);
+
+    /// <summary>Belote no-trumps rounds: 1 the cards keep their standard values, 0 the reduced table.</summary>
+    public static readonly IntSetting Points258 = new("258points", 0, clearsSave: true);
+
+    /// <summary>1 indirect, 2 direct partner calls; kept for the settings page only.</summary>
+    public static readonly IntSetting CallOfTeammate = new("callOfTeammate", 1);
+
+    /// <summary>0 automatic, 1 defensive, 2 normal, 3 offensive; kept for the settings page only.</summary>
+    public static readonly IntSetting StyleOfTeammate = new("styleOfTeammate", 0);
+
+    /// <summary>0 Belote, 1 Coinche.</summary>
+    public static readonly IntSetting TypeOfGame = new("TypeOfGame", 0);
+
+    /// <summary>The computer players' level, 0 to 2.</summary>
+    public static readonly IntSetting LevelOfGame = new("levelOfGame", 0);
+
+    public static readonly IntSetting Sounds = new("Sounds", 1);
+    public static readonly IntSetting RateLater = new("rateLater", 1);
+
+    /// <summary>Discards both saved games: a rule they were started under has changed.</summary>
+    public static void ClearSavedGames(IPreferences prefs)
+    {
+        prefs.SetInt(GameEndDecision.SavedGameFlag(0), 0);
+        prefs.SetInt(GameEndDecision.SavedGameFlag(1), 0);
+    }
+}
