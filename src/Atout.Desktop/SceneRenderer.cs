@@ -130,7 +130,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         if (image.Outline is { } outline) StrokeRect(box, image.CornerRadius, image.OutlineWidth, Paint.Scale(outline, alpha));
-        if (e.Button is not null && e.Hovered && !disabled && e.Rotation == 0)
+        if ((e.Button is not null || e.Toggle is { Interactable: true }) && e.Hovered && !disabled && e.Rotation == 0)
             StrokeRect(box, sprite ? box.Width * 0.08f : image.CornerRadius, 4, Paint.Scale(Highlight, alpha));
     }
 
@@ -149,7 +149,9 @@ public sealed class SceneRenderer : IDisposable
         bool radio = toggle.Group is not null;
         float radius = radio ? s / 2 : s * 0.2f;
         var face = toggle.IsOn ? Gold : FieldBack;
-        if (!toggle.Interactable) face = Paint.Grey(face);
+        // The chosen toggle of a group is not clickable, yet it is the choice, not a disabled control.
+        bool chosen = radio && toggle.IsOn;
+        if (!toggle.Interactable && !chosen) face = Paint.Grey(face);
         FillRect(square, radius, Paint.Scale(face, alpha));
         StrokeRect(square, radius, 3, Paint.Scale(FieldInk, alpha * 0.8f));
         if (toggle.IsOn)

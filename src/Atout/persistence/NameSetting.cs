@@ -38,16 +38,19 @@ public sealed class NameSetting(string key, int defaultText)
     /// </summary>
     public static string Clean(string name)
     {
-        var kept = new StringBuilder();
-        int count = 0;
-        var elements = StringInfo.GetTextElementEnumerator(name);
-        while (elements.MoveNext() && count < MaxLength)
+        var whole = new StringBuilder();
+        for (int i = 0; i < name.Length; i++)
         {
-            var element = (string)elements.Current;
-            if (element.Any(IsRefused) || (element.Length == 1 && char.IsSurrogate(element[0]))) continue;
-            kept.Append(element);
-            count++;
+            char c = name[i];
+            if (char.IsHighSurrogate(c) && i + 1 < name.Length && char.IsLowSurrogate(name[i + 1]))
+                whole.Append(c).Append(name[++i]);
+            else if (!char.IsSurrogate(c) && !IsRefused(c))
+                whole.Append(c);
         }
+        var kept = new StringBuilder();
+        var elements = StringInfo.GetTextElementEnumerator(whole.ToString());
+        for (int count = 0; count < MaxLength && elements.MoveNext(); count++)
+            kept.Append((string)elements.Current);
         return kept.ToString();
     }
 

@@ -11,6 +11,7 @@ public static class Boot
         app.Screens.Register(MainScreen.Name, MainScreen.Build);
         app.Screens.Register(Engine.TableScreen.Name, Persistence.SaveLoad.BuildTable);
         app.Screens.Register(ChooseTypeOfGame.Name, ChooseTypeOfGame.Build);
+        app.Screens.Register(OptionsScreen.Name, OptionsScreen.Build);
         _ = GameManager.Instance;
         app.Screens.Load(SplashScreen.Name);
     }

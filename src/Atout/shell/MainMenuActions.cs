@@ -9,6 +9,7 @@ public static class MainMenuActions
     {
         ["btn_newGame"] = "chooseTypeOfGame",
         ["btn_game"] = "chooseTypeOfGame",
+        ["btn_settings"] = "options",
     };
 
     public static bool IsAvailable(App app, string button) =>
