@@ -76,7 +76,7 @@ public sealed partial class GameLogic
     {
         var hand = CardsIn(positions[4]).Select(b => b.card).ToList();
         return PlayableCards.selectPlayableCards(hand, firstCard, partnerCard, winningCard, trumpCard, playAllNoTrumps,
-            Prefs.GetInt("trumpPlay", 1)).Any(c => c.equals(card));
+            Settings.TrumpPlay.Read(Prefs)).Any(c => c.equals(card));
     }
 
     private void PutIntoTrick(Player seat, ButtonCard obj)

@@ -68,14 +68,14 @@ public sealed partial class SaveLoad
         var gm = g.gameManager;
         var prefs = g.Prefs;
         int t = r.TypeOfGame;
-        prefs.SetInt("TypeOfGame", t);
+        Settings.TypeOfGame.Write(prefs, t);
         g.isLoading = 1;
         g.StartNewGame();
         // A new game clears the pot and the first round's doubling flags: this game's own come back now.
         r.RestoreRoundRecords(prefs);
         prefs.SetInt(ScoreSheetKeys.TotalUs, r.TotalUs);
         prefs.SetInt(ScoreSheetKeys.TotalThem, r.TotalThem);
-        prefs.SetInt("levelOfGame", r.LevelOfGame);
+        Settings.LevelOfGame.Write(prefs, r.LevelOfGame);
         g.playerWhoTookCardLoad = r.Taker;
         yield return WaitEndOfFrame.Instance;
 

@@ -63,7 +63,7 @@ public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
             TypeOfPlay = game.playAllNoTrumps,
             Trump = game.trumpCard is { } trump ? new SavedCard(trump.value, trump.color) : null,
             WinningPlayer = WinnerSeatCode(game, game.winningPlayer),
-            LevelOfGame = game.Prefs.GetInt("levelOfGame", 0),
+            LevelOfGame = Settings.LevelOfGame.Read(game.Prefs),
             TurnedUp = game.biddingCard is { } up ? new SavedCard(up.value, up.color) : null,
             RoundRecords = SavedRecord.CaptureRoundRecords(game.Prefs, gm.numberOfRound),
         };

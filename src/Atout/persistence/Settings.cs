@@ -1,5 +1,4 @@
 using Atout.Platform;
-using Atout.Scoring;
 
 namespace Atout.Persistence;
 
@@ -71,7 +70,7 @@ public static class Settings
     /// <summary>Discards both saved games: a rule they were started under has changed.</summary>
     public static void ClearSavedGames(IPreferences prefs)
     {
-        prefs.SetInt(GameEndDecision.SavedGameFlag(0), 0);
-        prefs.SetInt(GameEndDecision.SavedGameFlag(1), 0);
+        prefs.SetInt(SavedKeys.Flag(0), 0);
+        prefs.SetInt(SavedKeys.Flag(1), 0);
     }
 }

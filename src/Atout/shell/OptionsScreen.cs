@@ -1,7 +1,6 @@
 using Atout.Persistence;
 using Atout.Platform;
 using Atout.Platform.UI;
-using Atout.Scoring;
 
 namespace Atout.Shell;
 
@@ -28,7 +27,7 @@ public static class OptionsScreen
         {
             if (!options.HandleKey(key) && key == Key.Escape) Back(app);
         };
-        bool saved = app.Prefs.GetInt(GameEndDecision.SavedGameFlag(0)) == 1 || app.Prefs.GetInt(GameEndDecision.SavedGameFlag(1)) == 1;
+        bool saved = app.Prefs.GetInt(SavedKeys.Flag(0)) == 1 || app.Prefs.GetInt(SavedKeys.Flag(1)) == 1;
         options.Opened(warnAboutSavedGame: saved);
         return screen;
     }
