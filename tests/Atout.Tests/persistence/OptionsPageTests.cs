@@ -36,6 +36,26 @@ public class OptionsPageTests
     }
 
     [Fact]
+    public void A_game_saved_in_mid_round_still_resumes_after_a_visit_to_the_settings()
+    {
+        var original = new SavingGame(seed: 3, typeOfGame: 0);
+        original.Game.StartNewGame();
+        Assert.True(original.Test.PlayUntil(() => original.Saves.Any(s => s.Trick == 3), 5000));
+        var store = original.Saves.First(s => s.Trick == 3).Store;
+
+        var page = new OptionsPage(p =>
+        {
+            foreach (var (k, v) in store) p.SetString(k, v);
+        });
+        Assert.True(page.Host.Click("btn_yes"));
+        page.App.Keyboard.Press(Key.Escape);
+
+        Assert.Equal(1, page.Prefs.GetInt("SavedBelote"));
+        var resumed = SavingGame.Resume(page.Prefs.Snapshot(), 0);
+        Assert.Equal(1, resumed.Resumed!.gameManager.numberOfRound);
+    }
+
+    [Fact]
     public void No_to_the_warning_leaves_the_page_and_keeps_the_saved_games()
     {
         var page = new OptionsPage(p => p.SetInt("SavedCoinche", 1));
