@@ -181,9 +181,13 @@ public sealed class SceneRenderer : IDisposable
         float pad = Math.Min(18, box.Width * 0.05f);
         var inner = new Rectangle(box.X + pad, box.Y, box.Width - 2 * pad, box.Height);
         bool empty = field.Value.Length == 0;
+        var shown = empty ? field.Placeholder : field.Value;
+        // A long text is drawn smaller rather than past the field's edge.
+        float width = Raylib.MeasureTextEx(_fonts.For(size, false), shown, size, 0).X;
+        if (width > inner.Width && width > 0) size = Math.Max(14, size * inner.Width / width);
         _text.Draw(new Text
         {
-            Value = empty ? field.Placeholder : field.Value,
+            Value = shown,
             FontSize = size,
             Color = empty ? Placeholder : FieldInk,
             Align = TextAlign.Left,
