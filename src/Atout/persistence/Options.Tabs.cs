@@ -22,8 +22,6 @@ public sealed partial class Options
     /// <summary>The panel on show, or the one sliding in.</summary>
     public Element? OpenPanel => _shown.FirstOrDefault();
 
-    public bool IsShown(Element panel) => _shown.Contains(panel);
-
     private void ShowFirstTab()
     {
         _pressedTab = btn_interface.Name;

@@ -11,7 +11,7 @@ namespace Atout.Persistence;
 internal sealed class OptionsPanelBuilder(Element panel, float width, Func<int, string> text)
 {
     private const float Gap = 14;
-    public const float LabelSize = 36;
+    private const float LabelSize = 36;
 
     private float _top = 24;
     public List<Element> FocusOrder { get; } = new();
