@@ -8,8 +8,8 @@ namespace Atout.Persistence;
 /// </summary>
 public static class SavedKeys
 {
-    public const string SavedBelote = "SavedBelote";
-    public const string SavedCoinche = "SavedCoinche";
+    public const string SavedBelote = Scoring.GameEndDecision.SavedBelote;
+    public const string SavedCoinche = Scoring.GameEndDecision.SavedCoinche;
     public const string StopToSave = "stopToSave";
 
     public const string ContinueToPlayTrumps = "savedContinueToPlayTrumps";
@@ -68,7 +68,8 @@ public static class SavedKeys
     public static string TotalUs(int typeOfGame) => "savedTotalPointsUs" + Letter(typeOfGame);
     public static string TotalThem(int typeOfGame) => "savedTotalPointsThem" + Letter(typeOfGame);
 
-    public static string Flag(int typeOfGame) => typeOfGame == 0 ? SavedBelote : SavedCoinche;
+    /// <summary>The flag of a slot, the one a finished game lowers too.</summary>
+    public static string Flag(int typeOfGame) => Scoring.GameEndDecision.SavedGameFlag(typeOfGame);
 
     public static string Key(string name, int typeOfGame) => name + Digit(typeOfGame);
     public static string Key(string name, int typeOfGame, int index) => name + Digit(typeOfGame) + index.ToString(CultureInfo.InvariantCulture);

@@ -57,7 +57,10 @@ public static class GameEndDecision
     }
 
     /// <summary>The saved-game flag of a game type: "SavedBelote" for 0, else "SavedCoinche".</summary>
-    public static string SavedGameFlag(int typeOfGame) => typeOfGame == 0 ? "SavedBelote" : "SavedCoinche";
+    public static string SavedGameFlag(int typeOfGame) => typeOfGame == 0 ? SavedBelote : SavedCoinche;
+
+    public const string SavedBelote = "SavedBelote";
+    public const string SavedCoinche = "SavedCoinche";
 
     /// <summary>From round 3 on, closing the panel sets "PlayedOnce" and writes the store to disk at once.</summary>
     public static void MarkPlayedOnce(IPreferences prefs, int numberOfRound)
