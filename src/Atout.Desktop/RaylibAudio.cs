@@ -5,12 +5,13 @@ namespace Atout.Desktop;
 
 /// <summary>
 /// Sound through the audio device: each clip name maps to a sound synthesised at start-up,
-/// and names without a sound of their own play the card click.
+/// and names without a sound of their own play the card click. One player: a new clip cuts the last one off.
 /// </summary>
 public sealed class RaylibAudio : IAudio, IDisposable
 {
     private const string Fallback = "click";
     private readonly Dictionary<string, Sound> _sounds = new();
+    private readonly SinglePlayer<Sound> _player = new(Raylib.PlaySound, Raylib.StopSound, s => Raylib.IsSoundPlaying(s));
     private float _volume = 1f;
 
     private RaylibAudio()
@@ -60,7 +61,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
     public void Play(string clip)
     {
         if (_volume <= 0) return;
-        Raylib.PlaySound(_sounds.TryGetValue(clip, out var s) ? s : _sounds[Fallback]);
+        _player.Play(_sounds.TryGetValue(clip, out var s) ? s : _sounds[Fallback]);
     }
 
     private static Sound Load(float[] samples)

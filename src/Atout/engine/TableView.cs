@@ -50,11 +50,7 @@ public sealed class TableView
     public static TableView? Of(Screen? screen) => screen?.Root.Find(HolderName)?.Tag as TableView;
 
     /// <summary>Back to the main menu; the game stays at its last save point for the continue button.</summary>
-    public void _goHome()
-    {
-        _app.Audio.Volume = 0;
-        _app.Screens.Load(MainScreen.Name);
-    }
+    public void _goHome() => MainMenu._goHome(_app);
 
     private void ShowEndScreen(GameEndOutcome outcome)
     {

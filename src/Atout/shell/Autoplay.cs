@@ -38,7 +38,7 @@ public sealed class Autoplay
     private void EveryFrame()
     {
         var screen = _app.Screens.Current;
-        if (screen?.Name == MainScreen.Name)
+        if (screen?.Name == MainMenu.Name)
         {
             Settings.TypeOfGame.Write(_app.Prefs, _typeOfGame);
             Settings.LevelOfGame.Write(_app.Prefs, _level);

@@ -8,9 +8,10 @@ public static class Boot
     public static void Start(App app)
     {
         app.Screens.Register(SplashScreen.Name, SplashScreen.Build);
-        app.Screens.Register(MainScreen.Name, MainScreen.Build);
+        app.Screens.Register(MainMenu.Name, MainMenu.Build);
         app.Screens.Register(Engine.TableScreen.Name, Persistence.SaveLoad.BuildTable);
-        app.Screens.Register(ChooseTypeOfGame.Name, ChooseTypeOfGame.Build);
+        app.Screens.Register(MainMenu.Name, MainMenu.Build);
+        app.Screens.Register(Engine.TableScreen.Name, Persistence.SaveLoad.BuildTable);
         app.Screens.Register(OptionsScreen.Name, OptionsScreen.Build);
         _ = GameManager.Instance;
         app.Screens.Load(SplashScreen.Name);

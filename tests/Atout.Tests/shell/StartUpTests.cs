@@ -22,7 +22,7 @@ public class StartUpTests
         host.RunFor(2.9);
         Assert.Equal(SplashScreen.Name, app.Screens.Current!.Name);
         host.RunFor(0.2);
-        Assert.Equal(MainScreen.Name, app.Screens.Current!.Name);
+        Assert.Equal(MainMenu.Name, app.Screens.Current!.Name);
     }
 
     [Theory]

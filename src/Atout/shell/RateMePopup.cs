@@ -1,0 +1,95 @@
+using System.Collections;
+using Atout.Platform;
+using Atout.Platform.Timing;
+using Atout.Platform.UI;
+
+namespace Atout.Shell;
+
+/// <summary>
+/// The ask-to-rate prompt. It comes up when the menu opens on every third run of the program,
+/// while "rateLater" is 1 and a round has been played since it last came up ("ShowRatePanel").
+/// </summary>
+public sealed class RateMePopup
+{
+    public const string RateLater = "rateLater";
+    public const string ShowRatePanel = "ShowRatePanel";
+    public const float CloseSeconds = 1.5f;
+    public const int LaterText = 203;
+
+    /// <summary>
+    /// The game's home page. There is no store page for the desktop game, so this is where a player
+    /// can leave a word about it; it is a constant and never comes from input.
+    /// </summary>
+    public static readonly Uri rateLink = new("https://atout.example/");
+
+    private readonly App _app;
+    private bool _closing;
+
+    public RateMePopup(App app, Element parent)
+    {
+        _app = app;
+        var gm = GameManager.Instance!;
+        rate_screen = MenuLook.Dialog(parent, "rate_screen", 900, 900);
+        rate_screen.Animator = new Animator();
+        rate_screen.CanvasGroup = new CanvasGroup();
+        var card = rate_screen.Find("img_card")!;
+        Ui.Label(card, "txt_rateStars", "★ ★ ★ ★ ★", 0, 330, 800, 110, 80, Palette.Gold);
+        Ui.Label(card, "txt_title", gm.Text(136), 0, 210, 800, 100, 56, Palette.Cream).Text!.Wrap = true;
+        Ui.Label(card, "txt_body", gm.Text(137), 0, 40, 780, 230, 38, Palette.Cream.WithAlpha(0.9f)).Text!.Wrap = true;
+        btn_now = Ui.Button(card, "btn_now", gm.Text(138), 0, -150, 600, 120, _showNow, Palette.Gold, Palette.Ink, 48);
+        btn_later = Ui.Button(card, "btn_later", gm.Text(LaterText), -160, -320, 300, 110, _showLater, Palette.ButtonBack, Palette.Ink, 40);
+        btn_never = Ui.Button(card, "btn_never", gm.Text(139), 160, -320, 300, 110, _neverAgain, Palette.ButtonBack, Palette.Ink, 40);
+        rate_screen.SetActive(false);
+    }
+
+    public readonly Element rate_screen;
+    public readonly Element btn_now, btn_later, btn_never;
+
+    public bool Shown => rate_screen.ActiveSelf;
+
+    /// <summary>Whether the prompt is due when the menu opens, from the store and this run's opening count.</summary>
+    public static bool IsDue(IPreferences prefs, int openings) =>
+        prefs.GetInt(RateLater, 1) == 1 && prefs.GetInt(ShowRatePanel, 0) == 1 && openings > 0 && openings % 3 == 0;
+
+    /// <summary>Shows the prompt when it is due; showing it uses up the round that made it due.</summary>
+    public void ShowIfDue(int openings)
+    {
+        if (!IsDue(_app.Prefs, openings)) return;
+        _app.Prefs.SetInt(ShowRatePanel, 0);
+        _closing = false;
+        rate_screen.CanvasGroup!.Interactable = true;
+        rate_screen.SetActive(true);
+        rate_screen.Animator!.SetBool("PlayAnimation", true);
+    }
+
+    public void _neverAgain() => Close(0, null);
+
+    public void _showLater() => Close(1, null);
+
+    public void _showNow() => Close(0, rateLink);
+
+    /// <summary>Hides the prompt at once.</summary>
+    public void _disableRateMePopUp()
+    {
+        _app.Loop.StopAll(this);
+        rate_screen.SetActive(false);
+    }
+
+    /// <summary>The first press decides; the prompt ignores every press while it closes.</summary>
+    private void Close(int rateLater, Uri? open)
+    {
+        if (_closing || !Shown) return;
+        _closing = true;
+        rate_screen.CanvasGroup!.Interactable = false;
+        _app.Prefs.SetInt(RateLater, rateLater);
+        if (open is not null) _app.Browser.Open(open);
+        rate_screen.Animator!.SetBool("PlayAnimation", false);
+        _app.Loop.Start(this, "close", HideAfterAnimation());
+    }
+
+    private IEnumerator HideAfterAnimation()
+    {
+        yield return new WaitRealSeconds(CloseSeconds);
+        _disableRateMePopUp();
+    }
+}

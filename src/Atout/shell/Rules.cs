@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Numerics;
+using Atout.Cards;
+using Atout.Platform;
+using Atout.Platform.UI;
+
+namespace Atout.Shell;
+
+/// <summary>
+/// The rules page: the two card-value tables and the rules text of the player's language, in a
+/// scroll view. A line starting with "# " is a section heading.
+/// </summary>
+public sealed class Rules
+{
+    /// <summary>The card letters from "7" to the ace, space-separated, in the player's language.</summary>
+    public const int CardLettersText = 205;
+    private const float TextWidth = 960;
+    private const float BodySize = 34;
+    private const float HeadingSize = 46;
+    private static readonly string[] NonTrumpOrder = ["as", "10", "king", "dame", "valet", "9", "8", "7"];
+    private static readonly string[] TrumpOrder = ["valet", "9", "as", "10", "king", "dame", "8", "7"];
+    private static readonly string[] Values = ["7", "8", "9", "10", "valet", "dame", "king", "as"];
+
+    private readonly GameManager _gm;
+    private readonly Element _view;
+    private readonly Element _content;
+    private readonly List<(Element Cell, int Value)> _cells = new();
+
+    public Rules(App app, GameManager gm, Element page)
+    {
+        _gm = gm;
+        _view = Ui.Node(page, "scroll", 0, 0, 1080, page.Size.Y);
+        _content = Ui.Node(_view, "content", 0, 0, 1080, page.Size.Y);
+        _view.ScrollView = new ScrollView { Content = _content, WheelStep = 120 };
+        float y = BuildTables();
+        rulesText = app.Resources.LoadText(TextTable.RulesPath(gm.language)) ?? "";
+        y = BuildText(rulesText, y);
+        _content.Size = new Vector2(1080, y + 80);
+        UiInput.ApplyScroll(_view);
+        FirstActive();
+    }
+
+    public readonly string rulesText;
+    public Element txt_nonTrump = null!, txt_trump = null!;
+
+    /// <summary>The value cells of both tables.</summary>
+    public IReadOnlyList<Element> txts_pointsInRules => _cells.Select(c => c.Cell).ToList();
+
+    /// <summary>Headings and cells from their values, so filling them again never doubles the points word.</summary>
+    public void FirstActive()
+    {
+        txt_nonTrump.Text!.Value = _gm.Text(129);
+        txt_trump.Text!.Value = _gm.Text(130);
+        foreach (var (cell, value) in _cells)
+            cell.Text!.Value = value.ToString(CultureInfo.InvariantCulture) + " " + _gm.Text(131);
+    }
+
+    public void Scroll(float steps)
+    {
+        var sv = _view.ScrollView!;
+        float overflow = _content.EffectiveSize.Y - _view.EffectiveSize.Y;
+        if (overflow <= 0) return;
+        sv.VerticalNormalizedPosition = Math.Clamp(sv.VerticalNormalizedPosition + steps * sv.WheelStep / overflow, 0f, 1f);
+        UiInput.ApplyScroll(_view);
+    }
+
+    /// <summary>Lays an element out from the top of the content, which grows downwards.</summary>
+    private Element Top(Element e, float top)
+    {
+        e.Anchor = new Vector2(0.5f, 1f);
+        e.Pivot = new Vector2(0.5f, 1f);
+        e.Position = new Vector2(e.Position.X, -top);
+        return e;
+    }
+
+    private float BuildTables()
+    {
+        var letters = _gm.Text(CardLettersText).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        string Letter(string value) => letters.Length == 8 ? letters[Array.IndexOf(Values, value)] : value;
+        txt_nonTrump = Table("img_nonTrump", -245, NonTrumpOrder, v => PointTables.Standard(v).ValueNonAtou, Letter);
+        txt_trump = Table("img_trump", 245, TrumpOrder, v => PointTables.Standard(v).ValueAtou, Letter);
+        return 40 + 110 + 8 * 62 + 60;
+    }
+
+    private Element Table(string name, float x, string[] order, Func<string, int> points, Func<string, string> letter)
+    {
+        var table = Top(Ui.Panel(_content, name, x, 0, 450, 110 + 8 * 62 + 20, Palette.FeltDark, 24), 40);
+        table.Image!.RaycastTarget = false;
+        var heading = Ui.Label(table, "txt_heading", "", 0, 0, 420, 90, 44, Palette.Gold);
+        Top(heading, 10);
+        for (int i = 0; i < order.Length; i++)
+        {
+            var band = Top(Ui.Panel(table, "img_row" + i, 0, 0, 420, 58, Palette.Cream.WithAlpha(i % 2 == 0 ? 0.08f : 0.02f), 10), 110 + 62 * i);
+            band.Image!.RaycastTarget = false;
+            Ui.Label(band, "txt_card", letter(order[i]), -120, 0, 160, 58, 38, Palette.Cream);
+            var cell = Ui.Label(band, "txt_points", "", 90, 0, 220, 58, 36, Palette.Cream, TextAlign.Right);
+            _cells.Add((cell, points(order[i])));
+        }
+        return heading;
+    }
+
+    /// <summary>One label per heading and paragraph, each as tall as its wrapped lines need.</summary>
+    private float BuildText(string text, float y)
+    {
+        int n = 0;
+        foreach (var block in Blocks(text))
+        {
+            bool heading = block.StartsWith("# ", StringComparison.Ordinal);
+            string shown = heading ? block[2..].Trim() : block;
+            float size = heading ? HeadingSize : BodySize;
+            float height = EstimatedLines(shown, size) * size * 1.3f + 10;
+            y += heading ? 40 : 14;
+            var label = Top(Ui.Label(_content, "txt_rules" + n++, shown, 0, 0, TextWidth, height, size,
+                heading ? Palette.Gold : Palette.Cream, TextAlign.Left), y);
+            label.Text!.Wrap = true;
+            y += height;
+        }
+        return y;
+    }
+
+    /// <summary>Headings and paragraphs: a heading is one line, a paragraph runs to the next blank line.</summary>
+    public static IEnumerable<string> Blocks(string text)
+    {
+        var paragraph = new List<string>();
+        foreach (var raw in text.Replace("\r", "").Split('\n'))
+        {
+            var line = raw.TrimEnd();
+            if (line.Length == 0 || line.StartsWith("# ", StringComparison.Ordinal))
+            {
+                if (paragraph.Count > 0) yield return string.Join("\n", paragraph);
+                paragraph.Clear();
+                if (line.Length > 0) yield return line;
+                continue;
+            }
+            paragraph.Add(line);
+        }
+        if (paragraph.Count > 0) yield return string.Join("\n", paragraph);
+    }
+
+    /// <summary>A generous count of wrapped lines, from an average glyph width of about half the font size.</summary>
+    private static int EstimatedLines(string text, float size)
+    {
+        int perLine = Math.Max(1, (int)(TextWidth / (size * 0.52f)));
+        return text.Split('\n').Sum(line => Math.Max(1, (line.Length + perLine - 1) / perLine));
+    }
+}

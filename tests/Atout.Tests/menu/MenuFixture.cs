@@ -1,0 +1,67 @@
+using Atout.Engine;
+using Atout.Platform;
+using Atout.Platform.UI;
+using Atout.Shell;
+
+namespace Atout.Tests.Menu;
+
+/// <summary>A browser that only remembers the addresses it was asked to open.</summary>
+public sealed class RecordingBrowser : IOpenAddress
+{
+    public List<Uri> Opened { get; } = new();
+    public void Open(Uri fixedAddress) => Opened.Add(fixedAddress);
+}
+
+/// <summary>The menu on the headless host, with its own store, log, audio and browser.</summary>
+public sealed class MenuFixture
+{
+    public MenuFixture(Action<IPreferences>? settings = null, string language = "en", IPreferences? prefs = null, string model = "headless")
+    {
+        Prefs = prefs ?? new MemoryPreferences();
+        settings?.Invoke(Prefs);
+        App = new App(Prefs, Log, Audio, new FixedDevice(language, model), new SystemRandom(1),
+            new FileResources(Path.Combine(AppContext.BaseDirectory, "assets")), Browser);
+        App.MakeCurrent();
+        Host = new HeadlessHost(App);
+        App.Screens.Register(MainMenu.Name, MainMenu.Build);
+        App.Screens.Register(TableScreen.Name, TableScreen.Build);
+        App.Screens.Load(MainMenu.Name);
+        Host.Step();
+    }
+
+    public IPreferences Prefs { get; }
+    public MemoryLog Log { get; } = new();
+    public SilentAudio Audio { get; } = new();
+    public RecordingBrowser Browser { get; } = new();
+    public App App { get; }
+    public HeadlessHost Host { get; }
+
+    /// <summary>The menu on show; it is built anew each time the menu is shown.</summary>
+    public MainMenu Menu => MainMenu.Of(App.Screens.Current) ?? throw new InvalidOperationException("the menu is not on show");
+
+    public GameLogic? Table => TableScreen.EngineOf(App.Screens.Current);
+
+    public bool Click(Element e)
+    {
+        bool done = UiInput.Click(e);
+        Host.Step();
+        return done;
+    }
+
+    public void Press(Key key)
+    {
+        App.Keyboard.Press(key);
+        Host.Step();
+    }
+
+    /// <summary>Tabs to the control the way a keyboard player would, then presses Enter.</summary>
+    public void KeyTo(Element control)
+    {
+        for (int i = 0; i < 40 && Menu.focus.Focused != control; i++) Press(Key.Tab);
+        Assert.Same(control, Menu.focus.Focused);
+        Press(Key.Enter);
+    }
+
+    /// <summary>Lets the drawer's slide and any closing animation finish.</summary>
+    public void Settle(double seconds = 1.6) => Host.RunFor(seconds);
+}

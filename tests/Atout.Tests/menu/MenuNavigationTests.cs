@@ -1,0 +1,164 @@
+using Atout.Platform;
+using Atout.Platform.UI;
+using Atout.Shell;
+
+namespace Atout.Tests.Menu;
+
+public class MenuNavigationTests
+{
+    public static TheoryData<string, bool> Entries => new()
+    {
+        { "btn_sideStatistiques", false }, { "btn_sideOptions", false }, { "btn_sideRegles", false }, { "btn_sideMenuGame", false },
+        { "btn_sideStatistiques", true }, { "btn_sideOptions", true }, { "btn_sideRegles", true }, { "btn_sideMenuGame", true },
+    };
+
+    private static Element PageOf(MainMenu menu, string entry) => entry switch
+    {
+        "btn_sideStatistiques" => menu.statisticsPanel,
+        "btn_sideOptions" => menu.optionsPanel,
+        "btn_sideRegles" => menu.rulesPanel,
+        _ => menu.mainMenuPanel,
+    };
+
+    private static void Press(MenuFixture f, Element control, bool keyboard)
+    {
+        if (keyboard) f.KeyTo(control);
+        else Assert.True(f.Click(control));
+    }
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void Each_drawer_entry_shows_its_page_and_closes_the_drawer_and_Esc_returns_to_the_main_page(string entry, bool keyboard)
+    {
+        var f = new MenuFixture();
+        var menu = f.Menu;
+
+        Press(f, menu.mainMenuBtn, keyboard);
+        f.Settle();
+        Assert.True(menu.DrawerOpen);
+        Assert.All(menu.Pages, p => Assert.Equal(MainMenu.PagesOpenX, p.Position.X, 0.01f));
+
+        Press(f, menu.sideMenuPanel.Find(entry)!, keyboard);
+        f.Settle();
+        var page = PageOf(menu, entry);
+        Assert.Same(page, menu.CurrentPage);
+        Assert.Single(menu.Pages, p => p.ActiveSelf);
+        Assert.False(menu.DrawerOpen);
+        Assert.Equal(MainMenu.DrawerClosedX, menu.sideMenuPanel.Position.X, 0.01f);
+        Assert.All(menu.Pages, p => Assert.Equal(0, p.Position.X, 0.01f));
+
+        if (keyboard) f.Press(Key.Escape);
+        else
+        {
+            // The mouse goes back through the drawer: the page's header button opens it, its game entry leads home.
+            Assert.True(f.Click(HeaderButton(menu, page)));
+            f.Settle();
+            Assert.True(menu.DrawerOpen);
+            Assert.True(f.Click(menu.sideMenuGame));
+        }
+        f.Settle();
+        Assert.Same(menu.mainMenuPanel, menu.CurrentPage);
+        Assert.False(menu.DrawerOpen);
+    }
+
+    private static Element HeaderButton(MainMenu menu, Element page) =>
+        page == menu.statisticsPanel ? menu.mainStatsBtn : page == menu.optionsPanel ? menu.mainOptionsBtn
+            : page == menu.rulesPanel ? menu.mainRulesBtn : menu.mainMenuBtn;
+
+    [Theory]
+    [InlineData("btn_mainStats", false)]
+    [InlineData("btn_mainOptions", false)]
+    [InlineData("btn_mainRules", false)]
+    [InlineData("btn_mainStats", true)]
+    [InlineData("btn_mainRules", true)]
+    public void A_pages_header_button_or_its_label_opens_the_drawer_over_the_page_and_the_entry_closes_it(string header, bool pressLabel)
+    {
+        var f = new MenuFixture();
+        var menu = f.Menu;
+        var (button, entry) = header switch
+        {
+            "btn_mainStats" => (menu.mainStatsBtn, menu.sideStatistiques),
+            "btn_mainOptions" => (menu.mainOptionsBtn, menu.sideOptions),
+            _ => (menu.mainRulesBtn, menu.sideRegles),
+        };
+        f.Click(menu.mainMenuBtn);
+        f.Settle();
+        f.Click(entry);
+        f.Settle();
+        var page = menu.CurrentPage;
+
+        Assert.True(f.Click(pressLabel ? button.Find("txt_menu")! : button));
+        f.Settle();
+        Assert.True(menu.DrawerOpen);
+        Assert.Equal(MainMenu.PagesOpenX, page.Position.X, 0.01f);
+        Assert.Same(page, menu.CurrentPage);
+
+        f.Click(entry);
+        f.Settle();
+        Assert.False(menu.DrawerOpen);
+        Assert.Same(page, menu.CurrentPage);
+    }
+
+    [Fact]
+    public void The_drawer_slides_with_a_cubic_ease_out_over_half_a_second_and_Esc_or_a_click_beside_it_closes_it()
+    {
+        var f = new MenuFixture();
+        var menu = f.Menu;
+        UiInput.Click(menu.mainMenuBtn);
+        f.App.Loop.Tick(0.25f);
+        float expected = MainMenu.DrawerClosedX + (MainMenu.DrawerOpenX - MainMenu.DrawerClosedX) * (1 - MathF.Pow(0.5f, 3));
+        Assert.Equal(expected, menu.sideMenuPanel.Position.X, 3f);
+        f.Settle();
+        Assert.Equal(MainMenu.DrawerOpenX, menu.sideMenuPanel.Position.X, 0.01f);
+
+        f.Press(Key.Escape);
+        f.Settle();
+        Assert.False(menu.DrawerOpen);
+
+        f.Click(menu.mainMenuBtn);
+        f.Settle();
+        Assert.True(f.Click(menu.drawerShade));
+        f.Settle();
+        Assert.False(menu.DrawerOpen);
+    }
+
+    [Fact]
+    public void The_main_pages_own_buttons_never_open_the_drawer()
+    {
+        var f = new MenuFixture();
+        var menu = f.Menu;
+        menu._showHideMenu(menu.startGame);
+        menu._showHideMenu(menu.mainMenuPanel.Find("img_background"));
+        menu._showHideMenu(null);
+        f.Settle();
+        Assert.False(menu.DrawerOpen);
+    }
+
+    [Fact]
+    public void The_keyboard_focus_stays_inside_the_frontmost_layer_and_is_outlined_once_a_key_is_used()
+    {
+        var f = new MenuFixture();
+        var menu = f.Menu;
+        var ring = f.App.Screens.Current!.Root.Find("img_focus")!;
+        Assert.False(ring.ActiveSelf);
+
+        f.Press(Key.Tab);
+        Assert.True(ring.ActiveSelf);
+        f.KeyTo(menu.startGame);
+        f.Host.Step();
+        for (int i = 0; i < 12; i++)
+        {
+            f.Press(Key.Tab);
+            Assert.True(IsUnder(menu.focus.Focused!, menu.chooser.choose_type_of_game), menu.focus.Focused!.PathName);
+        }
+        var rect = menu.focus.Focused!.WorldRect;
+        Assert.Equal(rect.X + rect.Width / 2, ring.Position.X, 0.5f);
+    }
+
+    private static bool IsUnder(Element e, Element layer)
+    {
+        for (var x = e; x is not null; x = x.Parent)
+            if (x == layer) return true;
+        return false;
+    }
+}
