@@ -14,6 +14,9 @@ public sealed partial class MainMenu
     public const int DiscardCoincheText = 202;
     public const int ResumeTitleText = 204;
 
+    /// <summary>Said when the restore refuses a saved game without giving its own reason.</summary>
+    public const int NotResumedText = 206;
+
     public Element startGame = null!, resumeGame = null!;
     public Element txt_objectiv = null!, txt_objectivScore = null!;
     public Element txt_roundXXBelote = null!, txt_roundXXCoinche = null!;
@@ -236,7 +239,7 @@ public sealed partial class MainMenu
             return;
         }
         RestoreButtons();
-        ShowNotice(message);
+        ShowNotice(string.IsNullOrWhiteSpace(message) ? _gm.Text(NotResumedText) : message);
     }
 
     /// <summary>The new-game and continue buttons usable again, and the continue label at full strength.</summary>

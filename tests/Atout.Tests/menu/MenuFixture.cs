@@ -44,14 +44,14 @@ public sealed class MenuFixture
     public bool Click(Element e)
     {
         bool done = UiInput.Click(e);
-        Host.Step();
+        Frame();
         return done;
     }
 
     public void Press(Key key)
     {
         App.Keyboard.Press(key);
-        Host.Step();
+        Frame();
     }
 
     /// <summary>Tabs to the control the way a keyboard player would, then presses Enter.</summary>
@@ -61,6 +61,9 @@ public sealed class MenuFixture
         Assert.Same(control, Menu.focus.Focused);
         Press(Key.Enter);
     }
+
+    /// <summary>One frame of a sixtieth of a second, never more, so closing animations are seen half-way.</summary>
+    public void Frame() => App.Loop.Tick(HeadlessHost.FrameStep);
 
     /// <summary>Lets the drawer's slide and any closing animation finish.</summary>
     public void Settle(double seconds = 1.6) => Host.RunFor(seconds);

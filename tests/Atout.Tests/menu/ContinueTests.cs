@@ -1,0 +1,121 @@
+using Atout.Platform;
+using Atout.Platform.UI;
+using Atout.Shell;
+
+namespace Atout.Tests.Menu;
+
+public class ContinueTests
+{
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 1, true)]
+    [InlineData(1, 1, true)]
+    [InlineData(5, 0, false)]
+    public void Continue_is_usable_with_its_bright_picture_exactly_while_a_game_is_saved(int belote, int coinche, bool usable)
+    {
+        var f = new MenuFixture();
+        var menu = f.Menu;
+        f.Prefs.SetInt("SavedBelote", belote);
+        f.Prefs.SetInt("SavedCoinche", coinche);
+        f.Host.Step();
+        Assert.Equal(usable, UiInput.IsClickable(menu.resumeGame));
+        Assert.Equal(usable ? ContinueBtn.btnContinue_enabled : ContinueBtn.btnContinue_disabled, menu.continueBtn.Picture);
+        Assert.Equal(usable ? 255 : 25, menu.txt_continueGame.Text!.Color.A);
+
+        // Both ways: the look follows the slot as it is set and cleared.
+        f.Prefs.SetInt("SavedBelote", usable ? 0 : 1);
+        f.Prefs.SetInt("SavedCoinche", 0);
+        f.Host.Step();
+        Assert.Equal(!usable, UiInput.IsClickable(menu.resumeGame));
+    }
+
+    [Theory]
+    [InlineData(1, 0, "1 loadGame")]
+    [InlineData(0, 1, "2 loadGame")]
+    public void One_saved_game_is_resumed_at_once_and_a_refusal_is_told_on_the_menu(int belote, int coinche, string logLine)
+    {
+        var f = new MenuFixture(p => { p.SetInt("SavedBelote", belote); p.SetInt("SavedCoinche", coinche); });
+        var menu = f.Menu;
+
+        Assert.True(f.Click(menu.resumeGame));
+
+        Assert.Contains(logLine, f.Log.Lines.Select(l => l.Split(' ', 2)[1]));
+        Assert.False(menu.choose_type_of_game_resume.ActiveSelf);
+        Assert.Same(menu, f.Menu);
+        Assert.True(menu.txt_notice.Parent!.ActiveSelf);
+        var reason = GameManager.Instance!.Text(165);
+        Assert.Equal(reason.Length > 0 ? reason : GameManager.Instance!.Text(MainMenu.NotResumedText), menu.txt_notice.Text!.Value);
+        Assert.True(UiInput.IsClickable(menu.startGame));
+    }
+
+    [Fact]
+    public void Two_saved_games_open_the_resume_chooser_on_Belote_and_the_pair_of_toggles_switches_to_Coinche()
+    {
+        var f = new MenuFixture(p => { p.SetInt("SavedBelote", 1); p.SetInt("SavedCoinche", 1); p.SetInt("savedNoOfTemplates1", 5); });
+        var menu = f.Menu;
+
+        f.Click(menu.resumeGame);
+        Assert.True(menu.choose_type_of_game_resume.ActiveSelf);
+        Assert.True(menu.continueBelote.IsOn);
+        Assert.False(menu.continueBelote.Interactable);
+        Assert.Equal((1, 0), (f.Prefs.GetInt("WillContinueBelote", -1), f.Prefs.GetInt("WillContinueCoinche", -1)));
+        Assert.Equal(GameManager.Instance!.Text(149) + " 4", menu.btn_resumeCoinche.Find("txt_round")!.Text!.Value);
+
+        Assert.True(f.Click(menu.choose_type_of_game_resume.FindDeep("continueCoinche")!));
+        Assert.True(menu.continueCoinche.IsOn);
+        Assert.False(menu.continueBelote.IsOn);
+        Assert.True(menu.continueBelote.Interactable);
+        Assert.False(menu.continueCoinche.Interactable);
+        Assert.Equal((0, 1), (f.Prefs.GetInt("WillContinueBelote", -1), f.Prefs.GetInt("WillContinueCoinche", -1)));
+        Assert.Equal(1, f.Prefs.GetInt("TypeOfGame", -1));
+
+        Assert.True(f.Click(menu.btn_resumeEitherGame));
+        Assert.False(f.Click(menu.btn_resumeEitherGame));
+        f.Host.RunFor(MainMenu.ResumeCloseSeconds + 0.1);
+        Assert.Single(f.Log.Lines, l => l.EndsWith("4 loadGame", StringComparison.Ordinal));
+        Assert.DoesNotContain(f.Log.Lines, l => l.EndsWith("3 loadGame", StringComparison.Ordinal));
+        Assert.False(menu.choose_type_of_game_resume.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_the_resume_chooser_with_Esc_resumes_nothing_and_gives_the_menu_back()
+    {
+        var f = new MenuFixture(p => { p.SetInt("SavedBelote", 1); p.SetInt("SavedCoinche", 1); });
+        var menu = f.Menu;
+        f.KeyTo(menu.resumeGame);
+        Assert.True(menu.choose_type_of_game_resume.ActiveSelf);
+
+        f.Press(Key.Escape);
+        f.Press(Key.Enter);
+        f.Host.RunFor(MainMenu.ResumeCloseSeconds + 0.1);
+
+        Assert.False(menu.choose_type_of_game_resume.ActiveSelf);
+        Assert.DoesNotContain(f.Log.Lines, l => l.Contains("loadGame"));
+        Assert.True(UiInput.IsClickable(menu.startGame));
+        Assert.True(UiInput.IsClickable(menu.resumeGame));
+    }
+
+    [Fact]
+    public void Home_from_the_table_returns_to_the_menu_with_sound_off_and_the_game_kept()
+    {
+        var f = new MenuFixture();
+        var menu = f.Menu;
+        f.Click(menu.startGame);
+        f.Click(menu.chooser.beginGame);
+        var table = f.Table!;
+        f.Host.RunUntil(() => f.Prefs.GetInt("SavedBelote", 0) == 1 || table.gameManager.numberOfTrick > 0, 60);
+        f.Prefs.SetInt("SavedBelote", 1);
+
+        f.App.Keyboard.Press(Key.H);
+        f.Host.Step();
+
+        var back = f.Menu;
+        Assert.NotSame(menu, back);
+        Assert.Equal(Orientation.Portrait, f.App.Screens.Current!.Orientation);
+        Assert.Equal(0, f.Audio.Volume);
+        Assert.Equal(1, f.Prefs.GetInt("SavedBelote", 0));
+        Assert.True(UiInput.IsClickable(back.resumeGame));
+        Assert.True(UiInput.IsClickable(back.startGame));
+    }
+}

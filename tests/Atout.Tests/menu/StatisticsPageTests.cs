@@ -1,0 +1,93 @@
+using Atout.Engine;
+using Atout.Platform;
+using Atout.Scoring;
+
+namespace Atout.Tests.Menu;
+
+public class StatisticsPageTests
+{
+    private sealed record Played(int Rounds, int Us, int Them, bool Won);
+
+    /// <summary>Starts a game from the menu, plays it to its end with the scripted human, then goes home.</summary>
+    private static Played PlayGame(MenuFixture f, int typeOfGame, int level)
+    {
+        var menu = f.Menu;
+        f.Click(menu.startGame);
+        f.Click(typeOfGame == 0 ? menu.chooser.btn_simple : menu.chooser.btn_coinche);
+        menu.chooser.slider.Value = level;
+        f.Click(menu.chooser.beginGame);
+        var game = f.Table!;
+        var human = new AutoPlayer(game);
+        bool ended = false;
+        game.sideMenu.GameEnded += _ => ended = true;
+        Assert.True(f.Host.RunUntil(() => { human.Act(); return ended; }, 30000));
+        int rounds = game.gameManager.numberOfRound;
+        var played = new Played(rounds,
+            Enumerable.Range(1, rounds).Sum(r => f.Prefs.GetInt(ScoreSheetKeys.TotalScoreUs(r), 0)),
+            Enumerable.Range(1, rounds).Sum(r => f.Prefs.GetInt(ScoreSheetKeys.TotalScoreThem(r), 0)),
+            game.sideMenu.LastOutcome == GameEndOutcome.Victory);
+        f.Press(Key.Escape);
+        return played;
+    }
+
+    private static string[] Expected(Played? p)
+    {
+        if (p is null) return ["0", "0", "0%", "0", "0", "0", "0", "0", "0"];
+        int won = p.Won ? 1 : 0;
+        int average = p.Us / p.Rounds, averageAI = p.Them / p.Rounds;
+        return ["1", won.ToString(), won * 100 + "%", p.Rounds.ToString(), p.Us.ToString(), p.Them.ToString(),
+            average.ToString(), averageAI.ToString(), Math.Abs(average - averageAI).ToString()];
+    }
+
+    [Fact]
+    public void Each_type_and_level_shows_the_figures_its_rounds_and_games_imply()
+    {
+        var f = new MenuFixture(p => p.SetInt("minimumPointsToWin", 500));
+        var belote = PlayGame(f, 0, 1);
+        var coinche = PlayGame(f, 1, 2);
+        var menu = f.Menu;
+        f.Click(menu.mainMenuBtn);
+        f.Settle();
+        f.Click(menu.sideStatistiques);
+        var stats = menu.statistiques;
+
+        Assert.Equal(Expected(null), stats.Values);
+        f.Click(stats.btnInitie);
+        Assert.Equal(Expected(belote), stats.Values);
+        f.Click(stats.btnExpert);
+        Assert.Equal(Expected(null), stats.Values);
+        f.Click(stats.btn_coinche);
+        Assert.Equal("C", stats.GameShown);
+        Assert.Equal(Expected(coinche), stats.Values);
+        f.Click(stats.btnInitie);
+        Assert.Equal(Expected(null), stats.Values);
+
+        Assert.Equal(belote.Us / belote.Rounds, (int)f.Prefs.GetFloat("BaveragePointsI", -1));
+        Assert.True(stats.btnInitie.Find("img_initie_color")!.Image!.Enabled);
+        Assert.False(stats.btnExpert.Find("img_expert_color")!.Image!.Enabled);
+    }
+
+    [Fact]
+    public void The_page_opens_on_Belote_beginners_whichever_figures_were_shown_last()
+    {
+        var f = new MenuFixture(p => p.SetInt("CgamesPlayedE", 3));
+        var menu = f.Menu;
+        f.Click(menu.mainMenuBtn);
+        f.Settle();
+        f.Click(menu.sideStatistiques);
+        f.Click(menu.statistiques.btn_coinche);
+        f.Click(menu.statistiques.btnExpert);
+        Assert.Equal("3", menu.statistiques.Values[0]);
+
+        f.Click(menu.mainStatsBtn);
+        f.Settle();
+        f.Click(menu.sideMenuGame);
+        f.Settle();
+        f.Click(menu.mainMenuBtn);
+        f.Settle();
+        f.Click(menu.sideStatistiques);
+
+        Assert.Equal(("B", 1), (menu.statistiques.GameShown, menu.statistiques.levelSelected));
+        Assert.Equal("0", menu.statistiques.Values[0]);
+    }
+}

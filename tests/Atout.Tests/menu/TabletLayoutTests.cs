@@ -1,0 +1,15 @@
+namespace Atout.Tests.Menu;
+
+public class TabletLayoutTests
+{
+    [Theory]
+    [InlineData("iPad13,4", true)]
+    [InlineData("desktop", false)]
+    [InlineData("ipad", false)]
+    public void The_fixed_aspect_holds_on_iPads_only_and_the_resolution_is_logged(string model, bool fixedAspect)
+    {
+        var f = new MenuFixture(model: model);
+        Assert.Equal(fixedAspect, f.Menu.Pages[0].Parent!.AspectRatio is not null);
+        Assert.Contains(f.Log.Lines, l => l.EndsWith("Screen resolution: 1920 - 1080", StringComparison.Ordinal));
+    }
+}
