@@ -37,7 +37,7 @@ public sealed class Fonts : IDisposable
         Range(0x100, 0x17F);    // Latin Extended-A: œ Œ
         Range(0x400, 0x4FF);    // Cyrillic
         Range(0x2660, 0x2667);  // card suits
-        foreach (var c in "–—‘’“”…•№€←↑→↓▲▼★✓✕\u2009\u202F") set.Add(c);
+        foreach (var c in "–—‘’“”…•№€←↑→↓▲▼★✓✕♪\u2009\u202F") set.Add(c);
         return set.ToArray();
     }
 

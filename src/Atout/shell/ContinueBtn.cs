@@ -12,7 +12,8 @@ public sealed class ContinueBtn(App app, Element button)
 {
     public const string btnContinue_enabled = "btnContinue_enabled";
     public const string btnContinue_disabled = "btnContinue_disabled";
-    public const float DimmedAlpha = 0.1f;
+    /// <summary>Faint, yet still legible over the greyed button, so the player sees what is off.</summary>
+    public const float DimmedAlpha = 0.35f;
     private static readonly Color EnabledBack = Palette.Gold;
     private static readonly Color DisabledBack = Palette.ButtonBack.WithAlpha(0.35f);
     private readonly Element _label = button.Find("txt_continueGame")!;

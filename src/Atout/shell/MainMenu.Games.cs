@@ -41,22 +41,22 @@ public sealed partial class MainMenu
         var background = Ui.Node(page, "img_background", 0, -85, MenuLook.Width, MenuLook.Height - MenuLook.HeaderHeight);
         background.Button = new Button { LooksDisabled = false };
         background.Button.OnClick += () => _showHideMenu(background);
-        CardFan.Build(page, "img_fan", 0, 470, 1.15f);
-        Ui.Label(page, "txt_subtitle", "Belote · Coinche", 0, 240, 900, 80, 54, Palette.Cream);
+        CardFan.Build(page, "img_fan", 0, 430, 1.5f);
+        Ui.Label(page, "txt_subtitle", "Belote · Coinche", 0, 170, 900, 80, 58, Palette.Cream);
 
-        txt_objectiv = Ui.Label(page, "txt_objectiv", _gm.Text(148), -70, 150, 420, 70, 42, Palette.Cream.WithAlpha(0.8f), TextAlign.Right);
-        txt_objectivScore = Ui.Label(page, "txt_objectivScore", "", 180, 150, 240, 70, 46, Palette.Gold, TextAlign.Left);
+        txt_objectiv = Ui.Label(page, "txt_objectiv", _gm.Text(148), -140, 70, 400, 70, 42, Palette.Cream.WithAlpha(0.8f), TextAlign.Right);
+        txt_objectivScore = Ui.Label(page, "txt_objectivScore", "", 190, 70, 240, 70, 46, Palette.Gold, TextAlign.Left);
 
-        startGame = MenuLook.BigButton(page, "btn_newGameBtn", "txt_newGame", _gm.Text(1), 10, _startGameSimple);
-        resumeGame = MenuLook.BigButton(page, "btn_continueGameBtn", "txt_continueGame", _gm.Text(2), -190, _resumeGame);
+        startGame = MenuLook.BigButton(page, "btn_newGameBtn", "txt_newGame", _gm.Text(1), -110, _startGameSimple);
+        resumeGame = MenuLook.BigButton(page, "btn_continueGameBtn", "txt_continueGame", _gm.Text(2), -310, _resumeGame);
         txt_continueGame = resumeGame.Find("txt_continueGame")!;
         continueBtn = new ContinueBtn(_app, resumeGame);
 
-        var slots = Ui.Node(page, "slots", 0, -330, 760, 90);
-        Ui.Label(slots, "txt_button_belote", _gm.Text(127), -300, 20, 200, 50, 34, Palette.Cream, TextAlign.Left);
-        txt_roundXXBelote = Ui.Label(slots, "txt_roundXXBelote", "", -110, 20, 220, 50, 34, Palette.Gold, TextAlign.Left);
-        Ui.Label(slots, "txt_button_coinche", _gm.Text(128), 90, 20, 200, 50, 34, Palette.Cream, TextAlign.Left);
-        txt_roundXXCoinche = Ui.Label(slots, "txt_roundXXCoinche", "", 280, 20, 220, 50, 34, Palette.Gold, TextAlign.Left);
+        var slots = Ui.Node(page, "slots", 0, -430, 900, 70);
+        Ui.Label(slots, "txt_button_belote", _gm.Text(127), -320, 0, 240, 60, 38, Palette.Cream, TextAlign.Right);
+        txt_roundXXBelote = Ui.Label(slots, "txt_roundXXBelote", "", -70, 0, 240, 60, 38, Palette.Gold, TextAlign.Left);
+        Ui.Label(slots, "txt_button_coinche", _gm.Text(128), 130, 0, 240, 60, 38, Palette.Cream, TextAlign.Right);
+        txt_roundXXCoinche = Ui.Label(slots, "txt_roundXXCoinche", "", 380, 0, 240, 60, 38, Palette.Gold, TextAlign.Left);
 
         Ui.Button(page.Find("img_header")!, "btn_quit", "✕", MenuLook.Width / 2 - 90, 0, 110, 110, _app.Quit, Palette.ButtonAccent, Palette.Cream, 54);
         Ui.Label(page, "txt_keys", "↑ ↓  Tab   Enter   Esc", 0, -880, 900, 50, 28, Palette.Cream.WithAlpha(0.45f));
@@ -256,7 +256,7 @@ public sealed partial class MainMenu
         dialog.CanvasGroup = new CanvasGroup();
         dialog.Animator = new Animator();
         var card = dialog.Find("img_card")!;
-        Ui.Label(card, "txt_resumeTitle", _gm.Text(ResumeTitleText), 0, 290, 800, 140, 48, Palette.Cream).Text!.Wrap = true;
+        Ui.Label(card, "txt_resumeTitle", _gm.Text(ResumeTitleText), -30, 270, 700, 150, 48, Palette.Cream).Text!.Wrap = true;
         (btn_resumeBelote, continueBelote) = ResumeToggle(card, "btn_resumeBelote", "continueBelote", "txt_continueGameBelote", _gm.Text(0), 110, 0);
         (btn_resumeCoinche, continueCoinche) = ResumeToggle(card, "btn_resumeCoinche", "continueCoinche", "txt_continueGameCoinche", _gm.Text(84), -60, 1);
         btn_resumeEitherGame = Ui.Button(card, "btn_resumeEitherGame", _gm.Text(2), 0, -270, 520, 140, _resumeEitherOfTheGame, Palette.Gold, Palette.Ink, 54);
@@ -284,7 +284,7 @@ public sealed partial class MainMenu
         row.Image.RaycastTarget = false;
         var toggleElement = Ui.Node(card, toggleName, 0, y, 720, 140);
         var toggle = toggleElement.Toggle = new Toggle();
-        Ui.Label(row, labelName, label, -120, 0, 400, 120, 52, Palette.Cream, TextAlign.Left);
+        Ui.Label(row, labelName, label, -70, 0, 380, 120, 52, Palette.Cream, TextAlign.Left);
         var round = Ui.Label(row, "txt_round", "", 200, 0, 260, 120, 42, Palette.Gold, TextAlign.Right);
         _app.Loop.AddUpdate(this, _ => round.Text!.Value = RoundCaption(type));
         return (row, toggle);

@@ -192,6 +192,9 @@ public sealed partial class MainMenu
     {
         screen.Orientation = Orientation.Portrait;
         foreach (var p in Pages) p.SetActive(p == page);
+        Element[] entries = [sideMenuGame, sideStatistiques, sideOptions, sideRegles];
+        for (int i = 0; i < entries.Length; i++)
+            entries[i].Image!.Color = Pages[i] == page ? Palette.Gold.WithAlpha(0.35f) : Palette.Cream.WithAlpha(0.1f);
     }
 
     private void MoveDrawer(bool open)

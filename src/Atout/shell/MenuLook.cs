@@ -41,7 +41,7 @@ public static class MenuLook
     public static Element Dialog(Element parent, string name, float w, float h)
     {
         var shade = Ui.Stretched(parent, name, Shade);
-        var card = Ui.Panel(shade, "img_card", 0, 0, w, h, Palette.PanelBack, 36);
+        var card = Ui.Panel(shade, "img_card", 0, 0, w, h, Palette.PanelBack.WithAlpha(1f), 36);
         card.Image!.Outline = Palette.Gold.WithAlpha(0.6f);
         card.Image.OutlineWidth = 4;
         return shade;

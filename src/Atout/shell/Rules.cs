@@ -108,7 +108,7 @@ public sealed class Rules
             bool heading = block.StartsWith("# ", StringComparison.Ordinal);
             string shown = heading ? block[2..].Trim() : block;
             float size = heading ? HeadingSize : BodySize;
-            float height = EstimatedLines(shown, size) * size * 1.3f + 10;
+            float height = EstimatedLines(shown, size) * size * 1.2f + 10;
             y += heading ? 40 : 14;
             var label = Top(Ui.Label(_content, "txt_rules" + n++, shown, 0, 0, TextWidth, height, size,
                 heading ? Palette.Gold : Palette.Cream, TextAlign.Left), y);
@@ -140,7 +140,7 @@ public sealed class Rules
     /// <summary>A generous count of wrapped lines, from an average glyph width of about half the font size.</summary>
     private static int EstimatedLines(string text, float size)
     {
-        int perLine = Math.Max(1, (int)(TextWidth / (size * 0.52f)));
+        int perLine = Math.Max(1, (int)(TextWidth / (size * 0.48f)));
         return text.Split('\n').Sum(line => Math.Max(1, (line.Length + perLine - 1) / perLine));
     }
 }

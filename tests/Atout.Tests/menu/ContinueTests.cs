@@ -21,7 +21,7 @@ public class ContinueTests
         f.Host.Step();
         Assert.Equal(usable, UiInput.IsClickable(menu.resumeGame));
         Assert.Equal(usable ? ContinueBtn.btnContinue_enabled : ContinueBtn.btnContinue_disabled, menu.continueBtn.Picture);
-        Assert.Equal(usable ? 255 : 25, menu.txt_continueGame.Text!.Color.A);
+        Assert.Equal(usable ? 255 : (int)(ContinueBtn.DimmedAlpha * 255), menu.txt_continueGame.Text!.Color.A);
 
         // Both ways: the look follows the slot as it is set and cleared.
         f.Prefs.SetInt("SavedBelote", usable ? 0 : 1);
