@@ -47,6 +47,33 @@ public class ContinueTests
         var reason = GameManager.Instance!.Text(165);
         Assert.Equal(reason.Length > 0 ? reason : GameManager.Instance!.Text(MainMenu.NotResumedText), menu.txt_notice.Text!.Value);
         Assert.True(UiInput.IsClickable(menu.startGame));
+        // The refused slot was cleared, and the continue button follows it.
+        f.Frame();
+        Assert.False(UiInput.IsClickable(menu.resumeGame));
+    }
+
+    [Fact]
+    public void Home_in_the_middle_of_a_round_then_continue_brings_the_same_game_back()
+    {
+        var f = new MenuFixture();
+        f.Click(f.Menu.startGame);
+        f.Click(f.Menu.chooser.beginGame);
+        var table = f.Table!;
+        var human = new Atout.Engine.AutoPlayer(table);
+        Assert.True(f.Host.RunUntil(() => { human.Act(); return table.gameManager.numberOfTrick == 3; }, 600));
+        f.Host.RunFor(0.1);
+        int round = table.gameManager.numberOfRound;
+        f.Press(Key.H);
+        Assert.Equal(1, f.Prefs.GetInt("SavedBelote", 0));
+
+        f.KeyTo(f.Menu.resumeGame);
+
+        var resumed = f.Table;
+        Assert.NotNull(resumed);
+        Assert.NotSame(table, resumed);
+        Assert.True(f.Host.RunUntil(() => resumed!.gameManager.numberOfTrick >= 2, 60));
+        Assert.Equal(round, resumed!.gameManager.numberOfRound);
+        Assert.Single(f.Log.Lines, l => l.EndsWith("1 loadGame", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class MenuFixture
         App.MakeCurrent();
         Host = new HeadlessHost(App);
         App.Screens.Register(MainMenu.Name, MainMenu.Build);
-        App.Screens.Register(TableScreen.Name, TableScreen.Build);
+        App.Screens.Register(TableScreen.Name, Atout.Persistence.SaveLoad.BuildTable);
         App.Screens.Load(MainMenu.Name);
         Host.Step();
     }
