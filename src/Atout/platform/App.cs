@@ -13,6 +13,7 @@ public sealed class App
     private static App? _process;
     private readonly Dictionary<Type, object> _components = new();
     private readonly HashSet<Type> _destroyed = new();
+    private readonly List<(object Component, string Name)> _placed = new();
 
     public App(IPreferences prefs, ILog log, IAudio audio, IDevice device, IRandom random, IResources resources, IOpenAddress browser)
     {
@@ -63,6 +64,12 @@ public sealed class App
     internal object? FindComponent(Type type) => _components.GetValueOrDefault(type);
     internal void RegisterComponent(Type type, object component) => _components[type] = component;
     internal bool WasDestroyed(Type type) => _destroyed.Contains(type);
+
+    /// <summary>Puts a shared component on a screen by hand; the first request for its type adopts it.</summary>
+    public void Place(object component, string name) => _placed.Add((component, name));
+
+    internal IReadOnlyList<(object Component, string Name)> PlacedOf(Type type) =>
+        _placed.Where(p => p.Component.GetType() == type).ToList();
 
     public void DestroyComponent(Type type)
     {

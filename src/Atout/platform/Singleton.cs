@@ -24,6 +24,7 @@ public abstract class Singleton<T> where T : Singleton<T>, new()
                 {
                     return found;
                 }
+                if (Adopt(app) is { } placed) return placed;
                 var created = new T();
                 app.RegisterComponent(typeof(T), created);
                 app.Log.Info("[Singleton] An instance of " + typeof(T) + " is needed in the scene, so '~" + typeof(T).Name + "' was created with DontDestroyOnLoad.");
@@ -31,6 +32,22 @@ public abstract class Singleton<T> where T : Singleton<T>, new()
                 return created;
             }
         }
+    }
+
+    /// <summary>A T placed on a screen beforehand becomes the instance; more than one is a fault of the scene.</summary>
+    private static T? Adopt(App app)
+    {
+        var placed = app.PlacedOf(typeof(T));
+        if (placed.Count == 0) return null;
+        var (component, name) = placed[0];
+        var adopted = (T)component;
+        app.RegisterComponent(typeof(T), adopted);
+        if (placed.Count > 1)
+            app.Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.");
+        else
+            app.Log.Info("[Singleton] Using instance already created: " + name);
+        adopted.OnCreated(app);
+        return adopted;
     }
 
     /// <summary>Runs once when the instance is created, with the game it belongs to.</summary>

@@ -50,6 +50,23 @@ public class StartUpTests
     }
 
     [Theory]
+    [InlineData(1, "[Singleton] Using instance already created: ~GameManager")]
+    [InlineData(2, "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.")]
+    public void A_shared_state_placed_beforehand_is_adopted_and_two_of_them_are_reported(int placed, string line)
+    {
+        var (app, _, log) = NewApp();
+        var first = new GameManager();
+        app.Place(first, "~GameManager");
+        for (int i = 1; i < placed; i++) app.Place(new GameManager(), "~GameManager");
+
+        Assert.Same(first, GameManager.Instance);
+        Assert.Same(first, GameManager.Instance);
+        Assert.Single(log.Lines, l => l.EndsWith(line, StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("was created with DontDestroyOnLoad"));
+        Assert.NotEmpty(first.data);
+    }
+
+    [Theory]
     [InlineData(57, true, 1, 0, 0, "57 (20)")]
     [InlineData(57, true, 2, 0, 0, "57 (40)")]
     [InlineData(57, true, 1, 1, 0, "57")]
