@@ -58,9 +58,12 @@ public sealed partial class MainMenu
         Ui.Label(slots, "txt_button_coinche", _gm.Text(128), 130, 0, 240, 60, 38, Palette.Cream, TextAlign.Right);
         txt_roundXXCoinche = Ui.Label(slots, "txt_roundXXCoinche", "", 380, 0, 240, 60, 38, Palette.Gold, TextAlign.Left);
 
-        Ui.Button(page.Find("img_header")!, "btn_quit", "✕", MenuLook.Width / 2 - 90, 0, 110, 110, _app.Quit, Palette.ButtonAccent, Palette.Cream, 54);
         Ui.Label(page, "txt_keys", "↑ ↓  Tab   Enter   Esc", 0, -880, 900, 50, 28, Palette.Cream.WithAlpha(0.45f));
     }
+
+    /// <summary>The quit button, last in the header so the keyboard reaches it after the sound switch.</summary>
+    private void AddQuitButton() =>
+        Ui.Button(mainMenuPanel.Find("img_header")!, "btn_quit", "✕", MenuLook.Width / 2 - 90, 0, 110, 110, _app.Quit, Palette.ButtonAccent, Palette.Cream, 54);
 
     /// <summary>Hides a saved slot's caption when there is no game to continue of that type.</summary>
     private void ShowSlotCaptions()
@@ -294,7 +297,7 @@ public sealed partial class MainMenu
 
     private void BuildNotice(Element root)
     {
-        var bar = Ui.Panel(root, "img_notice", 0, -820, 980, 120, new Color(120, 30, 26, 240), 20);
+        var bar = Ui.Panel(root, "img_notice", 0, -700, 980, 120, new Color(120, 30, 26, 240), 20);
         txt_notice = Ui.Label(bar, "txt_notice", "", 0, 0, 940, 110, 36, Palette.Cream);
         txt_notice.Text!.Wrap = true;
         bar.SetActive(false);

@@ -62,6 +62,7 @@ public sealed partial class MainMenu
         BuildNotice(root);
         rate_screen = new RateMePopup(app, root);
         soundManager = new SoundManager(app, mainMenuPanel.Find("img_header")!);
+        AddQuitButton();
         screenForIpad = new ScreenForIpad(app, pages);
         focus = new MenuFocus(root) { DefaultFor = DefaultControl };
 

@@ -44,6 +44,13 @@ public sealed class MenuFocus
         if (_layer is null) return;
         var controls = Controls(_layer);
         if (controls.Count == 0) return;
+        if (!Visible && Focused is not null && UiInput.IsClickable(Focused))
+        {
+            // The first key only shows where the focus already is.
+            Visible = true;
+            Place();
+            return;
+        }
         Visible = true;
         int at = Focused is null ? -1 : IndexOf(controls, Focused);
         int next = at < 0 ? (by > 0 ? 0 : controls.Count - 1) : ((at + by) % controls.Count + controls.Count) % controls.Count;
