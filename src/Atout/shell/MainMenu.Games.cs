@@ -33,8 +33,6 @@ public sealed partial class MainMenu
 
     private bool AnySaved => Saved(0) || Saved(1);
 
-    private bool ChoosersShown => chooser.Shown || choose_type_of_game_resume.ActiveSelf;
-
     private void BuildMainPage()
     {
         var page = mainMenuPanel;
@@ -89,8 +87,10 @@ public sealed partial class MainMenu
         chooser.slider.Value = 0;
     }
 
+    /// <summary>The C key on the main page: the chooser opens on Coinche.</summary>
     public void _startGameCoinche()
     {
+        ShowNotice("");
         _app.Prefs.SetInt("TypeOfGame", 1);
         chooser.Show();
         chooser._selectCoinche();

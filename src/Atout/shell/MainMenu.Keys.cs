@@ -34,6 +34,12 @@ public sealed partial class MainMenu
         var layer = ActiveLayer();
         focus.Follow(layer);
         if (layer == optionsPanel && options.HandleKey(key)) return;
+        if (layer == mainMenuPanel && key is Key.N or Key.C)
+        {
+            if (key == Key.N) _startGameSimple();
+            else _startGameCoinche();
+            return;
+        }
         if (layer == rulesPanel && key is Key.Up or Key.Down)
         {
             rules.Scroll(key == Key.Up ? 1 : -1);

@@ -61,14 +61,17 @@ public class NewGameTests
     [Fact]
     public void Without_a_saved_game_of_that_type_the_game_starts_without_asking()
     {
-        var f = WithSaved(0, 1);
+        var f = WithSaved(1, 0);
         var menu = f.Menu;
-        f.Click(menu.startGame);
+        f.Press(Key.C);
+        Assert.True(menu.chooser.Usable);
+        Assert.Equal(1, f.Prefs.GetInt("TypeOfGame", -1));
         f.Press(Key.Right);
         f.Press(Key.Right);
         f.Click(menu.chooser.beginGame);
         Assert.NotNull(f.Table);
-        Assert.Equal((0, 2, 1), (f.Prefs.GetInt("TypeOfGame", -1), f.Prefs.GetInt("levelOfGame", -1), f.Prefs.GetInt("SavedCoinche", -1)));
+        Assert.Equal((1, 2, 1), (f.Prefs.GetInt("TypeOfGame", -1), f.Prefs.GetInt("levelOfGame", -1), f.Prefs.GetInt("SavedBelote", -1)));
+        Assert.True(f.Table!.IsCoinche);
     }
 
     [Fact]
