@@ -260,8 +260,8 @@ public sealed partial class MainMenu
         dialog.Animator = new Animator();
         var card = dialog.Find("img_card")!;
         Ui.Label(card, "txt_resumeTitle", _gm.Text(ResumeTitleText), -30, 270, 700, 150, 48, Palette.Cream).Text!.Wrap = true;
-        (btn_resumeBelote, continueBelote) = ResumeToggle(card, "btn_resumeBelote", "continueBelote", "txt_continueGameBelote", _gm.Text(0), 110, 0);
-        (btn_resumeCoinche, continueCoinche) = ResumeToggle(card, "btn_resumeCoinche", "continueCoinche", "txt_continueGameCoinche", _gm.Text(84), -60, 1);
+        (btn_resumeBelote, continueBelote) = ResumeToggle(card, "btn_resumeBelote", "continueBelote", "txt_continueGameBelote", _gm.Text(0), 110);
+        (btn_resumeCoinche, continueCoinche) = ResumeToggle(card, "btn_resumeCoinche", "continueCoinche", "txt_continueGameCoinche", _gm.Text(84), -60);
         btn_resumeEitherGame = Ui.Button(card, "btn_resumeEitherGame", _gm.Text(2), 0, -270, 520, 140, _resumeEitherOfTheGame, Palette.Gold, Palette.Ink, 54);
         btn_closeResume = Ui.Button(card, "btn_closeResume", "✕", 380, 340, 100, 100, _closeResume, Palette.ButtonAccent, Palette.Cream, 50);
         continueBelote.OnValueChanged += on =>
@@ -280,7 +280,7 @@ public sealed partial class MainMenu
     }
 
     /// <summary>One row of the resume chooser: a toggle with the game's name and its round, over a marker image.</summary>
-    private (Element Button, Toggle Toggle) ResumeToggle(Element card, string name, string toggleName, string labelName, string label, float y, int type)
+    private static (Element Button, Toggle Toggle) ResumeToggle(Element card, string name, string toggleName, string labelName, string label, float y)
     {
         var row = Ui.Panel(card, name, 0, y, 720, 140, Palette.Gold.WithAlpha(0.25f), 22);
         row.Image!.Outline = Palette.Gold;
@@ -288,8 +288,7 @@ public sealed partial class MainMenu
         var toggleElement = Ui.Node(card, toggleName, 0, y, 720, 140);
         var toggle = toggleElement.Toggle = new Toggle();
         Ui.Label(row, labelName, label, -70, 0, 380, 120, 52, Palette.Cream, TextAlign.Left);
-        var round = Ui.Label(row, "txt_round", "", 200, 0, 260, 120, 42, Palette.Gold, TextAlign.Right);
-        _app.Loop.AddUpdate(this, _ => round.Text!.Value = RoundCaption(type));
+        Ui.Label(row, "txt_round", "", 200, 0, 260, 120, 42, Palette.Gold, TextAlign.Right);
         return (row, toggle);
     }
 
@@ -318,6 +317,8 @@ public sealed partial class MainMenu
     /// </summary>
     public static void _goHome(Platform.App app)
     {
+        // A restore still rebuilding the table must not go on behind the menu.
+        SaveLoad.Instance!.StopLoading();
         var menu = Of(app.Screens.Load(Name))!;
         app.Audio.Volume = 0;
         menu.RestoreButtons();

@@ -26,6 +26,7 @@ public sealed partial class MainMenu
     private readonly App _app;
     private readonly GameManager _gm;
     private Tween? _drawerTween;
+    private (int Target, int Belote, int Coinche) _captionsShown = (-1, -1, -1);
 
     private MainMenu(App app, Screen screen)
     {
@@ -72,7 +73,7 @@ public sealed partial class MainMenu
         app.Loop.AddUpdate(this, _ => EveryFrame());
         screen.OnKey = OnKey;
         app.Screens.Changed += OnScreenChanged;
-        rate_screen.ShowIfDue(MenuSession.Instance!.Openings);
+        if (MenuSession.Instance!.ConsiderRatePrompt()) rate_screen.ShowIfDue(MenuSession.Instance!.Openings);
     }
 
     public readonly Screen screen;
@@ -141,17 +142,26 @@ public sealed partial class MainMenu
     private void EveryFrame()
     {
         if (_app.Screens.Current != screen) return;
-        txt_objectivScore.Text!.Value = _app.Prefs.GetInt("minimumPointsToWin", 1000).ToString(CultureInfo.InvariantCulture);
-        txt_roundXXBelote.Text!.Value = RoundCaption(0);
-        txt_roundXXCoinche.Text!.Value = RoundCaption(1);
+        var shown = (_app.Prefs.GetInt("minimumPointsToWin", 1000), SavedRound(0), SavedRound(1));
+        // The captions are rebuilt only when what they show has changed.
+        if (shown != _captionsShown)
+        {
+            _captionsShown = shown;
+            txt_objectivScore.Text!.Value = shown.Item1.ToString(CultureInfo.InvariantCulture);
+            txt_roundXXBelote.Text!.Value = RoundCaption(0);
+            txt_roundXXCoinche.Text!.Value = RoundCaption(1);
+            btn_resumeBelote.Find("txt_round")!.Text!.Value = RoundCaption(0);
+            btn_resumeCoinche.Find("txt_round")!.Text!.Value = RoundCaption(1);
+        }
         continueBtn.Refresh();
         ShowSlotCaptions();
         focus.Follow(ActiveLayer());
     }
 
+    private int SavedRound(int typeOfGame) => _app.Prefs.GetInt("savedNoOfTemplates" + typeOfGame, 3) - 1;
+
     /// <summary>"Round n" of a saved game: its score-sheet child count less the template row.</summary>
-    private string RoundCaption(int typeOfGame) =>
-        _gm.Text(149) + " " + (_app.Prefs.GetInt("savedNoOfTemplates" + typeOfGame, 3) - 1).ToString(CultureInfo.InvariantCulture);
+    private string RoundCaption(int typeOfGame) => _gm.Text(149) + " " + SavedRound(typeOfGame).ToString(CultureInfo.InvariantCulture);
 
     // ----- pages and drawer -----
 

@@ -9,6 +9,7 @@ namespace Atout.Shell;
 public sealed class MenuSession : Singleton<MenuSession>
 {
     private bool _counted;
+    private bool _rateConsidered;
 
     /// <summary>"NumberOfTypeAppWasOpen" as this run left it.</summary>
     public int Openings { get; private set; }
@@ -20,6 +21,14 @@ public sealed class MenuSession : Singleton<MenuSession>
         _counted = true;
         Openings = prefs.GetInt(NumberOfTypeAppWasOpen, 0) + 1;
         prefs.SetInt(NumberOfTypeAppWasOpen, Openings);
+    }
+
+    /// <summary>True the first time only: the rate prompt is thought of once per run, when the program opens.</summary>
+    public bool ConsiderRatePrompt()
+    {
+        if (_rateConsidered) return false;
+        _rateConsidered = true;
+        return true;
     }
 
     public const string NumberOfTypeAppWasOpen = "NumberOfTypeAppWasOpen";

@@ -21,8 +21,9 @@ public class RatePromptTests
         Assert.Equal(shown, f.Menu.rate_screen.Shown);
         Assert.Equal(shown ? 0 : showRatePanel, f.Prefs.GetInt(RateMePopup.ShowRatePanel, -1));
 
-        // Shown once: the menu built again in the same run does not bring it back.
+        // Thought of once per run: the menu built again after another round does not bring it up.
         f.Menu.rate_screen._disableRateMePopUp();
+        f.Prefs.SetInt(RateMePopup.ShowRatePanel, 1);
         f.App.Screens.Load(MainMenu.Name);
         Assert.False(f.Menu.rate_screen.Shown);
     }
