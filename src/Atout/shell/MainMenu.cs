@@ -158,9 +158,12 @@ public sealed partial class MainMenu
         focus.Follow(ActiveLayer());
     }
 
-    private int SavedRound(int typeOfGame) => _app.Prefs.GetInt("savedNoOfTemplates" + typeOfGame, 3) - 1;
+    private static readonly string[] SavedRowCountKeys = ["savedNoOfTemplates0", "savedNoOfTemplates1"];
 
-    /// <summary>"Round n" of a saved game: its score-sheet child count less the template row.</summary>
+    /// <summary>The round in progress of a saved game: its score-sheet row count less the template row.</summary>
+    private int SavedRound(int typeOfGame) => _app.Prefs.GetInt(SavedRowCountKeys[typeOfGame], 3) - 1;
+
+    /// <summary>"Round n" of a saved game.</summary>
     private string RoundCaption(int typeOfGame) => _gm.Text(149) + " " + SavedRound(typeOfGame).ToString(CultureInfo.InvariantCulture);
 
     // ----- pages and drawer -----
