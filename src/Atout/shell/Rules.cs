@@ -32,6 +32,8 @@ public sealed class Rules
         _view = Ui.Node(page, "scroll", 0, 0, 1080, page.Size.Y);
         _content = Ui.Node(_view, "content", 0, 0, 1080, page.Size.Y);
         _view.ScrollView = new ScrollView { Content = _content, WheelStep = 120 };
+        // A clear picture over the whole view, so the wheel finds the view wherever the pointer is.
+        _view.Image = new Image { Color = Color.Clear };
         float y = BuildTables();
         rulesText = app.Resources.LoadText(TextTable.RulesPath(gm.language)) ?? "";
         y = BuildText(rulesText, y);

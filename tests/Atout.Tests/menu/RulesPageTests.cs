@@ -1,4 +1,5 @@
 using Atout.Cards;
+using Atout.Platform.UI;
 using Atout.Shell;
 
 namespace Atout.Tests.Menu;
@@ -29,6 +30,28 @@ public class RulesPageTests
     }
 
     private static int Leading(string cell) => int.Parse(cell.Split(' ')[0]);
+
+    [Fact]
+    public void The_wheel_and_the_arrow_keys_scroll_the_rules_and_stop_at_their_end()
+    {
+        var f = new MenuFixture();
+        var menu = f.Menu;
+        f.Click(menu.mainMenuBtn);
+        f.Settle();
+        f.Click(menu.sideRegles);
+        f.Settle();
+        var content = menu.rulesPanel.FindDeep("scroll")!.ScrollView!.Content;
+        float top = content.Position.Y;
+
+        UiInput.Wheel(f.App.Screens.Current!.Root, System.Numerics.Vector2.Zero, -2);
+        Assert.True(content.Position.Y > top);
+        for (int i = 0; i < 400; i++) f.Press(Atout.Platform.Key.Down);
+        var view = menu.rulesPanel.FindDeep("scroll")!;
+        Assert.Equal(content.EffectiveSize.Y - view.EffectiveSize.Y, content.Position.Y, 0.5f);
+        // The last paragraph ends inside the content, so nothing is cut off at the bottom.
+        var last = content.Children[^1];
+        Assert.True(last.WorldRect.Y >= content.WorldRect.Y - 0.5f);
+    }
 
     [Fact]
     public void Headings_and_paragraphs_are_split_at_heading_lines_and_blank_lines()
