@@ -26,6 +26,7 @@ public sealed partial class MainMenu
     private readonly App _app;
     private readonly GameManager _gm;
     private Tween? _drawerTween;
+    private bool _drawerOpening;
     private (int Target, int Belote, int Coinche) _captionsShown = (-1, -1, -1);
 
     private MainMenu(App app, Screen screen)
@@ -52,9 +53,11 @@ public sealed partial class MainMenu
         options = Options.Build(app, Content(optionsPanel));
         rules = new Rules(app, _gm, Content(rulesPanel));
 
-        drawerShade = Ui.Stretched(root, "img_drawerShade", MenuLook.Shade);
+        // The shade catches the click beside the open drawer; its picture is a child so it shows no hover frame.
+        drawerShade = Ui.Stretched(root, "img_drawerShade");
+        Ui.Stretched(drawerShade, "img_dim", MenuLook.Shade).Image!.RaycastTarget = false;
         drawerShade.Button = new Button { LooksDisabled = false };
-        drawerShade.Button.OnClick += () => _showHideMenu(drawerShade);
+        drawerShade.Button.OnClick += () => MoveDrawer(false);
         sideMenuPanel = BuildDrawer(root);
 
         chooser = new ChooseTypeOfGame(app, this, root);
@@ -213,6 +216,7 @@ public sealed partial class MainMenu
 
     private void MoveDrawer(bool open)
     {
+        _drawerOpening = open;
         _app.Loop.Cancel(_drawerTween);
         float from = sideMenuPanel.Position.X;
         float to = open ? DrawerOpenX : DrawerClosedX;
@@ -225,8 +229,9 @@ public sealed partial class MainMenu
         MoveGuiElement1(drawerX);
         float opened = (drawerX - DrawerClosedX) / (DrawerOpenX - DrawerClosedX);
         MoveGuiElement2(PagesOpenX * opened);
-        drawerShade.SetActive(opened > 0.001f);
-        drawerShade.Image!.Color = MenuLook.Shade.WithAlpha(0.6f * opened);
+        // Once the drawer is on its way out the page takes clicks again at once.
+        drawerShade.SetActive(_drawerOpening && opened > 0.001f);
+        drawerShade.Find("img_dim")!.Image!.Color = MenuLook.Shade.WithAlpha(0.6f * opened);
     }
 
     public void MoveGuiElement1(float x) => sideMenuPanel.Position = new(x, sideMenuPanel.Position.Y);

@@ -41,11 +41,24 @@ public sealed class MenuFixture
 
     public GameLogic? Table => TableScreen.EngineOf(App.Screens.Current);
 
+    /// <summary>
+    /// Clicks at the centre of the element as the mouse would; false when something other than the
+    /// element or a control inside it is on top there.
+    /// </summary>
     public bool Click(Element e)
     {
-        bool done = UiInput.Click(e);
+        var root = App.Screens.Current!.Root;
+        var centre = e.RectCenterWorld;
+        bool done = IsWithin(UiInput.ControlOf(UiInput.HitTest(root, centre)), e) && UiInput.ClickAt(root, centre);
         Frame();
         return done;
+    }
+
+    private static bool IsWithin(Element? hit, Element e)
+    {
+        for (var x = hit; x is not null; x = x.Parent)
+            if (x == e) return true;
+        return false;
     }
 
     public void Press(Key key)

@@ -117,7 +117,13 @@ public class MenuNavigationTests
 
         f.Click(menu.mainMenuBtn);
         f.Settle();
-        Assert.True(f.Click(menu.drawerShade));
+        // A click on the page beside the drawer lands on the shade, not on the page under it.
+        Assert.Same(menu.drawerShade, UiInput.ControlOf(UiInput.HitTest(f.App.Screens.Current!.Root, new System.Numerics.Vector2(200, -110))));
+        Assert.True(UiInput.ClickAt(f.App.Screens.Current!.Root, new System.Numerics.Vector2(200, -110)));
+
+        // While the drawer slides away the page already answers: the click reaches the new-game button.
+        Assert.True(f.Click(menu.startGame));
+        Assert.True(menu.chooser.Shown);
         f.Settle();
         Assert.False(menu.DrawerOpen);
     }
