@@ -26,7 +26,8 @@ public sealed class Statistiques
         btnExpert = LevelButton(page, 2, gm.Text(11), () => _pressExpert(_game));
         statsInLeft = Enumerable.Range(0, 9).Select(i => Row(page, i, gm.Text(FirstLabelText + i))).ToArray();
         levelSelected = 1;
-        _selectBelote();
+        MenuLook.Mark(btn_simple, true);
+        MenuLook.Mark(btn_coinche, false);
     }
 
     public readonly Element btn_simple, btn_coinche;

@@ -3,7 +3,7 @@ using Atout.Engine;
 using Atout.Platform;
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
-using Atout.Scoring;
+using Atout.Persistence;
 
 namespace Atout.Shell;
 
@@ -104,14 +104,14 @@ public sealed class ChooseTypeOfGame
 
     public void _selectSimple()
     {
-        _app.Prefs.SetInt("TypeOfGame", 0);
+        Settings.TypeOfGame.Write(_app.Prefs, 0);
         Highlight(btn_simple, true);
         Highlight(btn_coinche, false);
     }
 
     public void _selectCoinche()
     {
-        _app.Prefs.SetInt("TypeOfGame", 1);
+        Settings.TypeOfGame.Write(_app.Prefs, 1);
         Highlight(btn_simple, false);
         Highlight(btn_coinche, true);
     }
@@ -147,11 +147,11 @@ public sealed class ChooseTypeOfGame
         _app.Loop.StopAll(this);
         choose_type_of_game.SetActive(false);
         _app.Audio.Volume = SoundManager.VolumeFor(_app.Prefs);
-        int type = _app.Prefs.GetInt("TypeOfGame", 0);
-        _app.Prefs.SetInt("stopToSave" + type, 0);
-        _app.Prefs.SetInt("levelOfGame", (int)slider.Value);
+        int type = Settings.TypeOfGame.Read(_app.Prefs);
+        _app.Prefs.SetInt(SavedKeys.StopToSave + type, 0);
+        Settings.LevelOfGame.Write(_app.Prefs, (int)slider.Value);
         choose_type_of_game.Animator!.SetBool("ShowChoose", false);
-        _app.Prefs.SetInt(GameEndDecision.SavedGameFlag(type), 0);
+        _app.Prefs.SetInt(SavedKeys.Flag(type), 0);
         var table = _app.Screens.Load(TableScreen.Name);
         var engine = TableScreen.EngineOf(table)!;
         engine.sideMenu._hideSidePanel();

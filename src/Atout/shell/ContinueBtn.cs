@@ -1,6 +1,6 @@
 using Atout.Platform;
 using Atout.Platform.UI;
-using Atout.Scoring;
+using Atout.Persistence;
 
 namespace Atout.Shell;
 
@@ -25,7 +25,7 @@ public sealed class ContinueBtn(App app, Element button)
     public string Picture { get; private set; } = btnContinue_disabled;
 
     public bool SavedGameExists =>
-        app.Prefs.GetInt(GameEndDecision.SavedGameFlag(0), 0) == 1 || app.Prefs.GetInt(GameEndDecision.SavedGameFlag(1), 0) == 1;
+        app.Prefs.GetInt(SavedKeys.Flag(0), 0) == 1 || app.Prefs.GetInt(SavedKeys.Flag(1), 0) == 1;
 
     /// <summary>While the new-game chooser is open the button is off and its label faint.</summary>
     public void Dim()

@@ -1,6 +1,5 @@
 using Atout.Persistence;
 using Atout.Platform.UI;
-using Atout.Scoring;
 
 namespace Atout.Shell;
 
@@ -19,7 +18,7 @@ public sealed partial class MainMenu
     public Element txt_notice = null!;
     private Action? _afterConfirm;
 
-    private bool Saved(int typeOfGame) => _app.Prefs.GetInt(GameEndDecision.SavedGameFlag(typeOfGame), 0) == 1;
+    private bool Saved(int typeOfGame) => _app.Prefs.GetInt(SavedKeys.Flag(typeOfGame), 0) == 1;
 
     private bool AnySaved => Saved(0) || Saved(1);
 
@@ -69,7 +68,7 @@ public sealed partial class MainMenu
     public void _startGameSimple()
     {
         ShowNotice("");
-        _app.Prefs.SetInt("TypeOfGame", 0);
+        Settings.TypeOfGame.Write(_app.Prefs, 0);
         _showHideMenu(startGame);
         continueBtn.Dim();
         chooser.Show();
@@ -81,7 +80,7 @@ public sealed partial class MainMenu
     public void _startGameCoinche()
     {
         ShowNotice("");
-        _app.Prefs.SetInt("TypeOfGame", 1);
+        Settings.TypeOfGame.Write(_app.Prefs, 1);
         chooser.Show();
         chooser._selectCoinche();
         chooser.slider.Value = 0;
@@ -90,7 +89,7 @@ public sealed partial class MainMenu
     /// <summary>The chooser's play button: a saved game of that type is only thrown away once the player says so.</summary>
     public void RequestBeginGame()
     {
-        int type = _app.Prefs.GetInt("TypeOfGame", 0);
+        int type = Settings.TypeOfGame.Read(_app.Prefs);
         if (Saved(type)) Confirm(type == 0 ? DiscardBeloteText : DiscardCoincheText, chooser._beginGame);
         else chooser._beginGame();
     }

@@ -32,6 +32,7 @@ public sealed partial class MainMenu
     private void OnKey(Key key)
     {
         var layer = ActiveLayer();
+        focus.Lent = layer == optionsPanel;
         focus.Follow(layer);
         if (layer == optionsPanel && options.HandleKey(key)) return;
         if (layer == mainMenuPanel && key is Key.N or Key.C)

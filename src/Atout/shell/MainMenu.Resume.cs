@@ -46,11 +46,11 @@ public sealed partial class MainMenu
 
     private void ChooseToResume(int type)
     {
-        _app.Prefs.SetInt("TypeOfGame", type);
+        Settings.TypeOfGame.Write(_app.Prefs, type);
         btn_resumeBelote.Image!.Enabled = type == 0;
         btn_resumeCoinche.Image!.Enabled = type == 1;
-        _app.Prefs.SetInt("WillContinueBelote", type == 0 ? 1 : 0);
-        _app.Prefs.SetInt("WillContinueCoinche", type == 1 ? 1 : 0);
+        _app.Prefs.SetInt(MenuKeys.WillContinueBelote, type == 0 ? 1 : 0);
+        _app.Prefs.SetInt(MenuKeys.WillContinueCoinche, type == 1 ? 1 : 0);
     }
 
     /// <summary>The toggle turned on cannot be pressed again; its partner can.</summary>
@@ -84,8 +84,8 @@ public sealed partial class MainMenu
         choose_type_of_game_resume.Animator!.SetBool("ShowChoose", false);
         yield return new WaitSeconds(ResumeCloseSeconds);
         HideResumeChooser();
-        if (_app.Prefs.GetInt("WillContinueBelote", 0) == 1) Resume(0, "3 loadGame");
-        else if (_app.Prefs.GetInt("WillContinueCoinche", 0) == 1) Resume(1, "4 loadGame");
+        if (_app.Prefs.GetInt(MenuKeys.WillContinueBelote, 0) == 1) Resume(0, "3 loadGame");
+        else if (_app.Prefs.GetInt(MenuKeys.WillContinueCoinche, 0) == 1) Resume(1, "4 loadGame");
     }
 
     public void _closeResume()

@@ -51,6 +51,7 @@ public sealed partial class MainMenu
         BuildMainPage();
         statistiques = new Statistiques(app.Prefs, _gm, Content(statisticsPanel));
         options = Options.Build(app, Content(optionsPanel));
+        options.LeaveRequested += () => _showHideMenu(null);
         rules = new Rules(app, _gm, Content(rulesPanel));
 
         // The shade catches the click beside the open drawer; its picture is a child so it shows no hover frame.
@@ -145,7 +146,7 @@ public sealed partial class MainMenu
     private void EveryFrame()
     {
         if (_app.Screens.Current != screen) return;
-        var shown = (_app.Prefs.GetInt("minimumPointsToWin", 1000), SavedRound(0), SavedRound(1));
+        var shown = (Settings.MinimumPointsToWin.Read(_app.Prefs), SavedRound(0), SavedRound(1));
         // The captions are rebuilt only when what they show has changed.
         if (shown != _captionsShown)
         {
@@ -158,10 +159,12 @@ public sealed partial class MainMenu
         }
         continueBtn.Refresh();
         ShowSlotCaptions();
-        focus.Follow(ActiveLayer());
+        var layer = ActiveLayer();
+        focus.Lent = layer == optionsPanel;
+        focus.Follow(layer);
     }
 
-    private static readonly string[] SavedRowCountKeys = ["savedNoOfTemplates0", "savedNoOfTemplates1"];
+    private static readonly string[] SavedRowCountKeys = [SavedKeys.NoOfTemplates + 0, SavedKeys.NoOfTemplates + 1];
 
     /// <summary>The round in progress of a saved game: its score-sheet row count less the template row.</summary>
     private int SavedRound(int typeOfGame) => _app.Prefs.GetInt(SavedRowCountKeys[typeOfGame], 3) - 1;

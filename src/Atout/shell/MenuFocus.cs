@@ -65,6 +65,9 @@ public sealed class MenuFocus
         return Focused is not null && UiInput.Click(Focused);
     }
 
+    /// <summary>Set while a page keeps its own focus (the settings page); this outline then stays hidden.</summary>
+    public bool Lent { get; set; }
+
     /// <summary>Keeps the focus inside the frontmost layer and the outline on it, every frame.</summary>
     public void Follow(Element layer)
     {
@@ -84,7 +87,7 @@ public sealed class MenuFocus
     private void Place()
     {
         _ring.SetAsLastSibling();
-        bool show = Visible && Focused is not null && Focused.ActiveInHierarchy;
+        bool show = Visible && !Lent && Focused is not null && Focused.ActiveInHierarchy;
         _ring.SetActive(show);
         if (!show) return;
         var rect = Focused!.WorldRect;

@@ -19,8 +19,8 @@ public sealed class MenuSession : Singleton<MenuSession>
     {
         if (_counted) return;
         _counted = true;
-        Openings = prefs.GetInt(NumberOfTypeAppWasOpen, 0) + 1;
-        prefs.SetInt(NumberOfTypeAppWasOpen, Openings);
+        Openings = prefs.GetInt(MenuKeys.NumberOfTypeAppWasOpen, 0) + 1;
+        prefs.SetInt(MenuKeys.NumberOfTypeAppWasOpen, Openings);
     }
 
     /// <summary>True the first time only: the rate prompt is thought of once per run, when the program opens.</summary>
@@ -30,6 +30,4 @@ public sealed class MenuSession : Singleton<MenuSession>
         _rateConsidered = true;
         return true;
     }
-
-    public const string NumberOfTypeAppWasOpen = "NumberOfTypeAppWasOpen";
 }

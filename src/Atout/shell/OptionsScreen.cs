@@ -36,6 +36,6 @@ public static class OptionsScreen
 
     private static void Back(App app)
     {
-        if (app.Screens.Current?.Name == Name) app.Screens.Load(MainScreen.Name);
+        if (app.Screens.Current?.Name == Name) app.Screens.Load(MainMenu.Name);
     }
 }

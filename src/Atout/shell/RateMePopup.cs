@@ -1,4 +1,5 @@
 using System.Collections;
+using Atout.Persistence;
 using Atout.Platform;
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
@@ -11,8 +12,6 @@ namespace Atout.Shell;
 /// </summary>
 public sealed class RateMePopup
 {
-    public const string RateLater = "rateLater";
-    public const string ShowRatePanel = "ShowRatePanel";
     public const float CloseSeconds = 1.5f;
     public const int LaterText = 203;
 
@@ -49,13 +48,13 @@ public sealed class RateMePopup
 
     /// <summary>Whether the prompt is due when the menu opens, from the store and this run's opening count.</summary>
     public static bool IsDue(IPreferences prefs, int openings) =>
-        prefs.GetInt(RateLater, 1) == 1 && prefs.GetInt(ShowRatePanel, 0) == 1 && openings > 0 && openings % 3 == 0;
+        Settings.RateLater.Read(prefs) == 1 && prefs.GetInt(MenuKeys.ShowRatePanel, 0) == 1 && openings > 0 && openings % 3 == 0;
 
     /// <summary>Shows the prompt when it is due; showing it uses up the round that made it due.</summary>
     public void ShowIfDue(int openings)
     {
         if (!IsDue(_app.Prefs, openings)) return;
-        _app.Prefs.SetInt(ShowRatePanel, 0);
+        _app.Prefs.SetInt(MenuKeys.ShowRatePanel, 0);
         _closing = false;
         rate_screen.CanvasGroup!.Interactable = true;
         rate_screen.SetActive(true);
@@ -81,7 +80,7 @@ public sealed class RateMePopup
         if (_closing || !Shown) return;
         _closing = true;
         rate_screen.CanvasGroup!.Interactable = false;
-        _app.Prefs.SetInt(RateLater, rateLater);
+        Settings.RateLater.Write(_app.Prefs, rateLater);
         if (open is not null) _app.Browser.Open(open);
         rate_screen.Animator!.SetBool("PlayAnimation", false);
         _app.Loop.Start(this, "close", HideAfterAnimation());

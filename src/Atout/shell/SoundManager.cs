@@ -1,3 +1,4 @@
+using Atout.Persistence;
 using Atout.Platform;
 using Atout.Platform.UI;
 
@@ -9,7 +10,6 @@ namespace Atout.Shell;
 /// </summary>
 public sealed class SoundManager
 {
-    public const string Sounds = "Sounds";
     public const string ac_slidingCard1 = "slideMiddle";
     public const string ac_slidingCard2 = "slide";
     public const string ac_deadlingCard1 = "deal";
@@ -52,7 +52,7 @@ public sealed class SoundManager
     }
 
     /// <summary>The volume "Sounds" stands for: 1 only when it is exactly 1.</summary>
-    public static float VolumeFor(IPreferences prefs) => prefs.GetInt(Sounds, 1) == 1 ? 1f : 0f;
+    public static float VolumeFor(IPreferences prefs) => Settings.Sounds.Read(prefs) == 1 ? 1f : 0f;
 
     /// <summary>Applies "Sounds" to the volume and the button's picture.</summary>
     public void _changeSoundSprite()
@@ -66,7 +66,7 @@ public sealed class SoundManager
     /// <summary>The sound button: on becomes off, and anything else becomes on.</summary>
     public void _changeSoundState()
     {
-        _app.Prefs.SetInt(Sounds, _app.Prefs.GetInt(Sounds, 1) == 1 ? 0 : 1);
+        Settings.Sounds.Write(_app.Prefs, Settings.Sounds.Read(_app.Prefs) == 1 ? 0 : 1);
         _changeSoundSprite();
     }
 

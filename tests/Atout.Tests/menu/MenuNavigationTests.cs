@@ -161,6 +161,30 @@ public class MenuNavigationTests
         Assert.Equal(rect.X + rect.Width / 2, ring.Position.X, 0.5f);
     }
 
+    [Fact]
+    public void On_the_settings_page_the_keys_belong_to_the_page_until_Esc_leaves_it()
+    {
+        var f = new MenuFixture(p => p.SetInt("SavedBelote", 1));
+        var menu = f.Menu;
+        f.KeyTo(menu.mainMenuBtn);
+        f.Settle();
+        f.KeyTo(menu.sideOptions);
+        f.Settle();
+        Assert.True(menu.options.img_interface.ActiveSelf);
+
+        f.Press(Key.Enter);
+        Assert.False(menu.options.img_interface.ActiveSelf);
+        var before = menu.options.Focused;
+        f.Press(Key.Tab);
+        Assert.NotSame(before, menu.options.Focused);
+        Assert.False(f.App.Screens.Current!.Root.Find("img_focus")!.ActiveSelf);
+        Assert.Same(menu.optionsPanel, menu.CurrentPage);
+
+        f.Press(Key.Escape);
+        Assert.Same(menu.mainMenuPanel, menu.CurrentPage);
+        Assert.Equal(1, f.Prefs.GetInt("SavedBelote", 0));
+    }
+
     private static bool IsUnder(Element e, Element layer)
     {
         for (var x = e; x is not null; x = x.Parent)

@@ -91,9 +91,9 @@ public class NewGameTests
     [Fact]
     public void The_openings_are_counted_once_per_run_however_often_the_menu_is_shown()
     {
-        var f = new MenuFixture(p => p.SetInt(MenuSession.NumberOfTypeAppWasOpen, 7));
+        var f = new MenuFixture(p => p.SetInt(MenuKeys.NumberOfTypeAppWasOpen, 7));
         f.App.Screens.Load(MainMenu.Name);
         f.App.Screens.Load(MainMenu.Name);
-        Assert.Equal(8, f.Prefs.GetInt(MenuSession.NumberOfTypeAppWasOpen, 0));
+        Assert.Equal(8, f.Prefs.GetInt(MenuKeys.NumberOfTypeAppWasOpen, 0));
     }
 }

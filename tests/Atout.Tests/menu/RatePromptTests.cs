@@ -1,3 +1,4 @@
+using Atout.Persistence;
 using Atout.Shell;
 
 namespace Atout.Tests.Menu;
@@ -14,16 +15,16 @@ public class RatePromptTests
     {
         var f = new MenuFixture(p =>
         {
-            p.SetInt(RateMePopup.RateLater, rateLater);
-            p.SetInt(RateMePopup.ShowRatePanel, showRatePanel);
-            p.SetInt(MenuSession.NumberOfTypeAppWasOpen, openingsBefore);
+            p.SetInt(Settings.RateLater.Key, rateLater);
+            p.SetInt(MenuKeys.ShowRatePanel, showRatePanel);
+            p.SetInt(MenuKeys.NumberOfTypeAppWasOpen, openingsBefore);
         });
         Assert.Equal(shown, f.Menu.rate_screen.Shown);
-        Assert.Equal(shown ? 0 : showRatePanel, f.Prefs.GetInt(RateMePopup.ShowRatePanel, -1));
+        Assert.Equal(shown ? 0 : showRatePanel, f.Prefs.GetInt(MenuKeys.ShowRatePanel, -1));
 
         // Thought of once per run: the menu built again after another round does not bring it up.
         f.Menu.rate_screen._disableRateMePopUp();
-        f.Prefs.SetInt(RateMePopup.ShowRatePanel, 1);
+        f.Prefs.SetInt(MenuKeys.ShowRatePanel, 1);
         f.App.Screens.Load(MainMenu.Name);
         Assert.False(f.Menu.rate_screen.Shown);
     }
@@ -36,8 +37,8 @@ public class RatePromptTests
     {
         var f = new MenuFixture(p =>
         {
-            p.SetInt(RateMePopup.ShowRatePanel, 1);
-            p.SetInt(MenuSession.NumberOfTypeAppWasOpen, 2);
+            p.SetInt(MenuKeys.ShowRatePanel, 1);
+            p.SetInt(MenuKeys.NumberOfTypeAppWasOpen, 2);
         });
         var prompt = f.Menu.rate_screen;
 
@@ -45,7 +46,7 @@ public class RatePromptTests
         // A second press while it closes changes nothing, whichever button it is.
         foreach (var other in new[] { prompt.btn_now, prompt.btn_later, prompt.btn_never }) f.Click(other);
 
-        Assert.Equal(rateLater, f.Prefs.GetInt(RateMePopup.RateLater, -1));
+        Assert.Equal(rateLater, f.Prefs.GetInt(Settings.RateLater.Key, -1));
         Assert.Equal(opensHomePage ? [RateMePopup.rateLink] : Array.Empty<Uri>(), f.Browser.Opened);
         Assert.Equal("https", RateMePopup.rateLink.Scheme);
         Assert.True(prompt.Shown);

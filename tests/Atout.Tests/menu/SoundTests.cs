@@ -1,3 +1,4 @@
+using Atout.Persistence;
 using Atout.Desktop;
 using Atout.Shell;
 
@@ -11,23 +12,23 @@ public class SoundTests
     [InlineData(5, 0f, SoundManager.sound_off, 1)]
     public void The_sound_button_switches_and_two_presses_return_to_the_first_state(int stored, float volume, string picture, int afterOnePress)
     {
-        var f = new MenuFixture(p => p.SetInt(SoundManager.Sounds, stored));
+        var f = new MenuFixture(p => p.SetInt(Settings.Sounds.Key, stored));
         var sound = f.Menu.soundManager;
         Assert.Equal((volume, picture), (f.Audio.Volume, sound.Picture()));
 
         f.Click(sound.soundButton);
-        Assert.Equal(afterOnePress, f.Prefs.GetInt(SoundManager.Sounds, -1));
+        Assert.Equal(afterOnePress, f.Prefs.GetInt(Settings.Sounds.Key, -1));
         Assert.Equal(1f - volume, f.Audio.Volume);
 
         f.Click(sound.soundButton);
         Assert.Equal((volume, picture), (f.Audio.Volume, sound.Picture()));
-        Assert.Equal(1 - afterOnePress, f.Prefs.GetInt(SoundManager.Sounds, -1));
+        Assert.Equal(1 - afterOnePress, f.Prefs.GetInt(Settings.Sounds.Key, -1));
     }
 
     [Fact]
     public void A_new_game_starts_at_the_stored_volume_after_home_silenced_the_menu()
     {
-        var f = new MenuFixture(p => p.SetInt(SoundManager.Sounds, 1));
+        var f = new MenuFixture(p => p.SetInt(Settings.Sounds.Key, 1));
         f.Click(f.Menu.startGame);
         f.Click(f.Menu.chooser.beginGame);
         f.App.Keyboard.Press(Atout.Platform.Key.H);

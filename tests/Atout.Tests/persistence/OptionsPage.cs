@@ -24,7 +24,7 @@ internal sealed class OptionsPage
             new FileResources(Path.Combine(AppContext.BaseDirectory, "assets")), new SystemBrowser(Log));
         Host = new HeadlessHost(App);
         App.Screens.Register(OptionsScreen.Name, OptionsScreen.Build);
-        App.Screens.Register(MainScreen.Name, MainScreen.Build);
+        App.Screens.Register(MainMenu.Name, MainMenu.Build);
         Screen = App.Screens.Load(OptionsScreen.Name);
         Options = OptionsScreen.Of(Screen)!;
     }

@@ -28,8 +28,9 @@ public class OptionsPageTests
 
         page.App.Keyboard.Press(Key.Escape);
 
-        Assert.Equal(MainScreen.Name, page.App.Screens.Current!.Name);
-        Assert.Equal(before, page.Prefs.Snapshot());
+        Assert.Equal(MainMenu.Name, page.App.Screens.Current!.Name);
+        // The menu it returns to counts this run of the program; nothing else may change.
+        Assert.Equal(before, page.Prefs.Snapshot().Where(kv => kv.Key != MenuKeys.NumberOfTypeAppWasOpen).ToDictionary());
         Assert.True(page.Options.Choice("ckb_directionClock").Toggle!.IsOn);
         Assert.Equal(15, page.Options.slider_numberOfPoints.Slider!.Value);
         Assert.Equal("Marie", page.Options.Field("txt_northPlayer").TextField!.Value);
@@ -60,7 +61,7 @@ public class OptionsPageTests
     {
         var page = new OptionsPage(p => p.SetInt("SavedCoinche", 1));
         Assert.True(page.Host.Click("btn_no"));
-        Assert.Equal(MainScreen.Name, page.App.Screens.Current!.Name);
+        Assert.Equal(MainMenu.Name, page.App.Screens.Current!.Name);
         Assert.Equal(1, page.Prefs.GetInt("SavedCoinche"));
     }
 
