@@ -21,6 +21,7 @@ public sealed class MenuSession : Singleton<MenuSession>
         _counted = true;
         Openings = prefs.GetInt(MenuKeys.NumberOfTypeAppWasOpen, 0) + 1;
         prefs.SetInt(MenuKeys.NumberOfTypeAppWasOpen, Openings);
+        prefs.Save();
     }
 
     /// <summary>True the first time only: the rate prompt is thought of once per run, when the program opens.</summary>

@@ -55,6 +55,7 @@ public sealed class RateMePopup
     {
         if (!IsDue(_app.Prefs, openings)) return;
         _app.Prefs.SetInt(MenuKeys.ShowRatePanel, 0);
+        _app.Prefs.Save();
         _closing = false;
         rate_screen.CanvasGroup!.Interactable = true;
         rate_screen.SetActive(true);
@@ -81,6 +82,7 @@ public sealed class RateMePopup
         _closing = true;
         rate_screen.CanvasGroup!.Interactable = false;
         Settings.RateLater.Write(_app.Prefs, rateLater);
+        _app.Prefs.Save();
         if (open is not null) _app.Browser.Open(open);
         rate_screen.Animator!.SetBool("PlayAnimation", false);
         _app.Loop.Start(this, "close", HideAfterAnimation());

@@ -67,6 +67,7 @@ public sealed class SoundManager
     public void _changeSoundState()
     {
         Settings.Sounds.Write(_app.Prefs, Settings.Sounds.Read(_app.Prefs) == 1 ? 0 : 1);
+        _app.Prefs.Save();
         _changeSoundSprite();
     }
 

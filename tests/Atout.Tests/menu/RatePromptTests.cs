@@ -39,7 +39,7 @@ public class RatePromptTests
         {
             p.SetInt(MenuKeys.ShowRatePanel, 1);
             p.SetInt(MenuKeys.NumberOfTypeAppWasOpen, 2);
-        });
+        }, prefs: new Atout.Tests.Persistence.DiskPreferences());
         var prompt = f.Menu.rate_screen;
 
         Assert.True(f.Click(prompt.rate_screen.FindDeep(button)!));
@@ -47,6 +47,7 @@ public class RatePromptTests
         foreach (var other in new[] { prompt.btn_now, prompt.btn_later, prompt.btn_never }) f.Click(other);
 
         Assert.Equal(rateLater, f.Prefs.GetInt(Settings.RateLater.Key, -1));
+        Assert.Equal(rateLater.ToString(), ((Atout.Tests.Persistence.DiskPreferences)f.Prefs).OnDisk[Settings.RateLater.Key]);
         Assert.Equal(opensHomePage ? [RateMePopup.rateLink] : Array.Empty<Uri>(), f.Browser.Opened);
         Assert.Equal("https", RateMePopup.rateLink.Scheme);
         Assert.True(prompt.Shown);

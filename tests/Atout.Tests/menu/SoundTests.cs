@@ -12,12 +12,13 @@ public class SoundTests
     [InlineData(5, 0f, SoundManager.sound_off, 1)]
     public void The_sound_button_switches_and_two_presses_return_to_the_first_state(int stored, float volume, string picture, int afterOnePress)
     {
-        var f = new MenuFixture(p => p.SetInt(Settings.Sounds.Key, stored));
+        var f = new MenuFixture(p => p.SetInt(Settings.Sounds.Key, stored), prefs: new Atout.Tests.Persistence.DiskPreferences());
         var sound = f.Menu.soundManager;
         Assert.Equal((volume, picture), (f.Audio.Volume, sound.Picture()));
 
         f.Click(sound.soundButton);
         Assert.Equal(afterOnePress, f.Prefs.GetInt(Settings.Sounds.Key, -1));
+        Assert.Equal(afterOnePress.ToString(), ((Atout.Tests.Persistence.DiskPreferences)f.Prefs).OnDisk[Settings.Sounds.Key]);
         Assert.Equal(1f - volume, f.Audio.Volume);
 
         f.Click(sound.soundButton);
