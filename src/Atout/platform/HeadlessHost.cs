@@ -20,21 +20,22 @@ public sealed class HeadlessHost
     public App App { get; }
     public Screen? Screen => App.Screens.Current;
 
-    /// <summary>Runs one frame, or jumps over a stretch where only time is awaited.</summary>
+    private static readonly long FrameTicks = Timing.FrameLoop.ToTicks(FrameStep);
+
+    /// <summary>Runs one frame, or jumps straight to the tick where the next wait ends when only time is awaited.</summary>
     public void Step()
     {
-        var next = App.Loop.TimeToNextDue(out bool needsFrame);
-        float dt = !needsFrame && next is double wait && wait > FrameStep ? (float)wait : FrameStep;
-        App.Loop.Tick(dt);
+        var next = App.Loop.TicksToNextDue(out bool needsFrame);
+        App.Loop.Advance(!needsFrame && next is long wait && wait > FrameTicks ? wait : FrameTicks);
     }
 
     /// <summary>Runs until the condition holds; false if it did not within the virtual time given.</summary>
     public bool RunUntil(Func<bool> condition, double maxSeconds = 600)
     {
-        double end = App.Loop.RealTime + maxSeconds;
+        long end = App.Loop.RealTicks + Timing.FrameLoop.ToTicks(maxSeconds);
         while (!condition())
         {
-            if (App.Loop.RealTime >= end || App.QuitRequested) return false;
+            if (App.Loop.RealTicks >= end || App.QuitRequested) return false;
             Step();
         }
         return true;
@@ -43,13 +44,13 @@ public sealed class HeadlessHost
     /// <summary>Runs for a stretch of virtual real time.</summary>
     public void RunFor(double seconds)
     {
-        double end = App.Loop.RealTime + seconds;
-        while (App.Loop.RealTime < end - 1e-9)
+        long end = App.Loop.RealTicks + Timing.FrameLoop.ToTicks(seconds);
+        while (App.Loop.RealTicks < end)
         {
-            var next = App.Loop.TimeToNextDue(out bool needsFrame);
-            double left = end - App.Loop.RealTime;
-            double dt = !needsFrame && next is double wait && wait > FrameStep ? Math.Min(wait, left) : Math.Min(FrameStep, left);
-            App.Loop.Tick((float)Math.Max(dt, 1e-6));
+            var next = App.Loop.TicksToNextDue(out bool needsFrame);
+            long left = end - App.Loop.RealTicks;
+            long dt = !needsFrame && next is long wait && wait > FrameTicks ? Math.Min(wait, left) : Math.Min(FrameTicks, left);
+            App.Loop.Advance(Math.Max(dt, 1));
         }
     }
 

@@ -179,6 +179,20 @@ public class FrameLoopTests
         for (int i = 0; i < 4; i++) loop.Tick(0.1f);
         Assert.Equal(["p0", "c0", "c1", "p1"], log);
     }
+
+    [Fact]
+    public void Waits_that_end_at_the_same_moment_run_in_start_order_whatever_their_rounding()
+    {
+        var loop = new FrameLoop();
+        var owner = new Owner();
+        var log = new List<string>();
+        // Ten waits of 0.1 s and one of 1 s end at the same moment, though 0.1f ten times is not 1f.
+        loop.Start(owner, "tenths", Steps(log, "t", Enumerable.Repeat<object?>(new WaitSeconds(0.1f), 10).ToArray()));
+        loop.Start(owner, "second", Steps(log, "s", new WaitSeconds(1f)));
+        for (int i = 0; i < 10; i++) loop.Tick(0.1f);
+        Assert.Equal(["t10", "s1"], log.TakeLast(2));
+        Assert.Equal(1_000_000, loop.GameTicks);
+    }
 }
 
 public class FrameLoopChangesDuringAFrameTests

@@ -5,20 +5,33 @@ namespace Atout.Platform.Timing;
 /// <summary>
 /// The game's clock. Each frame it runs the per-frame callbacks, resumes the timed sequences whose
 /// waits are over (earliest due first, then in the order they were started), moves the tweens, and
-/// finally resumes the sequences waiting for the end of the frame.
+/// finally resumes the sequences waiting for the end of the frame. Both clocks count whole
+/// microseconds, so two waits that end at the same moment are due at exactly the same tick and run
+/// in the order they were started, whatever rounding the seconds would have had.
 /// </summary>
 public sealed class FrameLoop
 {
-    private const double Epsilon = 1e-7;
+    public const long TicksPerSecond = 1_000_000;
+
     private readonly List<Sequence> _sequences = new();
     private readonly List<Tween> _tweens = new();
     private readonly List<(object Owner, Action<float> Callback)> _updates = new();
+    private readonly List<Sequence> _due = new();
+    private readonly DueOrder _dueOrder;
     private long _nextOrder;
     private bool _ticking;
+    private bool _finished;
     private static readonly Action<float> Removed = static _ => { };
 
-    public double GameTime { get; private set; }
-    public double RealTime { get; private set; }
+    public FrameLoop()
+    {
+        _dueOrder = new DueOrder(this);
+    }
+
+    public long GameTicks { get; private set; }
+    public long RealTicks { get; private set; }
+    public double GameTime => GameTicks / (double)TicksPerSecond;
+    public double RealTime => RealTicks / (double)TicksPerSecond;
     public long FrameCount { get; private set; }
     public float TimeScale { get; set; } = 1f;
     public float DeltaTime { get; private set; }
@@ -32,6 +45,10 @@ public sealed class FrameLoop
     /// </summary>
     public Action<string, Exception>? OnError { get; set; }
     public IReadOnlyList<Tween> Tweens => _tweens;
+
+    /// <summary>Seconds as whole ticks; a length that is not a finite positive number lasts no time.</summary>
+    public static long ToTicks(double seconds) =>
+        double.IsFinite(seconds) && seconds > 0 ? (long)Math.Round(Math.Min(seconds, 1e9) * TicksPerSecond) : 0;
 
     /// <summary>
     /// Starts a sequence and runs its first step at once. A name stands for one sequence of its owner:
@@ -56,13 +73,17 @@ public sealed class FrameLoop
         return seq;
     }
 
-    public bool IsRunning(object owner, string name) =>
-        _sequences.Any(s => !s.Done && s.Owner == owner && s.Name == name);
+    public bool IsRunning(object owner, string name)
+    {
+        foreach (var s in _sequences)
+            if (!s.Done && s.Owner == owner && s.Name == name) return true;
+        return false;
+    }
 
     /// <summary>Stops every live sequence of the owner with this name.</summary>
     public void Stop(object owner, string name)
     {
-        foreach (var s in _sequences.ToArray())
+        foreach (var s in _sequences)
             if (!s.Done && s.Owner == owner && s.Name == name) Kill(s);
         Compact();
     }
@@ -76,10 +97,10 @@ public sealed class FrameLoop
     /// <summary>Stops every live sequence and tween of the owner.</summary>
     public void StopAll(object owner)
     {
-        foreach (var s in _sequences.ToArray())
+        foreach (var s in _sequences)
             if (!s.Done && s.Owner == owner) Kill(s);
         foreach (var t in _tweens)
-            if (t.Owner == owner) t.Done = true;
+            if (t.Owner == owner && !t.Done) End(t);
         Compact();
     }
 
@@ -88,13 +109,13 @@ public sealed class FrameLoop
         var tween = new Tween(owner, from, to, duration, ease, onUpdate, realTime);
         _tweens.Add(tween);
         onUpdate(from);
-        if (duration <= 0) Finish(tween);
+        if (tween.DurationTicks <= 0) Finish(tween);
         return tween;
     }
 
     public void Cancel(Tween? tween)
     {
-        if (tween is not null) tween.Done = true;
+        if (tween is { Done: false }) End(tween);
     }
 
     public void AddUpdate(object owner, Action<float> callback) => _updates.Add((owner, callback));
@@ -102,23 +123,25 @@ public sealed class FrameLoop
     public void RemoveUpdates(object owner)
     {
         // During a frame the callbacks are walked by index, so they are emptied in place and dropped after it.
-        if (_ticking)
-        {
-            for (int i = 0; i < _updates.Count; i++)
-                if (_updates[i].Owner == owner) _updates[i] = (owner, Removed);
-            return;
-        }
-        _updates.RemoveAll(u => u.Owner == owner);
+        for (int i = 0; i < _updates.Count; i++)
+            if (_updates[i].Owner == owner) _updates[i] = (owner, Removed);
+        _finished = true;
+        Compact();
     }
 
-    /// <summary>Advances both clocks by one frame of the given real length and runs that frame.</summary>
-    public void Tick(float realDelta)
+    /// <summary>Advances both clocks by one frame of the given real length in seconds and runs that frame.</summary>
+    public void Tick(float realDelta) => Advance(ToTicks(realDelta));
+
+    /// <summary>Advances both clocks by one frame of the given real length in ticks and runs that frame.</summary>
+    public void Advance(long realTicks)
     {
+        realTicks = Math.Max(0, realTicks);
+        long gameTicks = TimeScale == 1f ? realTicks : (long)Math.Round(realTicks * (double)Math.Max(0f, TimeScale));
         FrameCount++;
-        RealDeltaTime = realDelta;
-        DeltaTime = realDelta * TimeScale;
-        RealTime += realDelta;
-        GameTime += DeltaTime;
+        RealDeltaTime = realTicks / (float)TicksPerSecond;
+        DeltaTime = gameTicks / (float)TicksPerSecond;
+        RealTicks += realTicks;
+        GameTicks += gameTicks;
 
         // Lists are walked by index up to their length at the start of each pass: what is started during
         // the pass waits for the next frame, and nothing is removed until the frame is over.
@@ -135,26 +158,30 @@ public sealed class FrameLoop
                 catch (Exception e) when (OnError is not null)
                 {
                     _updates[i] = (_updates[i].Owner, Removed);
+                    _finished = true;
                     OnError("frame callback", e);
                 }
             }
 
-            foreach (var seq in DueSequences()) Resume(seq);
+            CollectDue();
+            for (int i = 0; i < _due.Count; i++) Resume(_due[i]);
+            _due.Clear();
 
             int tweens = _tweens.Count;
             for (int i = 0; i < tweens; i++)
             {
                 var tween = _tweens[i];
                 if (tween.Done) continue;
-                tween.Elapsed += tween.RealTime ? RealDeltaTime : DeltaTime;
+                tween.ElapsedTicks += tween.RealTime ? realTicks : gameTicks;
                 try
                 {
-                    if (tween.Elapsed >= tween.Duration - Epsilon) Finish(tween);
-                    else tween.OnUpdate(tween.From + (tween.To - tween.From) * Timing.Tween.Evaluate(tween.Ease, tween.Elapsed / tween.Duration));
+                    if (tween.ElapsedTicks >= tween.DurationTicks) Finish(tween);
+                    else tween.OnUpdate(tween.From + (tween.To - tween.From)
+                        * Timing.Tween.Evaluate(tween.Ease, (float)((double)tween.ElapsedTicks / tween.DurationTicks)));
                 }
                 catch (Exception e) when (OnError is not null)
                 {
-                    tween.Done = true;
+                    End(tween);
                     OnError("tween", e);
                 }
             }
@@ -177,20 +204,24 @@ public sealed class FrameLoop
     /// Real seconds until something is due when every live sequence and tween waits only for time;
     /// null when something waits for a frame or a condition, or nothing is live.
     /// </summary>
-    public double? TimeToNextDue(out bool needsFrame)
+    public double? TimeToNextDue(out bool needsFrame) =>
+        TicksToNextDue(out needsFrame) is long ticks ? ticks / (double)TicksPerSecond : null;
+
+    /// <summary>Real ticks until something is due, as <see cref="TimeToNextDue"/>.</summary>
+    public long? TicksToNextDue(out bool needsFrame)
     {
         needsFrame = false;
-        double best = double.PositiveInfinity;
+        long best = long.MaxValue;
         foreach (var s in _sequences)
         {
             if (s.Done) continue;
             switch (s.Kind)
             {
                 case WaitKind.GameTime:
-                    if (TimeScale > 0) best = Math.Min(best, (s.Due - GameTime) / TimeScale);
+                    if (TimeScale > 0) best = Math.Min(best, RealTicksUntil(s.Due - GameTicks));
                     break;
                 case WaitKind.RealTime:
-                    best = Math.Min(best, s.Due - RealTime);
+                    best = Math.Min(best, s.Due - RealTicks);
                     break;
                 case WaitKind.Child:
                     break;
@@ -202,44 +233,52 @@ public sealed class FrameLoop
         foreach (var t in _tweens)
         {
             if (t.Done) continue;
-            double left = t.Remaining;
-            if (!t.RealTime) left = TimeScale > 0 ? left / TimeScale : double.PositiveInfinity;
+            long left = Math.Max(0, t.DurationTicks - t.ElapsedTicks);
+            if (!t.RealTime) left = TimeScale > 0 ? RealTicksUntil(left) : long.MaxValue;
             best = Math.Min(best, left);
         }
-        return double.IsPositiveInfinity(best) ? null : Math.Max(0, best);
+        return best == long.MaxValue ? null : Math.Max(0, best);
     }
 
-    private List<Sequence> DueSequences()
+    /// <summary>Real ticks for a stretch of game ticks, rounded up so the jump never lands short.</summary>
+    private long RealTicksUntil(long gameTicks) =>
+        TimeScale == 1f ? gameTicks : (long)Math.Ceiling(gameTicks / (double)TimeScale);
+
+    private void CollectDue()
     {
-        var due = new List<Sequence>();
         foreach (var s in _sequences)
         {
             if (s.Done || s.ResumedOnFrame == FrameCount) continue;
             bool ready = s.Kind switch
             {
                 WaitKind.Frame => true,
-                WaitKind.GameTime => GameTime >= s.Due - Epsilon,
-                WaitKind.RealTime => RealTime >= s.Due - Epsilon,
+                WaitKind.GameTime => GameTicks >= s.Due,
+                WaitKind.RealTime => RealTicks >= s.Due,
                 WaitKind.Until => true,
                 WaitKind.Child => s.Child is null || s.Child.Done,
                 _ => false,
             };
-            if (ready) due.Add(s);
+            if (ready) _due.Add(s);
         }
-        due.Sort((a, b) =>
-        {
-            int c = DueKey(a).CompareTo(DueKey(b));
-            return c != 0 ? c : a.Order.CompareTo(b.Order);
-        });
-        return due;
+        if (_due.Count > 1) _due.Sort(_dueOrder);
     }
 
-    private double DueKey(Sequence s) => s.Kind switch
+    /// <summary>The real moment a sequence fell due, exact for waits of either clock at a time scale of 1.</summary>
+    private long DueKey(Sequence s) => s.Kind switch
     {
-        WaitKind.GameTime => TimeScale > 0 ? RealTime + (s.Due - GameTime) / TimeScale : RealTime,
+        WaitKind.GameTime => RealTicks - (TimeScale == 1f ? GameTicks - s.Due : (long)Math.Round((GameTicks - s.Due) / (double)Math.Max(TimeScale, 1e-6f))),
         WaitKind.RealTime => s.Due,
-        _ => RealTime,
+        _ => RealTicks,
     };
+
+    private sealed class DueOrder(FrameLoop loop) : IComparer<Sequence>
+    {
+        public int Compare(Sequence? a, Sequence? b)
+        {
+            int c = loop.DueKey(a!).CompareTo(loop.DueKey(b!));
+            return c != 0 ? c : a!.Order.CompareTo(b!.Order);
+        }
+    }
 
     private void Resume(Sequence seq)
     {
@@ -253,18 +292,18 @@ public sealed class FrameLoop
         }
         catch (Exception e) when (OnError is not null)
         {
-            seq.Done = true;
+            MarkDone(seq);
             OnError($"timed sequence {seq.Name}", e);
             return;
         }
         catch
         {
-            seq.Done = true;
+            MarkDone(seq);
             throw;
         }
         if (!more)
         {
-            seq.Done = true;
+            MarkDone(seq);
             return;
         }
         SetWait(seq, seq.Steps.Current);
@@ -281,11 +320,11 @@ public sealed class FrameLoop
                 break;
             case WaitSeconds w:
                 seq.Kind = WaitKind.GameTime;
-                seq.Due = GameTime + Usable(w.Seconds);
+                seq.Due = GameTicks + ToTicks(w.Seconds);
                 break;
             case WaitRealSeconds w:
                 seq.Kind = WaitKind.RealTime;
-                seq.Due = RealTime + Usable(w.Seconds);
+                seq.Due = RealTicks + ToTicks(w.Seconds);
                 break;
             case WaitEndOfFrame:
                 seq.Kind = WaitKind.EndOfFrame;
@@ -309,29 +348,40 @@ public sealed class FrameLoop
         }
     }
 
-    /// <summary>A wait that is not a finite number of seconds would never end; it lasts no time instead.</summary>
-    private static double Usable(float seconds) => float.IsFinite(seconds) && seconds > 0 ? seconds : 0;
+    private void MarkDone(Sequence s)
+    {
+        s.Done = true;
+        _finished = true;
+    }
 
     private void Kill(Sequence s)
     {
-        s.Done = true;
+        MarkDone(s);
         if (s.Child is { Done: false } child) Kill(child);
+    }
+
+    private void End(Tween tween)
+    {
+        tween.Done = true;
+        _finished = true;
     }
 
     private void Finish(Tween tween)
     {
         if (tween.Done) return;
-        tween.Elapsed = tween.Duration;
-        tween.Done = true;
+        tween.ElapsedTicks = tween.DurationTicks;
+        End(tween);
         tween.OnUpdate(tween.To);
         tween.OnCompleteAction?.Invoke();
     }
 
+    /// <summary>Drops what has finished, once the frame is over and only when something did finish.</summary>
     private void Compact()
     {
-        if (_ticking) return;
-        _updates.RemoveAll(u => u.Callback == Removed);
-        _sequences.RemoveAll(s => s.Done);
-        _tweens.RemoveAll(t => t.Done);
+        if (_ticking || !_finished) return;
+        _finished = false;
+        _updates.RemoveAll(static u => u.Callback == Removed);
+        _sequences.RemoveAll(static s => s.Done);
+        _tweens.RemoveAll(static t => t.Done);
     }
 }

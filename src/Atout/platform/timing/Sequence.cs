@@ -19,7 +19,7 @@ public sealed class Sequence
     internal IEnumerator Steps { get; }
     internal long Order { get; }
     internal WaitKind Kind { get; set; }
-    internal double Due { get; set; }
+    internal long Due { get; set; }
     internal Func<bool>? Condition { get; set; }
     internal Sequence? Child { get; set; }
     internal long ResumedOnFrame { get; set; } = -1;

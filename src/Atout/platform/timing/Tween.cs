@@ -11,6 +11,7 @@ public sealed class Tween
         From = from;
         To = to;
         Duration = duration;
+        DurationTicks = FrameLoop.ToTicks(duration);
         Ease = ease;
         OnUpdate = onUpdate;
         RealTime = realTime;
@@ -23,7 +24,9 @@ public sealed class Tween
     public Ease Ease { get; }
     public bool RealTime { get; }
     public bool Done { get; internal set; }
-    public float Elapsed { get; internal set; }
+    public float Elapsed => ElapsedTicks / (float)FrameLoop.TicksPerSecond;
+    internal long DurationTicks { get; }
+    internal long ElapsedTicks { get; set; }
     internal Action<float> OnUpdate { get; }
     internal Action? OnCompleteAction { get; private set; }
 
@@ -33,7 +36,7 @@ public sealed class Tween
         return this;
     }
 
-    public float Remaining => Math.Max(0f, Duration - Elapsed);
+    public float Remaining => Math.Max(0, DurationTicks - ElapsedTicks) / (float)FrameLoop.TicksPerSecond;
 
     public static float Evaluate(Ease ease, float t)
     {
