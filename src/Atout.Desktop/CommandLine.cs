@@ -1,11 +1,20 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Atout.Platform;
 using Atout.Shell;
 
 namespace Atout.Desktop;
 
-/// <summary>The command line of the game: its options and the action each combination runs.</summary>
+/// <summary>
+/// The command line of the game: its options, the checks a combination must pass, and the action
+/// each combination runs. Anything wrong gives one line, the usage hint and <see cref="UsageExitCode"/>.
+/// </summary>
 public sealed class CommandLine
 {
+    public const int UsageExitCode = 2;
+    public const string UsageHint = "Run 'atout --help' to see the options.";
+
     public Option<string?> Lang { get; } = new("--lang")
     {
         Description = "Language of the interface (fr, ru or en); the system's language by default",
@@ -22,6 +31,7 @@ public sealed class CommandLine
     {
         Description = "Seed of the random source, for a repeatable game",
         HelpName = "N",
+        CustomParser = r => Whole(r, int.MinValue, int.MaxValue, "a whole number"),
     };
 
     public Option<string?> Screenshot { get; } = new("--screenshot")
@@ -34,6 +44,14 @@ public sealed class CommandLine
     {
         Description = $"Seconds of real time before the screenshot (default {DesktopOptions.DefaultScreenshotAfter})",
         HelpName = "SECONDS",
+        CustomParser = Seconds,
+    };
+
+    public Option<WindowSize?> Window { get; } = new("--window")
+    {
+        Description = $"First size of the window in pixels, e.g. 1080x1350 (each side {WindowSize.Smallest} to {WindowSize.Largest})",
+        HelpName = "WIDTHxHEIGHT",
+        CustomParser = Size,
     };
 
     public Option<bool> Verbose { get; } = new("--verbose")
@@ -50,6 +68,7 @@ public sealed class CommandLine
     {
         Description = "Play N whole games without a window and print a summary",
         HelpName = "N",
+        CustomParser = r => Whole(r, 1, int.MaxValue, "a number of games of 1 or more"),
     };
 
     public Option<string?> Type { get; } = new("--type")
@@ -62,6 +81,7 @@ public sealed class CommandLine
     {
         Description = "Computer level for --simulate and --autoplay: 0 beginner, 1 intermediate, 2 expert (default 2)",
         HelpName = "0|1|2",
+        CustomParser = r => Whole(r, 0, 2, "0, 1 or 2"),
     };
 
     public Option<bool> Json { get; } = new("--json")
@@ -71,41 +91,66 @@ public sealed class CommandLine
 
     public RootCommand Root { get; }
 
+    /// <summary>
+    /// Checks across options, run in order once every option has parsed; each gives the line to
+    /// print, or null. Add a check here to refuse a new combination.
+    /// </summary>
+    public List<Func<ParseResult, string?>> Checks { get; }
+
+    private readonly TextWriter _errors;
+
     public CommandLine(Func<DesktopOptions, int> play)
         : this(play, (options, json, verbose) => SimulateCommand.Run(options, json, verbose))
     {
     }
 
-    public CommandLine(Func<DesktopOptions, int> play, Func<SimulationOptions, bool, bool, int> simulate)
+    public CommandLine(Func<DesktopOptions, int> play, Func<SimulationOptions, bool, bool, int> simulate, TextWriter? errors = null)
     {
+        _errors = errors ?? Console.Error;
         Lang.AcceptOnlyFromAmong("fr", "ru", "en");
         Type.AcceptOnlyFromAmong("belote", "coinche");
         Root = new RootCommand("Atout: Belote and Coinche against three computer players")
         {
-            Lang, Profile, Seed, Screenshot, After, Verbose, Autoplay, Simulate, Type, Level, Json,
+            Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Simulate, Type, Level, Json,
         };
-        Root.Validators.Add(result =>
+        Checks =
+        [
+            p => p.GetValue(After) is not null && p.GetValue(Screenshot) is null ? "--after needs --screenshot" : null,
+            p => p.GetValue(Json) && !Simulating(p) ? "--json goes with --simulate" : null,
+            p => Simulating(p) && (p.GetValue(Autoplay) || p.GetValue(Screenshot) is not null || p.GetValue(Window) is not null)
+                ? "--simulate plays without a window; it does not go with --autoplay, --screenshot or --window" : null,
+            p => !Simulating(p) && !p.GetValue(Autoplay) && (p.GetValue(Type) is not null || p.GetValue(Level) is not null)
+                ? "--type and --level go with --simulate or --autoplay" : null,
+            p => p.GetValue(Profile) is { } profile && !Simulating(p) ? ProfileProblem(profile) : null,
+        ];
+        Root.SetAction(parse =>
         {
-            if (result.GetValue(After) is double after)
-            {
-                if (result.GetValue(Screenshot) is null) result.AddError("--after needs --screenshot");
-                if (after < 0 || double.IsNaN(after)) result.AddError("--after must be zero or more seconds");
-            }
+            if (Problem(parse) is { } problem) return Refuse(problem);
+            return parse.GetValue(Simulate) is int games
+                ? simulate(ToSimulation(parse, games), parse.GetValue(Json), parse.GetValue(Verbose))
+                : play(ToOptions(parse));
         });
-        Root.Validators.Add(result =>
-        {
-            bool simulating = result.GetValue(Simulate) is not null;
-            if (result.GetValue(Simulate) is < 1) result.AddError("--simulate needs a number of games of 1 or more");
-            if (result.GetValue(Level) is int level && level is < 0 or > 2) result.AddError("--level must be 0, 1 or 2");
-            if (result.GetValue(Json) && !simulating) result.AddError("--json goes with --simulate");
-            if (simulating && (result.GetValue(Autoplay) || result.GetValue(Screenshot) is not null))
-                result.AddError("--simulate plays without a window; it does not go with --autoplay or --screenshot");
-            if (!simulating && !result.GetValue(Autoplay) && (result.GetValue(Type) is not null || result.GetValue(Level) is not null))
-                result.AddError("--type and --level go with --simulate or --autoplay");
-        });
-        Root.SetAction(parse => parse.GetValue(Simulate) is int games
-            ? simulate(ToSimulation(parse, games), parse.GetValue(Json), parse.GetValue(Verbose))
-            : play(ToOptions(parse)));
+    }
+
+    private bool Simulating(ParseResult parse) => parse.GetValue(Simulate) is not null;
+
+    private static string? ProfileProblem(string profile) =>
+        string.IsNullOrWhiteSpace(profile) ? "--profile needs a folder" : ProfilePaths.Unusable(Path.GetFullPath(profile)) is { } why ? "--profile: " + why : null;
+
+    /// <summary>What is wrong with the command line, in one line, or null. Values are read only once they have parsed.</summary>
+    public string? Problem(ParseResult parse)
+    {
+        if (parse.Errors.Count > 0) return parse.Errors[0].Message;
+        foreach (var check in Checks)
+            if (check(parse) is { } problem) return problem;
+        return null;
+    }
+
+    private int Refuse(string problem)
+    {
+        _errors.WriteLine("atout: " + problem);
+        _errors.WriteLine(UsageHint);
+        return UsageExitCode;
     }
 
     public DesktopOptions ToOptions(ParseResult parse) => new(
@@ -117,12 +162,46 @@ public sealed class CommandLine
         Verbose: parse.GetValue(Verbose),
         Autoplay: parse.GetValue(Autoplay),
         TypeOfGame: TypeOf(parse),
-        Level: parse.GetValue(Level) ?? 2);
+        Level: parse.GetValue(Level) ?? 2,
+        Window: parse.GetValue(Window));
 
     public SimulationOptions ToSimulation(ParseResult parse, int games) =>
         new(games, TypeOf(parse), parse.GetValue(Level) ?? 2, parse.GetValue(Seed) ?? 1);
 
     private int TypeOf(ParseResult parse) => parse.GetValue(Type) == "coinche" ? 1 : 0;
 
-    public int Invoke(string[] args) => Root.Parse(args).Invoke();
+    /// <summary>Runs the command line; parse errors are refused here, before any action, with one line and no trace.</summary>
+    public int Invoke(string[] args)
+    {
+        var parse = Root.Parse(args);
+        return parse.Errors.Count > 0 ? Refuse(parse.Errors[0].Message) : parse.Invoke();
+    }
+
+    private static string OptionName(ArgumentResult result) => (result.Parent as OptionResult)?.Option.Name ?? "the option";
+
+    private static int? Whole(ArgumentResult result, int min, int max, string what)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max)
+            return value;
+        result.AddError($"{OptionName(result)} needs {what}, not '{text}'");
+        return null;
+    }
+
+    private static double? Seconds(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && double.IsFinite(value) && value >= 0)
+            return value;
+        result.AddError($"{OptionName(result)} needs a number of seconds of zero or more, not '{text}'");
+        return null;
+    }
+
+    private static WindowSize? Size(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+        if (text is not null && WindowSize.Parse(text) is { } size) return size;
+        result.AddError($"{OptionName(result)} needs WIDTHxHEIGHT in pixels, each from {WindowSize.Smallest} to {WindowSize.Largest}, such as 1080x1350, not '{text}'");
+        return null;
+    }
 }

@@ -29,26 +29,39 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameTimer _timer;
     private bool _handCursor;
 
-    /// <summary>Plays in a window; the exit code is 0, or 2 when no window could be opened.</summary>
+    /// <summary>
+    /// Plays in a window; the exit code is 0, 1 when another copy runs on the profile, or 2 when
+    /// no window could be opened. The profile is locked before anything else so a second copy
+    /// leaves at once, and the display is probed before the window library is called, because
+    /// that library crashes instead of failing when it cannot start.
+    /// </summary>
     public static int Run(DesktopOptions options)
     {
-        if (NoDisplay.Missing()) return NoDisplay.Report();
+        var folder = ProfilePaths.Resolve(options.Profile);
+        using var profileLock = ProfileLock.TryAcquire(folder);
+        if (profileLock is null)
+        {
+            Console.Error.WriteLine(ProfileLock.HeldMessage);
+            return ProfileLock.HeldExitCode;
+        }
+        if (NoDisplay.Problem() is { } problem) return NoDisplay.Report(problem);
+        var size = options.Window ?? new WindowSize(StartWidth, StartHeight);
         try
         {
             Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(StartWidth, StartHeight, "Atout");
+            Raylib.InitWindow(size.Width, size.Height, "Atout");
         }
         catch (DllNotFoundException e)
         {
             Console.Error.WriteLine($"atout: the graphics libraries could not be loaded ({e.Message.Split('\n')[0]})");
             return NoDisplay.ExitCode;
         }
-        if (!Raylib.IsWindowReady()) return NoDisplay.Report();
+        if (!Raylib.IsWindowReady()) return NoDisplay.Report(NoDisplay.Message);
 
         try
         {
-            using var host = new DesktopHost(options);
+            using var host = new DesktopHost(options, folder, profileLock, size);
             return host.Loop();
         }
         finally
@@ -57,16 +70,16 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private DesktopHost(DesktopOptions options)
+    private DesktopHost(DesktopOptions options, string folder, ProfileLock profileLock, WindowSize size)
     {
         _options = options;
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // A window asked for smaller than the usual minimum keeps its size, so narrow shapes can be tried.
+        Raylib.SetWindowMinSize(Math.Min(MinWidth, size.Width), Math.Min(MinHeight, size.Height));
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var folder = ProfilePaths.Resolve(options.Profile);
-        Directory.CreateDirectory(folder);
         _log = new FileLog(ProfilePaths.LogFile(folder), options.Verbose);
+        if (profileLock.NotLockedBecause is { } why) _log.Warning($"Profile {folder} is not locked against a second copy: {why}");
         _prefs = new JsonFilePreferences(ProfilePaths.PreferencesFile(folder), _log);
         _audio = RaylibAudio.Open(_log);
         int monitor = Raylib.GetCurrentMonitor();
@@ -82,7 +95,7 @@ public sealed class DesktopHost : IDisposable
         Boot.Start(_app);
         if (options.Autoplay) Autoplay.Start(_app, options.TypeOfGame, options.Level);
 
-        _fonts = new Fonts(Path.Combine(assets, "fonts"));
+        _fonts = new Fonts(Path.Combine(assets, "fonts"), _log);
         _faces = new CardFaces(_fonts, CurrentLanguage());
         _renderer = new SceneRenderer(_fonts, _faces);
         _timer = new FrameTimer(_log);

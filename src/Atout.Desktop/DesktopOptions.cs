@@ -10,7 +10,8 @@ public sealed record DesktopOptions(
     bool Verbose = false,
     bool Autoplay = false,
     int TypeOfGame = 0,
-    int Level = 2)
+    int Level = 2,
+    WindowSize? Window = null)
 {
     public const double DefaultScreenshotAfter = 5;
 }

@@ -1,3 +1,4 @@
+using Atout.Platform;
 using Raylib_cs;
 
 namespace Atout.Desktop;
@@ -14,13 +15,17 @@ public sealed class Fonts : IDisposable
 
     private readonly Font _regularSmall, _regularLarge, _boldSmall, _boldLarge;
 
-    public Fonts(string fontFolder)
+    public Fonts(string fontFolder, ILog log)
     {
         var codepoints = Codepoints();
-        _regularSmall = Load(Path.Combine(fontFolder, "DejaVuSans.ttf"), SmallSize, codepoints);
-        _regularLarge = Load(Path.Combine(fontFolder, "DejaVuSans.ttf"), LargeSize, codepoints);
-        _boldSmall = Load(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), SmallSize, codepoints);
-        _boldLarge = Load(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), LargeSize, codepoints);
+        var regular = Path.Combine(fontFolder, "DejaVuSans.ttf");
+        var bold = Path.Combine(fontFolder, "DejaVuSans-Bold.ttf");
+        foreach (var file in new[] { regular, bold })
+            if (!File.Exists(file)) log.Error($"Font {file} is missing; texts are drawn with the window library's small built-in font, without accents or Cyrillic");
+        _regularSmall = Load(regular, SmallSize, codepoints);
+        _regularLarge = Load(regular, LargeSize, codepoints);
+        _boldSmall = Load(bold, SmallSize, codepoints);
+        _boldLarge = Load(bold, LargeSize, codepoints);
     }
 
     /// <summary>The atlas to draw a text of this size with.</summary>
@@ -44,6 +49,7 @@ public sealed class Fonts : IDisposable
     private static Font Load(string path, int size, int[] codepoints)
     {
         var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0) font = Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }

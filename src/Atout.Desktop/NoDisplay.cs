@@ -1,72 +1,47 @@
-using System.Net.Sockets;
-
 namespace Atout.Desktop;
 
-/// <summary>Tells the user, in one line, that there is no display to open the window on.</summary>
+/// <summary>Tells the user, in one line, that the window cannot open on this machine's display, before the window library tries.</summary>
 public static class NoDisplay
 {
     public const int ExitCode = 2;
 
+    /// <summary>How long the display may take to answer before start-up gives up on it.</summary>
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(3);
+
     public const string Message =
         "atout: no display found; run it under a virtual display with `xvfb-run atout ...`, or play without a window with `atout --simulate N`";
 
+    public const string WaylandOnlyMessage =
+        "atout: only a Wayland display is set, and the window needs X11; start XWayland (so that DISPLAY is set) or run it under `xvfb-run atout ...`";
+
     /// <summary>
-    /// On Linux a window needs a display named in the environment that answers. The window
-    /// library talks to X11 (XWayland under Wayland), and it crashes rather than fail cleanly
-    /// when the X server cannot be reached, so the server's socket is tried here first. The probe
-    /// speaks no X itself: calling Xlib before the window library does made its start-up crash now and then.
+    /// The line to print when the window cannot open, or null when it can. On Linux the window
+    /// library talks to X11 only (XWayland under Wayland), needs GLX there, and crashes rather
+    /// than fail cleanly without them.
     /// </summary>
-    public static bool Missing()
+    public static string? Problem()
     {
-        if (!OperatingSystem.IsLinux()) return false;
+        if (!OperatingSystem.IsLinux()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
-            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        return !Answers(display);
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? Message : WaylandOnlyMessage;
+        var result = X11Probe.Check(display, Timeout);
+        return result.Outcome switch
+        {
+            X11Probe.Outcome.Ready => null,
+            X11Probe.Outcome.NoServer => Message,
+            X11Probe.Outcome.Silent =>
+                $"atout: the display {display} did not answer within {Timeout.TotalSeconds:0} s; check that its X server is running, or use `xvfb-run atout ...`",
+            X11Probe.Outcome.Refused =>
+                $"atout: the display {display} refused the connection ({result.Detail}); check XAUTHORITY, or use `xvfb-run atout ...`",
+            _ =>
+                $"atout: the display {display} has no OpenGL (GLX), which the window needs; install the Mesa GL drivers (libgl1-mesa-dri) or use `xvfb-run atout ...`",
+        };
     }
 
-    /// <summary>Whether an X server listens for the display name: ":N" on the local socket, "host:N" on TCP port 6000 + N.</summary>
-    public static bool Answers(string display)
+    public static int Report(string line)
     {
-        int colon = display.LastIndexOf(':');
-        if (colon < 0) return false;
-        var host = display[..colon];
-        var rest = display[(colon + 1)..];
-        int dot = rest.IndexOf('.');
-        if (!int.TryParse(dot < 0 ? rest : rest[..dot], out int number) || number < 0) return false;
-        try
-        {
-            if (host is "" or "unix")
-            {
-                var path = "/tmp/.X11-unix/X" + number;
-                return TryUnix(path) || TryUnix("\0" + path);
-            }
-            using var tcp = new TcpClient();
-            return tcp.ConnectAsync(host, 6000 + number).Wait(TimeSpan.FromSeconds(2)) && tcp.Connected;
-        }
-        catch (Exception e) when (e is SocketException or AggregateException or ArgumentException)
-        {
-            return false;
-        }
-    }
-
-    private static bool TryUnix(string path)
-    {
-        try
-        {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(new UnixDomainSocketEndPoint(path));
-            return true;
-        }
-        catch (SocketException)
-        {
-            return false;
-        }
-    }
-
-    public static int Report()
-    {
-        Console.Error.WriteLine(Message);
+        Console.Error.WriteLine(line);
         return ExitCode;
     }
 }

@@ -1,9 +1,12 @@
 namespace Atout.Platform;
 
-/// <summary>Text resources read from an assets folder: "Json/beloteFr" is "&lt;root&gt;/Json/beloteFr.json" or ".txt".</summary>
+/// <summary>Text resources read from an assets folder: "Json/beloteFr" is "&lt;root&gt;/Json/beloteFr.json" or ".txt". A file that cannot be read, or is not UTF-8, reads as absent.</summary>
 public sealed class FileResources : IResources
 {
     private static readonly string[] Extensions = { ".json", ".txt" };
+
+    // Bytes that are not UTF-8 make the resource unreadable rather than silently garbled, so callers fall back.
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly string _root;
 
@@ -27,7 +30,7 @@ public sealed class FileResources : IResources
             try
             {
                 if (File.Exists(file))
-                    return File.ReadAllText(file);
+                    return File.ReadAllText(file, StrictUtf8);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {

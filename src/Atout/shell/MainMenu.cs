@@ -49,6 +49,7 @@ public sealed partial class MainMenu
         Pages = [mainMenuPanel, statisticsPanel, optionsPanel, rulesPanel];
 
         BuildMainPage();
+        StoreNotice.AddTo(mainMenuPanel, app);
         statistiques = new Statistiques(app.Prefs, _gm, Content(statisticsPanel));
         options = Options.Build(app, Content(optionsPanel));
         options.LeaveRequested += () => _showHideMenu(null);

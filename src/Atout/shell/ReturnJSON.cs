@@ -16,7 +16,7 @@ public static class ReturnJSON
     /// <summary>
     /// The member <paramref name="key2"/> of each element of the array <paramref name="key1"/>, in array order.
     /// An element without that string member gives "" so later texts keep their indexes.
-    /// Text that is not JSON, or has no such array, gives an empty list.
+    /// Text that is not JSON, has no such array, or holds a text that is not valid Unicode gives an empty list.
     /// </summary>
     public static List<string> ProcessJSON(string jsonString, string key1, string key2)
     {
@@ -33,8 +33,9 @@ public static class ReturnJSON
             foreach (var element in array.EnumerateArray())
                 texts.Add(StringMember(element, key2));
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a string such as "\ud800" that parses but is no valid text.
             texts.Clear();
         }
         return texts;

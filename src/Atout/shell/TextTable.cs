@@ -83,7 +83,7 @@ public static class TextTable
         var json = resources.LoadText(source.Path);
         if (json is null)
         {
-            log.Error("Language file \"" + source.Path + "\" is missing.");
+            log.Error("Language file \"" + source.Path + "\" is missing or unreadable.");
             return null;
         }
         var texts = ReturnJSON.ProcessJSON(json, source.ArrayKey, source.TextKey);
