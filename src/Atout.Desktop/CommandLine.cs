@@ -19,6 +19,7 @@ public sealed class CommandLine
     {
         Description = "Language of the interface (fr, ru or en); the system's language by default",
         HelpName = "fr|ru|en",
+        CustomParser = r => OneOf(r, "fr", "ru", "en"),
     };
 
     public Option<string?> Profile { get; } = new("--profile")
@@ -75,6 +76,7 @@ public sealed class CommandLine
     {
         Description = "Game type for --simulate and --autoplay (default belote)",
         HelpName = "belote|coinche",
+        CustomParser = r => OneOf(r, "belote", "coinche"),
     };
 
     public Option<int?> Level { get; } = new("--level")
@@ -107,8 +109,6 @@ public sealed class CommandLine
     public CommandLine(Func<DesktopOptions, int> play, Func<SimulationOptions, bool, bool, int> simulate, TextWriter? errors = null)
     {
         _errors = errors ?? Console.Error;
-        Lang.AcceptOnlyFromAmong("fr", "ru", "en");
-        Type.AcceptOnlyFromAmong("belote", "coinche");
         Root = new RootCommand("Atout: Belote and Coinche against three computer players")
         {
             Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Simulate, Type, Level, Json,
@@ -185,6 +185,14 @@ public sealed class CommandLine
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max)
             return value;
         result.AddError($"{OptionName(result)} needs {what}, not '{text}'");
+        return null;
+    }
+
+    private static string? OneOf(ArgumentResult result, params string[] choices)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+        if (text is not null && choices.Contains(text)) return text;
+        result.AddError($"{OptionName(result)} needs one of {string.Join(", ", choices)}, not '{text}'");
         return null;
     }
 

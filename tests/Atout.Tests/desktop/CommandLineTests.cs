@@ -12,19 +12,97 @@ public sealed class CommandLineTests
         var none = Line.ToOptions(Line.Root.Parse([]));
         Assert.Equal(new DesktopOptions(), none);
 
-        var all = Line.Root.Parse(["--lang", "ru", "--profile", "p", "--seed", "42", "--screenshot", "out/a.png", "--after", "2.5", "--verbose"]);
-        Assert.Empty(all.Errors);
-        Assert.Equal(new DesktopOptions("ru", "p", 42, "out/a.png", 2.5, true), Line.ToOptions(all));
+        var profile = Directory.CreateTempSubdirectory("atout-cli-").FullName;
+        try
+        {
+            var all = Line.Root.Parse(["--lang", "ru", "--profile", profile, "--seed", "-42", "--screenshot", "out/a.png", "--after", "2.5", "--verbose", "--window", "1080x1350"]);
+            Assert.Null(Line.Problem(all));
+            Assert.Equal(new DesktopOptions("ru", profile, -42, "out/a.png", 2.5, true, Window: new WindowSize(1080, 1350)), Line.ToOptions(all));
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
+    }
+
+    // Any existing file will do for a profile that is not a folder.
+    private static readonly string AFile = typeof(CommandLineTests).Assembly.Location;
+
+    /// <summary>Each bad command line, with a piece of the one line that must say what is wrong.</summary>
+    public static TheoryData<string[], string> BadCommandLines()
+    {
+        var data = new TheoryData<string[], string>
+        {
+            { ["--simulate", "abc"], "--simulate" },
+            { ["--simulate", "99999999999"], "--simulate" },
+            { ["--simulate"], "--simulate" },
+            { ["--simulate", "1", "--simulate", "2"], "--simulate" },
+            { ["--simulate", "0"], "--simulate" },
+            { ["--level", "abc"], "--level" },
+            { ["--level", "99999999999"], "--level" },
+            { ["--level"], "--level" },
+            { ["--simulate", "2", "--level", "5"], "--level" },
+            { ["--level", "1"], "--level" },
+            { ["--after", "abc"], "--after" },
+            { ["--after"], "--after" },
+            { ["--after", "3"], "--screenshot" },
+            { ["--screenshot", "a.png", "--after", "-1"], "--after" },
+            { ["--screenshot", "a.png", "--after", "NaN"], "--after" },
+            { ["--screenshot", "a.png", "--after", "1e999"], "--after" },
+            { ["--seed", "many"], "--seed" },
+            { ["--lang", "de"], "de" },
+            { ["--simulate", "2", "--type", "poker"], "poker" },
+            { ["--bogus"], "--bogus" },
+            { ["--json"], "--json" },
+            { ["--simulate", "2", "--autoplay"], "--simulate" },
+            { ["--simulate", "2", "--screenshot", "a.png"], "--simulate" },
+            { ["--simulate", "2", "--window", "800x600"], "--window" },
+            { ["--window", "99x600"], "--window" },
+            { ["--window", "800x99999"], "--window" },
+            { ["--window", "1080"], "--window" },
+            { ["--window", "1080x1350x2"], "--window" },
+            { ["--window", "-800x600"], "--window" },
+            { ["--window"], "--window" },
+            { ["--profile", AFile], "is a file" },
+            { ["--profile", ""], "--profile" },
+        };
+        if (OperatingSystem.IsLinux())
+        {
+            data.Add(["--profile", "/proc/atout-cannot-be-made"], "cannot be created");
+            data.Add(["--profile", "/sys/kernel"], "cannot be written");
+        }
+        return data;
     }
 
     [Theory]
-    [InlineData("--lang", "de")]
-    [InlineData("--after", "3")]
-    [InlineData("--screenshot", "a.png", "--after", "-1")]
-    [InlineData("--seed", "many")]
-    [InlineData("--bogus")]
-    public void Bad_command_lines_are_refused(params string[] args) =>
-        Assert.NotEmpty(Line.Root.Parse(args).Errors);
+    [MemberData(nameof(BadCommandLines))]
+    public void A_bad_command_line_gives_one_line_the_usage_hint_and_exit_2(string[] args, string saying)
+    {
+        var errors = new StringWriter();
+        bool ran = false;
+        var line = new CommandLine(_ => { ran = true; return 0; }, (_, _, _) => { ran = true; return 0; }, errors);
+
+        Assert.Equal(CommandLine.UsageExitCode, line.Invoke(args));
+
+        Assert.False(ran);
+        var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("atout: ", lines[0]);
+        Assert.Contains(saying, lines[0]);
+        Assert.Equal(CommandLine.UsageHint, lines[1]);
+    }
+
+    [Theory]
+    [InlineData("--simulate", "abc")]
+    [InlineData("--level", "99999999999")]
+    [InlineData("--after")]
+    public void The_game_itself_refuses_a_bad_value_without_a_trace(params string[] args)
+    {
+        var outcome = DesktopProcess.Run([], args);
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Equal(2, outcome.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.DoesNotContain("   at ", outcome.Stderr + outcome.Stdout);
+    }
 
     [Fact]
     public void A_valid_command_line_runs_the_game_with_its_options_and_returns_its_exit_code()

@@ -19,16 +19,6 @@ public sealed class SimulateCommandTests
         Assert.Equal(new SimulationOptions(3, type, level, seed), seen);
     }
 
-    [Theory]
-    [InlineData("--simulate", "0")]
-    [InlineData("--simulate", "2", "--autoplay")]
-    [InlineData("--simulate", "2", "--screenshot", "a.png")]
-    [InlineData("--level", "1")]
-    [InlineData("--simulate", "2", "--level", "5")]
-    [InlineData("--simulate", "2", "--type", "poker")]
-    public void Simulate_refuses_what_does_not_go_with_it(params string[] args) =>
-        Assert.NotEmpty(new CommandLine(_ => 0).Root.Parse(args).Errors);
-
     [Fact]
     public void The_json_summary_has_every_field_a_script_relies_on()
     {
