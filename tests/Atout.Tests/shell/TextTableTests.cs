@@ -1,3 +1,4 @@
+using System.Text;
 using Atout.Platform;
 using Atout.Shell;
 
@@ -52,7 +53,34 @@ public class TextTableTests
         FakeResources.Table("russian", "RU", TextTable.Size, "ru"),
         FakeResources.Table("french", "FR", 100, "fr"),
         "",
+        // Valid JSON whose text 5 is half a surrogate pair: no string can hold it.
+        French.Replace("\"fr5\"", "\"\\ud800\""),
     };
+
+    [Fact]
+    public void A_language_file_with_bytes_that_are_not_UTF8_falls_back_to_English()
+    {
+        var root = Directory.CreateTempSubdirectory("atout-texts").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "Json"));
+            // A Latin-1 "ç" inside text 89: the file still parses, but only with a replacement character.
+            var halves = French.Split("\"fr89\"");
+            byte[] french = [.. Encoding.UTF8.GetBytes(halves[0] + "\"Fran"), 0xE7, .. Encoding.UTF8.GetBytes("ais\"" + halves[1])];
+            File.WriteAllBytes(Path.Combine(root, "Json", "beloteFr.json"), french);
+            File.WriteAllText(Path.Combine(root, "Json", "beloteEn.json"), English);
+            var log = new MemoryLog();
+
+            var texts = TextTable.Load(Language.French, new FileResources(root), log);
+
+            Assert.Equal("en89", texts[89]);
+            Assert.Contains(log.Lines, line => line.StartsWith("E ") && line.Contains("Json/beloteFr"));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(MalformedFiles))]
