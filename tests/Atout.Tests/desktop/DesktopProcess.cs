@@ -13,11 +13,12 @@ public static class DesktopProcess
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, program)));
 
-    /// <summary>Runs "[prefix...] dotnet atout.dll args..." with the environment changed as given.</summary>
-    public static Outcome Run(IEnumerable<string> prefix, IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    /// <summary>Runs "[prefix...] dotnet atout.dll args..." with the environment changed as given; another copy of the game when <paramref name="executable"/> names one.</summary>
+    public static Outcome Run(IEnumerable<string> prefix, IEnumerable<string> args, IDictionary<string, string?>? environment = null,
+        int timeoutSeconds = 60, string? executable = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var command = prefix.Concat([dotnet, Executable]).Concat(args).ToList();
+        var command = prefix.Concat([dotnet, executable ?? Executable]).Concat(args).ToList();
         var info = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,

@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+using Atout.Desktop;
+
 namespace Atout.Tests.Desktop;
 
 /// <summary>A test that needs xvfb-run to give the game a virtual display; skipped, with the reason, without it.</summary>
@@ -7,6 +11,23 @@ public sealed class XvfbFactAttribute : FactAttribute
     {
         if (!OperatingSystem.IsLinux()) Skip = "the virtual display is only set up on Linux";
         else if (!DesktopProcess.OnPath("xvfb-run")) Skip = "xvfb-run is not on PATH, so there is no display to open the window on";
+    }
+}
+
+public sealed class XvfbServerFactAttribute : FactAttribute
+{
+    public XvfbServerFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "X servers are only tried on Linux";
+        else if (!DesktopProcess.OnPath("Xvfb")) Skip = "Xvfb is not on PATH, so no X server can be started";
+    }
+}
+
+public sealed class LinuxFactAttribute : FactAttribute
+{
+    public LinuxFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "uses what only Linux has: its display sockets and special files";
     }
 }
 
@@ -65,20 +86,102 @@ public sealed class WindowSmokeTest : IDisposable
             "the demo wrote its game into the player's store");
     }
 
-    [LinuxTheory]
-    [InlineData(null)]
-    [InlineData(":4099")]
-    public void Without_a_display_it_says_so_in_one_line_and_exits_2(string? display)
+    [XvfbFact]
+    public void A_missing_font_is_logged_and_the_window_still_draws()
     {
-        // No display named at all, or one that nobody answers on.
-        var outcome = DesktopProcess.Run([], ["--profile", _folder],
-            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+        // A copy of the game without its regular font.
+        var game = Path.Combine(_folder, "game");
+        var from = AppContext.BaseDirectory;
+        foreach (var file in new[] { "atout.dll", "atout.deps.json", "atout.runtimeconfig.json", "Atout.Game.dll", "Raylib-cs.dll", "System.CommandLine.dll" })
+            CopyInto(Path.Combine(from, file), game);
+        foreach (var folder in new[] { "assets", "runtimes" })
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(from, folder), "*", SearchOption.AllDirectories))
+                CopyInto(file, Path.GetDirectoryName(Path.Combine(game, Path.GetRelativePath(from, file)))!);
+        var font = Path.Combine(game, "assets", "fonts", "DejaVuSans.ttf");
+        File.Delete(font);
+        var profile = Path.Combine(_folder, "profile");
+        var shot = Path.Combine(_folder, "shot.png");
 
-        Assert.Equal(2, outcome.ExitCode);
+        var outcome = DesktopProcess.Run(["xvfb-run", "-a", "-s", "-screen 0 1280x720x24"],
+            ["--screenshot", shot, "--after", "0", "--profile", profile], executable: Path.Combine(game, "atout.dll"));
+
+        Assert.True(outcome.ExitCode == 0, $"exit {outcome.ExitCode}\n{outcome.Stderr}");
+        Assert.True(File.Exists(shot));
+        Assert.Contains(File.ReadLines(Path.Combine(profile, "atout.log")), l => l.Contains("ERROR") && l.Contains(font) && l.Contains("missing"));
+    }
+
+    private static void CopyInto(string file, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+    }
+
+    [XvfbFact]
+    public void The_window_opens_at_the_size_asked_even_below_the_usual_minimum()
+    {
+        var shot = Path.Combine(_folder, "narrow.png");
+        var outcome = DesktopProcess.Run(["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"],
+            ["--window", "480x900", "--screenshot", shot, "--after", "0", "--profile", _folder]);
+
+        Assert.True(outcome.ExitCode == 0, $"exit {outcome.ExitCode}\n{outcome.Stderr}");
+        var frame = PngFrame.Read(shot);
+        Assert.Equal((480, 900), (frame.Width, frame.Height));
+    }
+
+    [LinuxTheory]
+    [InlineData(null, null, "no display")]
+    [InlineData(":4099", null, "no display")]
+    [InlineData(null, "wayland-0", "Wayland")]
+    public void Without_a_display_it_can_use_it_says_so_in_one_line_and_exits_2(string? display, string? wayland, string saying)
+    {
+        // No display named at all, one that nobody answers on, or only a Wayland one, which the window library cannot use.
+        var outcome = DesktopProcess.Run([], ["--profile", _folder],
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
+
+        AssertOneLineAndExit2(outcome, saying);
+        Assert.Contains("xvfb-run", outcome.Stderr);
+    }
+
+    [LinuxFact]
+    public void A_display_that_accepts_but_never_answers_is_given_up_after_a_few_seconds()
+    {
+        Directory.CreateDirectory("/tmp/.X11-unix");
+        int number = 5000 + Random.Shared.Next(900);
+        var path = $"/tmp/.X11-unix/X{number}";
+        File.Delete(path);
+        using var silent = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        silent.Bind(new UnixDomainSocketEndPoint(path));
+        silent.Listen(4);
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            var outcome = DesktopProcess.Run([], ["--profile", _folder], new Dictionary<string, string?> { ["DISPLAY"] = $":{number}" }, timeoutSeconds: 20);
+            Assert.InRange(clock.Elapsed.TotalSeconds, NoDisplay.Timeout.TotalSeconds, NoDisplay.Timeout.TotalSeconds + 10);
+            AssertOneLineAndExit2(outcome, "did not answer");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [XvfbServerFact]
+    public void An_X_server_without_GLX_is_refused_in_one_line_before_the_window_library_crashes_on_it()
+    {
+        using var server = XServer.Start("-extension", "GLX");
+        var outcome = DesktopProcess.Run([], ["--profile", _folder, "--screenshot", Path.Combine(_folder, "x.png"), "--after", "0"],
+            new Dictionary<string, string?> { ["DISPLAY"] = server.Display, ["WAYLAND_DISPLAY"] = null });
+
+        AssertOneLineAndExit2(outcome, "GLX");
+        Assert.False(File.Exists(Path.Combine(_folder, "x.png")));
+    }
+
+    private static void AssertOneLineAndExit2(DesktopProcess.Outcome outcome, string saying)
+    {
+        Assert.True(outcome.ExitCode == 2, $"exit {outcome.ExitCode}\n{outcome.Stderr}");
         var lines = outcome.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
-        Assert.Contains("no display", lines[0]);
-        Assert.Contains("xvfb-run", lines[0]);
+        Assert.Contains(saying, lines[0]);
         Assert.DoesNotContain("Exception", outcome.Stderr + outcome.Stdout);
         Assert.DoesNotContain("   at ", outcome.Stderr + outcome.Stdout);
     }

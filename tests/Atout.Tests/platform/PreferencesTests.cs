@@ -1,14 +1,7 @@
 using Atout.Platform;
+using Atout.Tests.Desktop;
 
 namespace Atout.Tests.Platform;
-
-public sealed class LinuxFactAttribute : FactAttribute
-{
-    public LinuxFactAttribute()
-    {
-        if (!OperatingSystem.IsLinux()) Skip = "uses Linux's read-only and always-full special files";
-    }
-}
 
 public sealed class PreferencesTests : IDisposable
 {

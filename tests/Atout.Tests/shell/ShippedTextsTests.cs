@@ -15,6 +15,7 @@ public class ShippedTextsTests
             .Concat(new[] { 96, 97, 98, 99, 102, 103, 104, 105, 108, 109, 112, 113, 114 })
             .Concat(Enumerable.Range(117, 6))
             .Concat(Enumerable.Range(124, 26))
+            .Concat(Enumerable.Range(152, 5))
             .ToArray();
 
     private static readonly FileResources Assets = FileResources.NextToApplication();

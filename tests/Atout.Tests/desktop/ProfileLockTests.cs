@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using Atout.Platform;
+
+namespace Atout.Tests.Desktop;
+
+public sealed class ProfileLockTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("atout-lock-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_held_profile_cannot_be_locked_again_until_it_is_released()
+    {
+        using (var first = ProfileLock.TryAcquire(_folder))
+        {
+            Assert.NotNull(first);
+            Assert.Null(first.NotLockedBecause);
+            Assert.Null(ProfileLock.TryAcquire(_folder));
+        }
+        using var again = ProfileLock.TryAcquire(_folder);
+        Assert.NotNull(again);
+    }
+
+    [Fact]
+    public void A_second_copy_on_a_locked_profile_says_so_exits_1_and_touches_nothing()
+    {
+        using var held = ProfileLock.TryAcquire(_folder);
+        Assert.NotNull(held);
+
+        // Without a display: a copy that got past the lock would stop with exit 2 instead.
+        var outcome = DesktopProcess.Run([], ["--profile", _folder],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(ProfileLock.HeldExitCode, outcome.ExitCode);
+        Assert.Equal(ProfileLock.HeldMessage, outcome.Stderr.Trim());
+        Assert.Equal([ProfileLock.FileName], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Simulate_without_a_profile_option_takes_no_lock()
+    {
+        using var held = ProfileLock.TryAcquire(_folder);
+        var outcome = DesktopProcess.Run([], ["--simulate", "1"], new Dictionary<string, string?> { ["ATOUT_PROFILE"] = _folder });
+        Assert.True(outcome.ExitCode == 0, outcome.Stderr);
+    }
+
+    [XvfbFact]
+    public void The_lock_goes_with_a_copy_that_is_killed()
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-a", dotnet, DesktopProcess.Executable, "--profile", _folder, "--screenshot", Path.Combine(_folder, "x.png"), "--after", "60" })
+            info.ArgumentList.Add(a);
+        using var game = Process.Start(info)!;
+        try
+        {
+            Assert.True(Eventually(() => Probe() is null, 30), "the game never took the lock");
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+        Assert.True(Eventually(() => Probe() is not null, 5), "the lock outlived the killed game");
+    }
+
+    /// <summary>Whether the lock can be had now; it is let go at once.</summary>
+    private bool? Probe()
+    {
+        using var taken = ProfileLock.TryAcquire(_folder);
+        return taken is null ? null : true;
+    }
+
+    private static bool Eventually(Func<bool> condition, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) return false;
+            Thread.Sleep(50);
+        }
+        return true;
+    }
+}
