@@ -18,8 +18,8 @@ public static class StoreNotice
     {
         if (app.Prefs is not IStoreStatus { Problem: var problem } || problem == StoreProblem.None) return;
         if (!Shown.GetOrCreateValue(app).Add(problem)) return;
-        var panel = Ui.Panel(root, Name, 0, -890, 1040, 100, Palette.PanelBack, 18);
-        var label = Ui.Label(panel, "txt_storeNotice", GameManager.Instance!.Text(TextIndex(problem)), 0, 0, 1000, 96, 30, Palette.Cream);
+        var panel = Ui.Panel(root, Name, 0, -885, 1040, 110, Palette.PanelBack, 18);
+        var label = Ui.Label(panel, "txt_storeNotice", GameManager.Instance!.Text(TextIndex(problem)), 0, 0, 1000, 100, 40, Palette.Cream);
         label.Text!.Wrap = true;
     }
 
