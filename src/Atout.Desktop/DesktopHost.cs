@@ -44,7 +44,10 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(ProfileLock.HeldMessage);
             return ProfileLock.HeldExitCode;
         }
-        if (NoDisplay.Problem() is { } problem) return NoDisplay.Report(problem);
+        var probing = Stopwatch.StartNew();
+        var problem = NoDisplay.Problem(out var probeConnection);
+        var probed = probing.Elapsed;
+        if (problem is not null) return NoDisplay.Report(problem);
         var size = options.Window ?? new WindowSize(StartWidth, StartHeight);
         try
         {
@@ -57,11 +60,16 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine($"atout: the graphics libraries could not be loaded ({e.Message.Split('\n')[0]})");
             return NoDisplay.ExitCode;
         }
+        finally
+        {
+            probeConnection?.Dispose();
+        }
         if (!Raylib.IsWindowReady()) return NoDisplay.Report(NoDisplay.Message);
 
         try
         {
             using var host = new DesktopHost(options, folder, profileLock, size);
+            host._log.Info($"display checked in {probed.TotalMilliseconds:0.0} ms");
             return host.Loop();
         }
         finally

@@ -17,15 +17,18 @@ public static class NoDisplay
     /// <summary>
     /// The line to print when the window cannot open, or null when it can. On Linux the window
     /// library talks to X11 only (XWayland under Wayland), needs GLX there, and crashes rather
-    /// than fail cleanly without them.
+    /// than fail cleanly without them. <paramref name="connection"/> is the probe's connection to
+    /// a ready display, to be disposed once the window is open.
     /// </summary>
-    public static string? Problem()
+    public static string? Problem(out IDisposable? connection)
     {
+        connection = null;
         if (!OperatingSystem.IsLinux()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? Message : WaylandOnlyMessage;
         var result = X11Probe.Check(display, Timeout);
+        if (result.Outcome == X11Probe.Outcome.Ready) connection = result;
         return result.Outcome switch
         {
             X11Probe.Outcome.Ready => null,

@@ -17,7 +17,15 @@ public static class X11Probe
 {
     public enum Outcome { Ready, NoServer, Silent, Refused, NoGlx }
 
-    public sealed record Result(Outcome Outcome, string Detail = "");
+    /// <summary>
+    /// What the server said. A ready server's connection is kept open until disposed: an X server
+    /// resets when its last client leaves, and the window library would wait for that reset if the
+    /// probe's connection closed just before it connected.
+    /// </summary>
+    public sealed record Result(Outcome Outcome, string Detail = "", Socket? Connection = null) : IDisposable
+    {
+        public void Dispose() => Connection?.Dispose();
+    }
 
     private const string CookieName = "MIT-MAGIC-COOKIE-1";
     private const byte QueryExtensionOpcode = 98;
@@ -69,7 +77,14 @@ public static class X11Probe
     {
         var deadline = Stopwatch.StartNew();
         var protocol = endPoint is UnixDomainSocketEndPoint ? ProtocolType.Unspecified : ProtocolType.Tcp;
-        using var socket = new Socket(endPoint.AddressFamily, SocketType.Stream, protocol);
+        var socket = new Socket(endPoint.AddressFamily, SocketType.Stream, protocol);
+        var result = Ask(socket, endPoint, cookie, deadline, timeout);
+        if (result.Outcome != Outcome.Ready) socket.Dispose();
+        return result;
+    }
+
+    private static Result Ask(Socket socket, EndPoint endPoint, byte[]? cookie, Stopwatch deadline, TimeSpan timeout)
+    {
         try
         {
             var connect = socket.ConnectAsync(endPoint);
@@ -89,7 +104,7 @@ public static class X11Probe
             {
                 var reply = Receive(socket, 32, deadline, timeout);
                 if (reply[0] == 0) return new Result(Outcome.NoGlx, "the server answered the question with an error");
-                if (reply[0] == 1) return reply[8] != 0 ? new Result(Outcome.Ready) : new Result(Outcome.NoGlx);
+                if (reply[0] == 1) return reply[8] != 0 ? new Result(Outcome.Ready, Connection: socket) : new Result(Outcome.NoGlx);
                 // Anything else is an event, which has nothing to do with the question: wait for the reply.
             }
         }
@@ -171,11 +186,24 @@ public static class X11Probe
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".Xauthority");
         try
         {
-            return File.Exists(file) ? FindCookie(File.ReadAllBytes(file), local, number, Dns.GetHostName()) : null;
+            return File.Exists(file) ? FindCookie(File.ReadAllBytes(file), local, number, HostName()) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SocketException)
         {
             return null;
+        }
+    }
+
+    /// <summary>The name local entries of the authority file are filed under; read from the kernel, which is far quicker to reach than the resolver.</summary>
+    private static string HostName()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/sys/kernel/hostname").Trim();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Environment.MachineName;
         }
     }
 
