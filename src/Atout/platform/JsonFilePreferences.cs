@@ -84,6 +84,7 @@ public sealed class JsonFilePreferences : MemoryPreferences, IStoreStatus
     private byte[]? ReadRegularFile()
     {
         if (Directory.Exists(_path)) return NotARegularFile("a folder");
+        if (Posix.IsRegularFile(_path) == false) return NotARegularFile("a pipe, socket or device");
         if (!File.Exists(_path)) return null;
         using var stream = Posix.Available
             ? Posix.OpenWithoutBlocking(_path)
@@ -163,9 +164,9 @@ public sealed class JsonFilePreferences : MemoryPreferences, IStoreStatus
     private void CheckFolderIsWritable()
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(_path))!;
-        if (!Directory.Exists(folder)) return;
         try
         {
+            Directory.CreateDirectory(folder);
             var probe = Path.Combine(folder, "." + Path.GetFileName(_path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
         }

@@ -17,11 +17,37 @@ internal static class Posix
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
+    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    private static extern int Statx(int directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
+
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int Fsync(int fd);
 
     [DllImport("libc", EntryPoint = "close", SetLastError = true)]
     private static extern int Close(int fd);
+
+    /// <summary>
+    /// Whether the path, once its links are followed, is a regular file; null when this cannot be
+    /// told (not Linux, or no such path). statx is used because its record has one layout on every
+    /// processor, unlike stat's.
+    /// </summary>
+    public static bool? IsRegularFile(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        const int CurrentDirectory = -100, ModeOffset = 28;
+        const uint TypeField = 1;
+        const int TypeBits = 0xF000, Regular = 0x8000;
+        var buffer = new byte[256];
+        try
+        {
+            if (Statx(CurrentDirectory, path, 0, TypeField, buffer) != 0) return null;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return null;
+        }
+        return (BitConverter.ToUInt16(buffer, ModeOffset) & TypeBits) == Regular;
+    }
 
     /// <summary>Opens a path for reading without waiting for a writer, as a named pipe would make a plain open do.</summary>
     public static FileStream OpenWithoutBlocking(string path)

@@ -31,7 +31,8 @@ public static class ProfilePaths
         }
         try
         {
-            var probe = Path.Combine(folder, ".atout-write-check." + Guid.NewGuid().ToString("N") + ".tmp");
+            // Named like the store's temporary files, so that one left by a kill is cleaned up at the next start.
+            var probe = Path.Combine(folder, "." + Path.GetFileName(PreferencesFile(folder)) + "." + Guid.NewGuid().ToString("N") + ".tmp");
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

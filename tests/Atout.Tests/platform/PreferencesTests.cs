@@ -109,14 +109,22 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(["prefs.json"], Directory.GetFiles(_dir).Select(Path.GetFileName));
     }
 
-    public static TheoryData<string> NotRegularFiles => OperatingSystem.IsWindows() ? ["folder"] : ["folder", "pipe"];
+    public static TheoryData<string> NotRegularFiles =>
+        OperatingSystem.IsWindows() ? ["folder"] : OperatingSystem.IsLinux() ? ["folder", "pipe", "socket", "device"] : ["folder", "pipe"];
 
     [Theory]
     [MemberData(nameof(NotRegularFiles))]
     public async Task A_store_path_that_is_not_a_regular_file_is_read_as_defaults_and_never_written(string kind)
     {
-        if (kind == "folder") Directory.CreateDirectory(File);
-        else MakeNamedPipe(File);
+        // .NET removes a socket's file when the socket closes, so it stays open through the test.
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(File); break;
+            case "pipe": MakeNamedPipe(File); break;
+            case "socket": socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(File)); break;
+            default: System.IO.File.CreateSymbolicLink(File, "/dev/zero"); break;
+        }
         var log = new MemoryLog();
 
         // A plain open of a named pipe waits for a writer forever: the store must not.
