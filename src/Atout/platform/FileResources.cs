@@ -29,6 +29,9 @@ public sealed class FileResources : IResources
             var file = Path.Combine(_root, path + extension);
             try
             {
+                // A named pipe in the assets would block the read forever.
+                if (Posix.IsRegularFile(file) == false)
+                    return null;
                 if (File.Exists(file))
                     return File.ReadAllText(file, StrictUtf8);
             }

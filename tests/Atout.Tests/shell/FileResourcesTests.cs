@@ -1,4 +1,5 @@
 using Atout.Platform;
+using Atout.Tests.Desktop;
 
 namespace Atout.Tests.Shell;
 
@@ -35,5 +36,16 @@ public sealed class FileResourcesTests : IDisposable
         Assert.Null(resources.LoadText("../secret"));
         Assert.Null(resources.LoadText(Path.Combine(_root, "secret")));
         Assert.Equal("{ \"french\": [] }", resources.LoadText("beloteFr"));
+    }
+
+    [LinuxFact]
+    public async Task A_named_pipe_in_place_of_a_text_reads_as_absent_instead_of_blocking()
+    {
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(_root, "Json", "beloteRu.json")]))
+            await mkfifo.WaitForExitAsync();
+
+        var text = await Task.Run(() => new FileResources(_root).LoadText("Json/beloteRu")).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Null(text);
     }
 }
