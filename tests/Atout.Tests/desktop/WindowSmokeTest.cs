@@ -176,6 +176,22 @@ public sealed class WindowSmokeTest : IDisposable
         Assert.False(File.Exists(Path.Combine(_folder, "x.png")));
     }
 
+    [XvfbServerFact]
+    public void An_X_server_that_refuses_the_connection_is_named_in_one_line()
+    {
+        // The server wants a cookie that the game's (empty) authority file does not hold.
+        var cookies = Path.Combine(_folder, "server-cookies");
+        File.WriteAllBytes(cookies, [0xFF, 0xFF, 0, 0, 0, 0, 0, 18, .. "MIT-MAGIC-COOKIE-1"u8, 0, 16, .. new byte[16].Select((_, i) => (byte)(i * 7 + 1))]);
+        var empty = Path.Combine(_folder, "no-cookies");
+        File.WriteAllBytes(empty, []);
+        using var server = XServer.Start("-auth", cookies);
+
+        var outcome = DesktopProcess.Run([], ["--profile", _folder],
+            new Dictionary<string, string?> { ["DISPLAY"] = server.Display, ["XAUTHORITY"] = empty, ["WAYLAND_DISPLAY"] = null });
+
+        AssertOneLineAndExit2(outcome, "refused");
+    }
+
     private static void AssertOneLineAndExit2(DesktopProcess.Outcome outcome, string saying)
     {
         Assert.True(outcome.ExitCode == 2, $"exit {outcome.ExitCode}\n{outcome.Stderr}");
