@@ -50,17 +50,19 @@ public static class X11Probe
         }
         try
         {
-            var addresses = Dns.GetHostAddresses(host);
-            if (addresses.Length == 0) return new Result(Outcome.NoServer, $"{host} has no address");
-            return Check(new IPEndPoint(addresses[0], 6000 + number), cookie, timeout - deadline.Elapsed);
+            // A name server can be as slow as a silent display: the lookup shares the timeout.
+            var lookup = Dns.GetHostAddressesAsync(host);
+            if (!lookup.Wait(timeout)) return new Result(Outcome.Silent, $"{host} could not be looked up");
+            if (lookup.Result.Length == 0) return new Result(Outcome.NoServer, $"{host} has no address");
+            return Check(new IPEndPoint(lookup.Result[0], 6000 + number), cookie, timeout - deadline.Elapsed);
         }
-        catch (SocketException e)
+        catch (AggregateException e) when (e.InnerException is SocketException or ArgumentException)
         {
-            return new Result(Outcome.NoServer, e.Message);
+            return new Result(Outcome.NoServer, e.InnerException.Message);
         }
     }
 
-    public static bool TryParse(string display, out string host, out int number)
+    private static bool TryParse(string display, out string host, out int number)
     {
         host = "";
         number = -1;
@@ -210,7 +212,7 @@ public static class X11Probe
     private const ushort FamilyLocal = 256, FamilyWild = 65535;
 
     /// <summary>Reads entries of family, address, display number, name and data, each counted by a big-endian length.</summary>
-    public static byte[]? FindCookie(byte[] authority, bool local, int number, string hostName)
+    private static byte[]? FindCookie(byte[] authority, bool local, int number, string hostName)
     {
         var span = authority.AsSpan();
         int at = 0;
