@@ -35,8 +35,11 @@ public sealed class ProfileLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, FileName);
+            // Opening a named pipe would wait for a writer forever.
+            if (Posix.IsRegularFile(path) == false) return new ProfileLock(null, $"{path} is not a regular file");
             // Read access is enough for the lock, and works on a lock file that has become read-only.
-            var stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
             return new ProfileLock(stream, null);
         }
         catch (IOException e) when (e.HResult == HeldError)

@@ -22,6 +22,18 @@ public sealed class ProfileLockTests : IDisposable
         Assert.NotNull(again);
     }
 
+    [LinuxFact]
+    public async Task A_named_pipe_in_place_of_the_lock_file_leaves_the_profile_unlocked_instead_of_blocking()
+    {
+        using (var mkfifo = Process.Start("mkfifo", [Path.Combine(_folder, ProfileLock.FileName)]))
+            await mkfifo.WaitForExitAsync();
+
+        using var taken = await Task.Run(() => ProfileLock.TryAcquire(_folder)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.NotNull(taken);
+        Assert.Contains("not a regular file", taken.NotLockedBecause);
+    }
+
     [Fact]
     public void A_second_copy_on_a_locked_profile_says_so_exits_1_and_touches_nothing()
     {
