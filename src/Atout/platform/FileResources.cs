@@ -1,12 +1,9 @@
 namespace Atout.Platform;
 
-/// <summary>Text resources read from an assets folder: "Json/beloteFr" is "&lt;root&gt;/Json/beloteFr.json" or ".txt". A file that cannot be read, or is not UTF-8, reads as absent.</summary>
+/// <summary>Text resources read from an assets folder: "Json/beloteFr" is "&lt;root&gt;/Json/beloteFr.json" or ".txt". A file that cannot be read, or is not a regular file, reads as absent.</summary>
 public sealed class FileResources : IResources
 {
     private static readonly string[] Extensions = { ".json", ".txt" };
-
-    // Bytes that are not UTF-8 make the resource unreadable rather than silently garbled, so callers fall back.
-    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly string _root;
 
@@ -33,7 +30,7 @@ public sealed class FileResources : IResources
                 if (Posix.IsRegularFile(file) == false)
                     return null;
                 if (File.Exists(file))
-                    return File.ReadAllText(file, StrictUtf8);
+                    return File.ReadAllText(file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {

@@ -83,7 +83,13 @@ public static class TextTable
         var json = resources.LoadText(source.Path);
         if (json is null)
         {
-            log.Error("Language file \"" + source.Path + "\" is missing or unreadable.");
+            log.Error("Language file \"" + source.Path + "\" is missing.");
+            return null;
+        }
+        // Bytes that are not UTF-8 are read as U+FFFD, which no text of the game holds: such a file is damaged.
+        if (json.Contains('\uFFFD'))
+        {
+            log.Error("Language file \"" + source.Path + "\" is not valid UTF-8.");
             return null;
         }
         var texts = ReturnJSON.ProcessJSON(json, source.ArrayKey, source.TextKey);
