@@ -22,13 +22,13 @@ public sealed class StoreNoticeTests : IDisposable
             FileResources.NextToApplication(), new SystemBrowser(log));
         var host = new HeadlessHost(app);
         Boot.Start(app);
-        Assert.True(host.RunUntil(() => app.Screens.Current?.Name == MainScreen.Name, 10));
+        Assert.True(host.RunUntil(() => app.Screens.Current?.Name == MainMenu.Name, 10));
         return host;
     }
 
     private static string? Notice(HeadlessHost host) => host.Find("txt_storeNotice")?.Text?.Value;
 
-    private static void BackToMain(HeadlessHost host) => host.App.Screens.Load(MainScreen.Name);
+    private static void BackToMain(HeadlessHost host) => host.App.Screens.Load(MainMenu.Name);
 
     [Theory]
     [InlineData("fr")]
