@@ -91,6 +91,11 @@ public sealed class CommandLine
         Description = "Print the --simulate summary as one JSON object",
     };
 
+    public Option<bool> CheckSave { get; } = new("--check-save")
+    {
+        Description = "Check that each saved game of the profile resumes to a sound table, without changing anything; exit 0 when all do",
+    };
+
     public RootCommand Root { get; }
 
     /// <summary>
@@ -111,7 +116,7 @@ public sealed class CommandLine
         _errors = errors ?? Console.Error;
         Root = new RootCommand("Atout: Belote and Coinche against three computer players")
         {
-            Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Simulate, Type, Level, Json,
+            Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Simulate, Type, Level, Json, CheckSave,
         };
         Checks =
         [
@@ -121,11 +126,14 @@ public sealed class CommandLine
                 ? "--simulate plays without a window; it does not go with --autoplay, --screenshot or --window" : null,
             p => !Simulating(p) && !p.GetValue(Autoplay) && (p.GetValue(Type) is not null || p.GetValue(Level) is not null)
                 ? "--type and --level go with --simulate or --autoplay" : null,
-            p => p.GetValue(Profile) is { } profile && !Simulating(p) ? ProfileProblem(profile) : null,
+            p => p.GetValue(CheckSave) && p.Tokens.Any(t => t.Value.StartsWith("--", StringComparison.Ordinal) && t.Value is not ("--check-save" or "--profile"))
+                ? "--check-save goes only with --profile" : null,
+            p => p.GetValue(Profile) is { } profile && !Simulating(p) && !p.GetValue(CheckSave) ? ProfileProblem(profile) : null,
         ];
         Root.SetAction(parse =>
         {
             if (Problem(parse) is { } problem) return Refuse(problem);
+            if (parse.GetValue(CheckSave)) return CheckSaveCommand.Run(parse.GetValue(Profile), Console.Out);
             return parse.GetValue(Simulate) is int games
                 ? simulate(ToSimulation(parse, games), parse.GetValue(Json), parse.GetValue(Verbose))
                 : play(ToOptions(parse));

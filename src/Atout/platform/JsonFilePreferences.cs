@@ -108,8 +108,35 @@ public sealed class JsonFilePreferences : MemoryPreferences, IStoreStatus
         return null;
     }
 
+    private bool ReadValues(string text) => ReadObject(text, values, _log);
+
+    /// <summary>
+    /// The store a file holds, read without touching the file or its folder (for checks run beside a
+    /// game); null, with the reason, when it is not one clean object of settings.
+    /// </summary>
+    public static Dictionary<string, string>? Peek(string path, out string? problem)
+    {
+        var read = new Dictionary<string, string>(StringComparer.Ordinal);
+        problem = null;
+        try
+        {
+            if (!File.Exists(path)) return read;
+            if (Posix.IsRegularFile(path) == false) throw new IOException("it is not a regular file");
+            if (new FileInfo(path).Length > MaxBytes) throw new IOException($"the file is larger than {MaxBytes >> 20} MB");
+            var bytes = File.ReadAllBytes(path);
+            var body = bytes.AsSpan(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0);
+            if (!ReadObject(StrictUtf8.GetString(body), read, new MemoryLog())) throw new JsonException("some values are not settings");
+            return read;
+        }
+        catch (Exception e)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
     /// <summary>Reads the settings of one JSON object; false when some could not be kept as they stand.</summary>
-    private bool ReadValues(string text)
+    private static bool ReadObject(string text, Dictionary<string, string> values, ILog log)
     {
         using var document = JsonDocument.Parse(text);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
@@ -128,7 +155,7 @@ public sealed class JsonFilePreferences : MemoryPreferences, IStoreStatus
             };
             if (value is null)
             {
-                _log.Warning($"Preferences key {entry.Name} has no usable value; it is ignored");
+                log.Warning($"Preferences key {entry.Name} has no usable value; it is ignored");
                 clean = false;
             }
             else

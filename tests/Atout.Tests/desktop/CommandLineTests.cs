@@ -43,6 +43,8 @@ public sealed class CommandLineTests
             { ["--level"], "--level" },
             { ["--simulate", "2", "--level", "5"], "--level" },
             { ["--level", "1"], "--level" },
+            { ["--check-save", "--simulate", "2"], "--check-save" },
+            { ["--check-save", "--autoplay"], "--check-save" },
             { ["--after", "abc"], "--after" },
             { ["--after"], "--after" },
             { ["--after", "3"], "--screenshot" },
