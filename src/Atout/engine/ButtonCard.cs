@@ -19,6 +19,7 @@ public sealed class ButtonCard
         this.gameLogic = gameLogic;
         element.Tag = this;
         element.Button!.OnClick += _selectPlayerCard;
+        element.Button.OnRefused += Refused;
     }
 
     public readonly Element element;
@@ -44,6 +45,12 @@ public sealed class ButtonCard
     {
         if (!gameLogic.TurnPromptFullyShown || AreaName != HumanArea || !gameLogic.IsPlayableNow(card)) return;
         gameLogic.selectedCard = this;
+    }
+
+    /// <summary>A click on a card of the hand that the rules do not allow now, on the human's turn.</summary>
+    private void Refused()
+    {
+        if (gameLogic.TurnPromptFullyShown && AreaName == HumanArea) gameLogic.RaiseCardRefused(this);
     }
 
     /// <summary>

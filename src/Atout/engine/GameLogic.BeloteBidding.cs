@@ -20,10 +20,12 @@ public sealed partial class GameLogic
         _setOnScreenPlayersOrdered(dealer);
         for (int round = 0; round < 2; round++)
         {
+            BeloteBiddingRound = round;
             foreach (var panel in onScreenPlayersOrdered.ToList())
             {
                 if (winningPlayer is not null) continue;
                 var seat = SeatOfPanel(panel);
+                SetSeatToAct(seat);
                 if (seat == bottom)
                 {
                     if (round == 0)
@@ -41,6 +43,7 @@ public sealed partial class GameLogic
                 }
                 else if (!_playerAnalize(panel, trumpCard!, round))
                 {
+                    RaiseBid(seat, BidKind.Pass);
                     _hidePassForPlayer(panel);
                     yield return Seconds(0.02f);
                     _showPassForPlayer(panel);
@@ -60,6 +63,7 @@ public sealed partial class GameLogic
             }
         }
 
+        SetSeatToAct(null);
         if (winningPlayer is not null)
         {
             gameManager.pointsToWinContract = 82;
@@ -74,6 +78,7 @@ public sealed partial class GameLogic
 
         if (Settings.LaVache.Read(Prefs) == 0)
         {
+            RaiseAllPassed();
             StartNewRound();
             yield break;
         }
@@ -125,6 +130,7 @@ public sealed partial class GameLogic
         for (int i = 1; i <= 4; i++) _HidePopUp(i);
         winningPlayer = bottom;
         if (trumpCard is not null) Prefs.SetString(ScoreSheetKeys.WinningSuit(gameManager.numberOfRound), trumpCard.color);
+        RaiseBid(bottom, BidKind.Take);
         if (!IsCoinche) StartSecondDrawing();
     }
 
@@ -160,6 +166,7 @@ public sealed partial class GameLogic
 
     public void playerHasPassed()
     {
+        if (!playerPassed) RaiseBid(bottom, BidKind.Pass);
         for (int i = 1; i <= 4; i++) _HidePopUp(i);
         _showPassForPlayer(PanelOf(Seats.Bottom));
         playerPassed = true;
@@ -189,6 +196,7 @@ public sealed partial class GameLogic
             }
         }
         winningPlayer = winner;
+        RaiseBid(winner, BidKind.Take);
         if (!IsCoinche) StartSecondDrawing();
     }
 

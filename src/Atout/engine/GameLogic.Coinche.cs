@@ -42,12 +42,14 @@ public sealed partial class GameLogic
                 if (playerWhoSaidCoinche is not null || coinchePasses > 3 || (winningPlayer is not null && coinchePasses == 3))
                     continue;
                 var seat = SeatOfPanel(panel);
+                SetSeatToAct(seat);
                 if (seat == bottom)
                 {
                     PrepareCoinchePanel();
                     if (winningPlayer == top && beloteBid >= 160)
                     {
                         // The partner's contract cannot be raised nor doubled: the human passes unasked.
+                        RaiseBid(bottom, BidKind.Pass);
                         _hideBackForSuit(panel);
                         _hidePassForPlayer(panel);
                         coinchePasses++;
@@ -66,6 +68,7 @@ public sealed partial class GameLogic
                 int a = _playerAnalyzeForCoinche(panel);
                 if (a == CoincheBiddingCodes.Pass)
                 {
+                    RaiseBid(seat, BidKind.Pass);
                     coinchePasses++;
                     _hidePassForPlayer(panel);
                     yield return Seconds(0.02f);
@@ -87,11 +90,13 @@ public sealed partial class GameLogic
                 {
                     if (playerWhoSaidCoinche is null || isSurcoinche) continue;
                     var seat = SeatOfPanel(panel);
+                    SetSeatToAct(seat);
                     _coincheBiddingSlider();
                     int a = _playerAnalyzeForCoinche(panel);
                     if (seat != bottom && a == CoincheBiddingCodes.Surcoinche && seat == winningPlayer)
                     {
                         isSurcoinche = true;
+                        RaiseBid(seat, BidKind.Surcoinche);
                         ShowDoubling(panel, 145);
                         _hideBackForSuit(panel);
                         yield return Seconds(0.02f);
@@ -117,8 +122,10 @@ public sealed partial class GameLogic
             yield return Seconds(speedOfGame);
         }
 
+        SetSeatToAct(null);
         if (winningPlayer is null)
         {
+            RaiseAllPassed();
             StartNewRound();
             yield break;
         }
@@ -173,6 +180,7 @@ public sealed partial class GameLogic
     private void SayCoinche(Player seat)
     {
         playerWhoSaidCoinche = seat;
+        RaiseBid(seat, BidKind.Coinche);
         ShowDoubling(PanelOf(seat.position), 144);
         WriteBid();
         Prefs.SetInt(ScoreSheetKeys.CoincheHand(gameManager.numberOfRound), 1);
@@ -270,6 +278,7 @@ public sealed partial class GameLogic
         {
             bidsChoices[0] = CoincheBiddingCodes.Coinche;
             playerWhoSaidCoinche = bottom;
+            RaiseBid(bottom, BidKind.Coinche);
             _hidePassForPlayer(south);
             ShowDoubling(south, 144);
             WriteBid();
@@ -279,6 +288,7 @@ public sealed partial class GameLogic
         {
             bidsChoices[0] = CoincheBiddingCodes.Surcoinche;
             isSurcoinche = true;
+            RaiseBid(bottom, BidKind.Surcoinche);
             _hidePassForPlayer(south);
             ShowDoubling(south, 145);
             WriteBid();

@@ -69,6 +69,7 @@ public sealed partial class GameLogic
         winningPlayer = null;
         gameManager.scoreUs = gameManager.scoreThem = 0;
         trick.Clear();
+        ForgetTricks();
         firstCard = winningCard = partnerCard = null;
         foreach (var pile in piles.Values) pile.Clear();
         foreach (var area in positions)

@@ -26,6 +26,7 @@ public sealed partial class GameLogic
         for (int k = 0; k < 4; k++)
         {
             var seat = SeatAt(Seats.ByDealerIndex[seatIndex]);
+            SetSeatToAct(seat);
             if (seat == bottom)
             {
                 var hand = CardsIn(positions[4]);
@@ -62,7 +63,15 @@ public sealed partial class GameLogic
             yield return Seconds(speedOfGame);
             seatIndex = Seats.Next(seatIndex, WayOfPlay);
         }
-        if (trick.IsComplete) checkForWinner();
+        SetSeatToAct(null);
+        if (trick.IsComplete)
+        {
+            // The finished trick stays on the table with its winner shown before it is gathered.
+            HeldTrickWinner = trick.winningPlayer(trumpCard, playAllNoTrumps);
+            if (isLoading == 0) yield return Seconds(TrickHoldFactor * speedOfGame);
+            checkForWinner();
+            HeldTrickWinner = null;
+        }
         if (gameManager.numberOfTrick < 8)
         {
             StartTrick();
@@ -140,6 +149,7 @@ public sealed partial class GameLogic
             Settings.Points130.Read(Prefs), Settings.Points258.Read(Prefs));
         if (result is null) return;
         winningPlayer = SeatAt(result.Winner);
+        RememberLastTrick(result.Winner);
         sideMenu.UpdateRowOfCardsForPlayedTrumps(result.Record, result.WinningHand);
         if (result.WinningTeam == 1) gameManager.scoreUs += result.Points;
         else gameManager.scoreThem += result.Points;

@@ -26,6 +26,29 @@ public sealed class HandFan
     /// <summary>The card the keyboard points at, when any.</summary>
     public ButtonCard? Highlighted { get; set; }
 
+    /// <summary>How long and how far a refused card shakes from side to side.</summary>
+    public const float ShakeSeconds = 0.4f;
+    private const float ShakeAmplitude = 14f;
+    private const float ShakeWaves = 3f;
+
+    private readonly Dictionary<ButtonCard, double> _shakes = new();
+
+    /// <summary>Starts a short side-to-side shake of a card in the hand.</summary>
+    public void Shake(ButtonCard card) => _shakes[card] = _game.Loop.RealTime;
+
+    /// <summary>The sideways offset of a shaking card now; 0 once the shake is over.</summary>
+    public float ShakeOffset(ButtonCard card)
+    {
+        if (!_shakes.TryGetValue(card, out var since)) return 0;
+        float t = (float)(_game.Loop.RealTime - since);
+        if (t >= ShakeSeconds)
+        {
+            _shakes.Remove(card);
+            return 0;
+        }
+        return ShakeAmplitude * MathF.Sin(2 * MathF.PI * ShakeWaves * t / ShakeSeconds) * (1 - t / ShakeSeconds);
+    }
+
     private void Update(float dt)
     {
         float k = 1 - MathF.Exp(-Ease * Math.Max(dt, 1f / 240));
@@ -91,7 +114,7 @@ public sealed class HandFan
         float lift = lifted ? TableLayout.HoverLift : 0;
         float current = (0.5f - e.Pivot.Y) * e.Size.Y;
         float next = Math.Abs(current - lift) < 0.5f ? lift : current + (lift - current) * k;
-        e.Pivot = new Vector2(0.5f, 0.5f - next / e.Size.Y);
+        e.Pivot = new Vector2(0.5f - ShakeOffset(b) / e.Size.X, 0.5f - next / e.Size.Y);
         var button = e.Button!;
         button.DisabledColor = DimmedCard;
         button.LooksDisabled = turn;

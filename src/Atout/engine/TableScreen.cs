@@ -203,7 +203,7 @@ public static class TableScreen
     private static Element KeyHint(Element button, string key)
     {
         var size = button.Size;
-        var hint = Ui.Label(button, "txt_key", key, size.X / 2 - 18, -size.Y / 2 + 16, 28, 26, 20, new Color(90, 80, 70));
+        var hint = Ui.Label(button, "txt_key", key, size.X / 2 - 22, -size.Y / 2 + 18, 40, 32, 26, new Color(90, 80, 70));
         hint.Text!.Align = TextAlign.Right;
         return button;
     }
@@ -225,9 +225,11 @@ public static class TableScreen
         board.Image.Outline = Palette.Gold.WithAlpha(0.45f);
         Ui.Label(board, "txt_ourTeam", "", -72, 26, 140, 40, 24, Palette.Cream);
         Ui.Label(board, "txt_theirTeam", "", 72, 26, 140, 40, 24, Palette.Cream);
-        Ui.Label(board, "txt_dash", "–", 0, -20, 30, 50, 36, Palette.Cream);
-        gm.txt_scoreUs = Ui.Label(board, "txt_scoreUs", "0", -72, -20, 140, 50, 38, Palette.Gold);
-        gm.txt_scoreThem = Ui.Label(board, "txt_scoreThem", "0", 72, -20, 140, 50, 38, Palette.Gold);
+        // A colon between the two scores: a dash beside "21 (20)" would read as a minus sign.
+        Ui.Label(board, "txt_dash", ":", 0, -20, 30, 50, 36, Palette.Cream);
+        // Each score keeps to its side of the colon, so brackets of belote points never run into it.
+        gm.txt_scoreUs = Ui.Label(board, "txt_scoreUs", "0", -80, -20, 130, 50, 34, Palette.Gold, TextAlign.Right);
+        gm.txt_scoreThem = Ui.Label(board, "txt_scoreThem", "0", 80, -20, 130, 50, 34, Palette.Gold, TextAlign.Left);
         gm.scoreBoard = board;
     }
 }

@@ -26,6 +26,14 @@ public sealed class TableView
         var root = screen.Root;
         Win = new WinScreen(root, game);
         Lose = new LoseScreen(root, game);
+        var overlay = Ui.Node(root, "tableOverlay");
+        overlay.SetSiblingIndex(root.Find("img_shadow")!.SiblingIndex);
+        Status = new StatusStripView(game, overlay);
+        Bids = new BidLogView(game, overlay);
+        Marks = new TrickMarks(game, overlay);
+        Refusals = new RefusedCardNotice(game, Fan, overlay);
+        SuitOrder = new SecondRoundSuits(game);
+        LastTrick = new LastTrickView(game, overlay);
         Keys = new TableKeys(this);
         root.Find("btn_home")!.Button!.OnClick += _goHome;
         root.Find("btn_sidePanel")!.Button!.OnClick += game.sideMenu._showSidePanel;
@@ -35,6 +43,12 @@ public sealed class TableView
 
     public GameLogic Game { get; }
     public HandFan Fan { get; }
+    public StatusStripView Status { get; }
+    public BidLogView Bids { get; }
+    public TrickMarks Marks { get; }
+    public RefusedCardNotice Refusals { get; }
+    public SecondRoundSuits SuitOrder { get; }
+    public LastTrickView LastTrick { get; }
     public TableKeys Keys { get; }
     public WinScreen Win { get; }
     public LoseScreen Lose { get; }
@@ -72,6 +86,11 @@ public sealed class TableView
         loop.StopAll(Lose);
         loop.RemoveUpdates(Game);
         loop.RemoveUpdates(Fan);
+        loop.RemoveUpdates(Status);
+        loop.RemoveUpdates(Bids);
+        loop.RemoveUpdates(Marks);
+        loop.RemoveUpdates(Refusals);
+        loop.RemoveUpdates(SuitOrder);
         loop.RemoveUpdates(Win);
         loop.RemoveUpdates(Lose);
         loop.RemoveUpdates(Game.sideMenu);

@@ -24,12 +24,8 @@ public sealed class TableKeys
     private static readonly Dictionary<int, Dictionary<Key, string>> PanelKeys = new()
     {
         [1] = new() { [Key.P] = "btn_pass", [Key.T] = "btn_take" },
-        [2] = new()
-        {
-            [Key.P] = "btn_pass", [Key.One] = "btn_imageLeft", [Key.Two] = "btn_imageMid", [Key.Three] = "btn_imageRight",
-            [Key.A] = "btn_t.a", [Key.N] = "btn_s.a",
-        },
-        [3] = new() { [Key.P] = "btn_pass", [Key.One] = "btn_imageUpLeft", [Key.Two] = "btn_imageUpRight", [Key.Three] = "btn_imageDownLeft" },
+        [2] = new() { [Key.P] = "btn_pass", [Key.A] = "btn_t.a", [Key.N] = "btn_s.a" },
+        [3] = new() { [Key.P] = "btn_pass" },
         [4] = new()
         {
             [Key.P] = "btn_pass", [Key.One] = "btn_imageLeft1", [Key.Two] = "btn_imageLeft2", [Key.Three] = "btn_imageRight1",
@@ -37,19 +33,31 @@ public sealed class TableKeys
         },
     };
 
+    private static readonly Key[] SuitKeys = [Key.One, Key.Two, Key.Three, Key.Four];
+
     public void OnKey(Key key)
     {
-        if (EndScreenKey(key) || SidePanelKey(key)) return;
+        if (EndScreenKey(key)) return;
+        if (_view.LastTrick.IsOpen)
+        {
+            _view.LastTrick.Close();
+            return;
+        }
+        if (SidePanelKey(key)) return;
         var root = _view.Screen.Root;
         switch (key)
         {
             case Key.S: Click(root.Find("btn_sidePanel")); return;
             case Key.H: Click(root.Find("btn_home")); return;
+            case Key.L: _view.LastTrick.Open(); return;
         }
         foreach (var (panel, keys) in PanelKeys)
         {
             if (!Shown(panel)) continue;
             if (keys.TryGetValue(key, out var name)) Click(Game.popUps[panel].Find(name));
+            else if (panel is 2 or 3 && Array.IndexOf(SuitKeys, key) is >= 0 and var k && Game.biddingCard is { } up
+                     && SecondRoundSuits.ButtonForKey(panel, k, up.color) is { } button)
+                Click(Game.popUps[panel].Find(button));
             else if (panel == 4 && key is Key.Up or Key.Down) StepSlider(key == Key.Up ? 1 : -1);
             return;
         }

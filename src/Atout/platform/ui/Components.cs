@@ -54,6 +54,11 @@ public sealed class Button
     public bool Pressed { get; set; }
 
     internal void Click() => OnClick?.Invoke();
+
+    /// <summary>Raised when a shown, unblocked button is clicked while it cannot be; lets a screen say why.</summary>
+    public event Action? OnRefused;
+
+    internal void Refuse() => OnRefused?.Invoke();
     public void RemoveAllListeners() => OnClick = null;
 }
 

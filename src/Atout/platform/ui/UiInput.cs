@@ -53,7 +53,11 @@ public static class UiInput
     /// <summary>Clicks the control; returns false when it is hidden, disabled or blocked.</summary>
     public static bool Click(Element control)
     {
-        if (!IsClickable(control)) return false;
+        if (!IsClickable(control))
+        {
+            if (control.Button is { Interactable: false } refused && control.ActiveInHierarchy && control.InputAllowed) refused.Refuse();
+            return false;
+        }
         if (control.Button is { } b) { b.Click(); return true; }
         if (control.Toggle is { } t) { t.Click(); return true; }
         return true;

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Atout.Cards;
+using Atout.Platform.UI;
+using Atout.Shell;
+
+namespace Atout.Engine;
+
+/// <summary>
+/// Marks on the trick as it is played: "Led" on the panel of the seat that led, a gold outline on the
+/// card winning so far, the winner's name while the finished trick is held, and a "Belote" or
+/// "Rebelote" bubble beside a king or queen of trumps announced as it is played.
+/// </summary>
+public sealed class TrickMarks
+{
+    public const float WinnerOutline = 7f;
+
+    /// <summary>Seconds of real time a belote bubble stays.</summary>
+    private const double BubbleSeconds = 1.8;
+
+    private readonly GameLogic _game;
+    private readonly Element _winnerBanner, _bubble;
+    private readonly Dictionary<string, List<Card>> _played = new();
+    private int _seenPlays;
+    private int _deal = -1;
+    private double _bubbleSince = double.NaN;
+
+    public TrickMarks(GameLogic game, Element parent)
+    {
+        _game = game;
+        foreach (var panel in game.onScreenPlayers)
+        {
+            var tag = Ui.Panel(panel, "img_led", -95, -64, 96, 34, Palette.Gold, 10);
+            tag.Image!.RaycastTarget = false;
+            Ui.Label(tag, "Text", game.gameManager.Text(TableTexts.Led), 0, 0, 92, 32, 20, Palette.Ink);
+            tag.SetActive(false);
+        }
+        _winnerBanner = Ui.Panel(parent, "trickWinner", 0, -212, 520, 56, Palette.PanelBack, 18);
+        _winnerBanner.Image!.RaycastTarget = false;
+        _winnerBanner.Image.Outline = Palette.Gold;
+        Ui.Label(_winnerBanner, "Text", "", 0, 0, 500, 50, 28, Palette.Gold);
+        _winnerBanner.SetActive(false);
+        _bubble = Ui.Panel(parent, "beloteBubble", 0, 0, 210, 58, Palette.Cream, 26);
+        _bubble.Image!.RaycastTarget = false;
+        _bubble.Image.Outline = Palette.Gold;
+        _bubble.Image.OutlineWidth = 3;
+        Ui.Label(_bubble, "Text", "", 0, 0, 200, 52, 30, Palette.Ink);
+        _bubble.SetActive(false);
+        game.Loop.AddUpdate(this, _ => Update());
+    }
+
+    /// <summary>The seat whose card is winning the trick on the table, by the outline it shows.</summary>
+    public string? OutlinedSeat { get; private set; }
+
+    public BeloteCallKind LastCall { get; private set; }
+
+    private void Update()
+    {
+        var g = _game;
+        if (g.DealsStarted != _deal)
+        {
+            _deal = g.DealsStarted;
+            _played.Clear();
+            _seenPlays = 0;
+            _bubble.SetActive(false);
+        }
+        var plays = g.trick.Plays;
+        if (plays.Count < _seenPlays) _seenPlays = 0;
+        for (; _seenPlays < plays.Count; _seenPlays++) OnPlayed(plays[_seenPlays]);
+
+        string? leader = plays.Count > 0 ? plays[0].Position : null;
+        foreach (var panel in g.onScreenPlayers)
+            panel.Find("img_led")!.SetActive(leader is not null && g.PanelOf(leader) == panel);
+
+        OutlinedSeat = g.trick.winningPlayer(g.trumpCard, g.playAllNoTrumps);
+        var winningCard = OutlinedSeat is null ? null : plays.First(p => p.Position == OutlinedSeat).Card;
+        foreach (var b in g.CardsIn(g.positions[5]))
+        {
+            bool winning = winningCard is not null && b.card.equals(winningCard);
+            b.element.Image!.Outline = winning ? Palette.Gold : null;
+            b.element.Image.OutlineWidth = WinnerOutline;
+        }
+
+        _winnerBanner.SetActive(g.HeldTrickWinner is not null);
+        if (g.HeldTrickWinner is { } w)
+            _winnerBanner.Find("Text")!.Text!.Value = TableTexts.Format(g.gameManager.Text(TableTexts.WinsTrick), SeatNames.Of(g.Prefs, g.gameManager, w));
+
+        if (_bubble.ActiveSelf && g.Loop.RealTime - _bubbleSince > BubbleSeconds) _bubble.SetActive(false);
+    }
+
+    private void OnPlayed(TrickPlay play)
+    {
+        var g = _game;
+        if (!_played.TryGetValue(play.Position, out var before)) _played[play.Position] = before = new();
+        var held = g.CardsIn(g.HandArea(play.Position)).Select(b => b.card).Where(c => !c.equals(play.Card));
+        var call = BeloteCall.Of(play.Card, held, before, g.playAllNoTrumps, g.trumpCard?.color, g.Prefs.GetInt("beloteAllTrumps", 0) == 1);
+        before.Add(play.Card);
+        if (call == BeloteCallKind.None) return;
+        LastCall = call;
+        _bubble.Find("Text")!.Text!.Value = g.gameManager.Text(call == BeloteCallKind.Belote ? TableTexts.Belote : TableTexts.Rebelote);
+        var place = g.positions[5].Position + TableLayout.TrickPlace(play.Position);
+        _bubble.Position = place + BubbleOffset(play.Position);
+        _bubble.SetActive(true);
+        _bubbleSince = g.Loop.RealTime;
+    }
+
+    /// <summary>The bubble sits outside the trick, on the side of the seat that spoke.</summary>
+    private static Vector2 BubbleOffset(string position) => position switch
+    {
+        Seats.Bottom => new(190, -40),
+        Seats.Top => new(190, 40),
+        Seats.Left => new(-150, 120),
+        _ => new(150, 120),
+    };
+}

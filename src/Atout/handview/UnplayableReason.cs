@@ -1,0 +1,39 @@
+using Atout.Cards;
+using Atout.Engine;
+
+namespace Atout.Handview;
+
+public enum RefusalKind { None, Follow, Trump, Overtrump }
+
+/// <summary>Why a card of the human's hand may not be played: the obligation the playable cards show.</summary>
+public readonly record struct Refusal(RefusalKind Kind, string? Suit = null);
+
+public static class UnplayableReason
+{
+    /// <summary>
+    /// The obligation that rules out <paramref name="card"/>, from the same inputs as the playable-card
+    /// rule: following the led suit when some playable card follows it (overtrumping when the led suit is
+    /// trumps and the card is a lower trump), otherwise trumping, or overtrumping when the card is a
+    /// trump too low. A playable card gives <see cref="RefusalKind.None"/>.
+    /// </summary>
+    public static Refusal Of(Card card, IReadOnlyList<Card> hand, Card? firstCard, Card? winningCard,
+        Card? trumpCard, int trumpMode, int trumpPlay)
+    {
+        var playable = PlayableCards.selectPlayableCards(hand, firstCard, null, winningCard, trumpCard, trumpMode, trumpPlay);
+        if (firstCard is null || playable.Any(c => c.equals(card))) return new(RefusalKind.None);
+        var trump = trumpMode == 0 ? trumpCard : null;
+        bool ledTrump = TrickRules.IsTrump(firstCard, trump);
+        if (playable.Any(c => c.color == firstCard.color))
+            return ledTrump && TrickRules.IsTrump(card, trump) ? new(RefusalKind.Overtrump) : new(RefusalKind.Follow, firstCard.color);
+        return TrickRules.IsTrump(card, trump) ? new(RefusalKind.Overtrump) : new(RefusalKind.Trump);
+    }
+
+    /// <summary>The sentence shown to the player, from the localized table.</summary>
+    public static string Text(Refusal refusal, Func<int, string> text) => refusal.Kind switch
+    {
+        RefusalKind.Follow => TableTexts.Format(text(TableTexts.MustFollow), Suits.Symbol(refusal.Suit ?? "")),
+        RefusalKind.Trump => text(TableTexts.MustTrump),
+        RefusalKind.Overtrump => text(TableTexts.MustOvertrump),
+        _ => "",
+    };
+}
