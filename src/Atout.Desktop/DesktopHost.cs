@@ -182,11 +182,10 @@ public sealed class DesktopHost : IDisposable
             return;
         }
 
+        // Shortcuts are physical keys; typed characters only ever go to a text field.
         foreach (var pressed in keys)
-            foreach (var (physical, key) in KeyMap.Physical)
-                if (physical == pressed) _app.Keyboard.Press(key);
-        foreach (var c in typed)
-            if (KeyMap.Letter(c) is { } key) _app.Keyboard.Press(key);
+            foreach (var key in KeyMap.Of(pressed))
+                _app.Keyboard.Press(key);
     }
 
     private void SetHandCursor(bool hand)

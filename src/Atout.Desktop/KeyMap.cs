@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Atout.Desktop;
 
 /// <summary>
-/// The keys the game answers to. Letters come from typed characters so that they follow the
-/// keyboard layout (A on an AZERTY keyboard is where Q is on a QWERTY one); the other keys are
-/// physical keys.
+/// The keys the game answers to, all read as physical keys: a shortcut is the key at the place of
+/// its letter on a US keyboard, so it works under any layout, Cyrillic ones included, where the
+/// typed character would be another letter.
 /// </summary>
 public static class KeyMap
 {
@@ -17,19 +17,12 @@ public static class KeyMap
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.One, Key.One), (KeyboardKey.Two, Key.Two), (KeyboardKey.Three, Key.Three), (KeyboardKey.Four, Key.Four),
         (KeyboardKey.Kp1, Key.One), (KeyboardKey.Kp2, Key.Two), (KeyboardKey.Kp3, Key.Three), (KeyboardKey.Kp4, Key.Four),
+        (KeyboardKey.P, Key.P), (KeyboardKey.T, Key.T), (KeyboardKey.S, Key.S), (KeyboardKey.A, Key.A),
+        (KeyboardKey.C, Key.C), (KeyboardKey.N, Key.N), (KeyboardKey.H, Key.H), (KeyboardKey.D, Key.D),
+        (KeyboardKey.L, Key.L),
     ];
 
-    /// <summary>The game key of a typed letter, either case; null for any other character.</summary>
-    public static Key? Letter(int codepoint) => char.ToUpperInvariant((char)codepoint) switch
-    {
-        'P' => Key.P,
-        'T' => Key.T,
-        'S' => Key.S,
-        'A' => Key.A,
-        'C' => Key.C,
-        'N' => Key.N,
-        'H' => Key.H,
-        'D' => Key.D,
-        _ => null,
-    };
+    /// <summary>The game keys a physical key presses; none for a key the game does not use.</summary>
+    public static IEnumerable<Key> Of(KeyboardKey pressed) =>
+        Physical.Where(p => p.Physical == pressed).Select(p => p.Game);
 }

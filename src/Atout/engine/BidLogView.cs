@@ -26,7 +26,7 @@ public sealed class BidLogView
     {
         _game = game;
         Log = new BidLog(game);
-        _box = Ui.Panel(parent, "bidLog", -445, 215, 370, 210, new Color(0, 0, 0, 95), 16);
+        _box = Ui.Panel(parent, "bidLog", -445, 232, 370, 210, new Color(0, 0, 0, 95), 16);
         _box.Image!.RaycastTarget = false;
         for (int i = 0; i < 2; i++)
         {

@@ -30,10 +30,10 @@ public sealed class LastTrickView
             button.Button.OnClick += Open;
         }
 
-        _layer = Ui.Stretched(parent, "lastTrick", new Color(0, 0, 0, 150));
+        _layer = Ui.Stretched(parent, "lastTrick", new Color(0, 0, 0, 170));
         _layer.Button = new Button();
         _layer.Button.OnClick += Close;
-        var box = Ui.Panel(_layer, "box", 0, 30, 960, 520, Palette.PanelBack, 26);
+        var box = Ui.Panel(_layer, "box", 0, 30, 960, 520, Palette.PanelBack.WithAlpha(1), 26);
         box.Image!.RaycastTarget = false;
         box.Image.Outline = Palette.Gold.WithAlpha(0.6f);
         _title = Ui.Label(box, "txt_title", "", 0, 215, 900, 56, 36, Palette.Gold);

@@ -18,7 +18,7 @@ public sealed class StatusStripView
     public StatusStripView(GameLogic game, Element parent)
     {
         _game = game;
-        var strip = Ui.Panel(parent, "statusStrip", 40, 508, 700, 74, new Color(0, 0, 0, 120), 16);
+        var strip = Ui.Panel(parent, "statusStrip", 40, 498, 700, 76, new Color(0, 0, 0, 120), 16);
         strip.Image!.RaycastTarget = false;
         strip.Image.Outline = Palette.Gold.WithAlpha(0.35f);
         _contract = Ui.Label(strip, "txt_contract", "", 0, 17, 680, 34, 26, Palette.Cream);

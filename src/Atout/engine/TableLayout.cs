@@ -10,8 +10,8 @@ public static class TableLayout
     /// <summary>Area places by area index: the pack, the right, top, left and human hands, the trick, the four piles.</summary>
     public static readonly Vector2[] AreaPlaces =
     [
-        new(0, 40), new(790, 40), new(0, 300), new(-790, 40), new(0, -385), new(0, 40),
-        new(790, -330), new(330, 430), new(-790, -330), new(-560, -430),
+        new(0, 40), new(790, 40), new(0, 230), new(-790, 40), new(0, -385), new(0, 40),
+        new(790, -330), new(330, 330), new(-790, -330), new(-560, -430),
     ];
 
     public static readonly Vector2[] AreaSizes =

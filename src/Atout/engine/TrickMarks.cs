@@ -29,7 +29,7 @@ public sealed class TrickMarks
         _game = game;
         foreach (var panel in game.onScreenPlayers)
         {
-            var tag = Ui.Panel(panel, "img_led", -95, -64, 96, 34, Palette.Gold, 10);
+            var tag = Ui.Panel(panel, "img_led", -92, 60, 92, 32, Palette.Gold, 10);
             tag.Image!.RaycastTarget = false;
             Ui.Label(tag, "Text", game.gameManager.Text(TableTexts.Led), 0, 0, 92, 32, 20, Palette.Ink);
             tag.SetActive(false);
