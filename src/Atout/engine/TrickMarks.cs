@@ -20,7 +20,7 @@ public sealed class TrickMarks
     private readonly GameLogic _game;
     private readonly Element _winnerBanner, _bubble;
     private readonly Dictionary<string, List<Card>> _played = new();
-    private int _seenPlays;
+    private List<TrickPlay> _seen = new();
     private int _deal = -1;
     private double _bubbleSince = double.NaN;
 
@@ -60,12 +60,14 @@ public sealed class TrickMarks
         {
             _deal = g.DealsStarted;
             _played.Clear();
-            _seenPlays = 0;
+            _seen.Clear();
             _bubble.SetActive(false);
         }
         var plays = g.trick.Plays;
-        if (plays.Count < _seenPlays) _seenPlays = 0;
-        for (; _seenPlays < plays.Count; _seenPlays++) OnPlayed(plays[_seenPlays]);
+        // Plays are told apart by identity, so a trick gathered and led again between two frames is still seen.
+        for (int i = 0; i < plays.Count; i++)
+            if (i >= _seen.Count || !ReferenceEquals(_seen[i], plays[i])) OnPlayed(plays[i]);
+        if (plays.Count != _seen.Count || plays.Where((p, i) => !ReferenceEquals(p, _seen[i])).Any()) _seen = plays.ToList();
 
         string? leader = plays.Count > 0 ? plays[0].Position : null;
         foreach (var panel in g.onScreenPlayers)

@@ -13,8 +13,8 @@ public static class UnplayableReason
     /// <summary>
     /// The obligation that rules out <paramref name="card"/>, from the same inputs as the playable-card
     /// rule: following the led suit when some playable card follows it (overtrumping when the led suit is
-    /// trumps and the card is a lower trump), otherwise trumping, or overtrumping when the card is a
-    /// trump too low. A playable card gives <see cref="RefusalKind.None"/>.
+    /// trumps and the card is a lower trump), otherwise trumping, or overtrumping when only trumps above
+    /// the winning one may be played. A playable card gives <see cref="RefusalKind.None"/>.
     /// </summary>
     public static Refusal Of(Card card, IReadOnlyList<Card> hand, Card? firstCard, Card? winningCard,
         Card? trumpCard, int trumpMode, int trumpPlay)
@@ -25,7 +25,9 @@ public static class UnplayableReason
         bool ledTrump = TrickRules.IsTrump(firstCard, trump);
         if (playable.Any(c => c.color == firstCard.color))
             return ledTrump && TrickRules.IsTrump(card, trump) ? new(RefusalKind.Overtrump) : new(RefusalKind.Follow, firstCard.color);
-        return TrickRules.IsTrump(card, trump) ? new(RefusalKind.Overtrump) : new(RefusalKind.Trump);
+        var winning = winningCard ?? firstCard;
+        bool mustBeatTrump = TrickRules.IsTrump(winning, trump) && playable.All(c => c.rankAtou < winning.rankAtou);
+        return mustBeatTrump ? new(RefusalKind.Overtrump) : new(RefusalKind.Trump);
     }
 
     /// <summary>The sentence shown to the player, from the localized table.</summary>
