@@ -37,6 +37,7 @@ public sealed class SecondRoundSuits
         {
             var tile = Ui.Button(game.popUps[panel], "btn_turnedUpSuit", "", 0, y, 120, 120, () => { }, Palette.Cream, Palette.Ink, 10);
             tile.Button!.Interactable = false;
+            TableScreen.KeyHint(tile, "");
             foreach (var (pic, color) in GameLogic.SuitPictures)
                 Ui.Label(tile, pic, Suits.Symbol(color), 0, 0, 84, 84, 76, Suits.IsRed(color) ? Palette.Red : Palette.Ink).SetActive(false);
         }

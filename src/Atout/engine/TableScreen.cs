@@ -200,7 +200,7 @@ public static class TableScreen
     }
 
     /// <summary>A small corner label naming the key that presses the button.</summary>
-    private static Element KeyHint(Element button, string key)
+    public static Element KeyHint(Element button, string key)
     {
         var size = button.Size;
         var hint = Ui.Label(button, "txt_key", key, size.X / 2 - 22, -size.Y / 2 + 18, 40, 32, 26, new Color(90, 80, 70));
