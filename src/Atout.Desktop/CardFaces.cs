@@ -35,14 +35,6 @@ public sealed class CardFaces : IDisposable
 
     public Language Language { get; private set; }
 
-    /// <summary>The value letters of "7" to "as" as players of the language write them.</summary>
-    public static string[] ValueLetters(Language language) => language switch
-    {
-        Language.French => ["7", "8", "9", "10", "V", "D", "R", "A"],
-        Language.Russian => ["7", "8", "9", "10", "В", "Д", "К", "Т"],
-        _ => ["7", "8", "9", "10", "J", "Q", "K", "A"],
-    };
-
     /// <summary>Redraws the faces when the interface language has changed since they were drawn.</summary>
     public void Follow(Language language)
     {
@@ -55,7 +47,7 @@ public sealed class CardFaces : IDisposable
     {
         Unload();
         Language = language;
-        var letters = ValueLetters(language);
+        var letters = CardLetters.ValueLetters(language);
         for (int face = 0; face < 32; face++)
             _textures[Sprites.Face(face)] = Render(Width, Height, () => DrawFace(face / 4, face % 4, letters[face / 4]));
         _textures[Sprites.Back] = Render(Width, Height, DrawBack);

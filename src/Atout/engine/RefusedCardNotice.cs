@@ -18,7 +18,8 @@ public sealed class RefusedCardNotice
     {
         _game = game;
         _fan = fan;
-        _notice = Ui.Panel(parent, "refusedCard", 0, -128, 560, 54, new Color(120, 30, 30, 235), 16);
+        // It takes the place of the turn prompt for a moment, clear of the trick and the raised cards.
+        _notice = Ui.Panel(parent, "refusedCard", TableLayout.TurnPromptPlace.X, TableLayout.TurnPromptPlace.Y, 560, 58, new Color(120, 30, 30, 245), 16);
         _notice.Image!.RaycastTarget = false;
         Ui.Label(_notice, "Text", "", 0, 0, 540, 50, 28, Palette.Cream);
         _notice.SetActive(false);

@@ -24,7 +24,8 @@ public static class TableLayout
     public static readonly Vector2[] SeatPanelPlaces = [new(-790, 335), new(-470, 440), new(790, 335), new(560, -430)];
 
     public static readonly Vector2 PromptPlace = new(0, -190);
-    public static readonly Vector2 TurnPromptPlace = new(0, -205);
+    /// <summary>Above the raised cards of the hand and below the trick, so it never covers either.</summary>
+    public static readonly Vector2 TurnPromptPlace = new(0, -182);
     public static readonly Vector2 CoinchePromptPlace = new(0, -45);
 
     public static readonly Vector2 TrickBottom = new(0, -100);

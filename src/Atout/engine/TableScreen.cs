@@ -180,9 +180,9 @@ public static class TableScreen
         KeyHint(Ui.Button(p4, "btn_pass", gm.Text(89), 190, -120, 260, 70, () => { }, Palette.ButtonBack, Palette.Ink, 32), "P");
 
         var p5 = root.Find("popUp5")!;
-        p5.Size = new Vector2(420, 84);
+        p5.Size = new Vector2(400, 58);
         p5.Position = TableLayout.TurnPromptPlace;
-        var turn = Ui.Button(p5, "btn_turn", gm.Text(143), 0, 0, 400, 76, () => { }, new Color(0, 0, 0, 0), Palette.Gold, 36);
+        var turn = Ui.Button(p5, "btn_turn", gm.Text(143), 0, 0, 380, 54, () => { }, new Color(0, 0, 0, 0), Palette.Gold, 32);
         turn.Image!.RaycastTarget = false;
         turn.Button!.Interactable = false;
         turn.Button.LooksDisabled = false;

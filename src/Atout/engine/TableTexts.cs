@@ -27,13 +27,11 @@ public static class TableTexts
     public const int Taker = 250;
     public const int CardPoints = 251;
     public const int BelotePoints = 252;
-    public const int Multiplier = 253;
     public const int RunningTotal = 254;
     public const int CloseHint = 255;
     public const int NoTrickYet = 256;
     public const int Led = 257;
     public const int Contract = 258;
-    public const int CardLetters = 259;
 
     /// <summary>
     /// Fills a text's {0}, {1}... A text edited into a broken pattern shows its arguments instead of

@@ -178,6 +178,7 @@ public sealed partial class SideMenuPlay
             N(prefs.GetInt(ScoreSheetKeys.ScoreUsRoundBefore(i))) + " - " + N(prefs.GetInt(ScoreSheetKeys.ScoreThemRoundBefore(i)));
         var round = ScoreSheetKeys.ReadRound(prefs, i);
         row.Find("txt_marque")!.Text!.Value = N(round.Us) + " - " + N(round.Them);
+        SidePanelView.SetRunningTotal(row, ScoreSheetKeys.SumRounds(prefs, i));
         row.SetActive(true);
         FitScorePage();
         ShowGameTotals();

@@ -86,6 +86,7 @@ public sealed partial class SideMenuPlay
         LastResult = RoundScoring.ScoreAndRecord(prefs, input, ScoringRules.Read(prefs));
         Gm.contractStatus = LastResult.ContractStatus;
         FillResults(LastResult);
+        FillResultDetails(LastResult);
         ShowGameTotals();
     }
 
@@ -118,11 +119,17 @@ public sealed partial class SideMenuPlay
     public void _hideSidePanel()
     {
         bool wasOpen = IsOpen;
+        _closeSidePanel();
+        if (!wasOpen) return;
+        EndOfRoundDecision();
+    }
+
+    /// <summary>The close button only closes: a finished round waits on the table until Continue is pressed.</summary>
+    public void _closeSidePanel()
+    {
         IsOpen = false;
         shadow.SetActive(false);
         _moveObject(panel, new Vector2(ClosedX, 0), PanelSlideTime, () => panel.SetActive(IsOpen));
-        if (!wasOpen) return;
-        EndOfRoundDecision();
     }
 
     /// <summary>

@@ -60,13 +60,13 @@ public static class SidePanelView
         scroll.Image = new Image { Color = new Color(0, 0, 0, 50), CornerRadius = 16 };
         UiInput.ApplyScroll(scroll);
 
-        BuildResults(Page(content, 0, 680), gm);
+        BuildResults(Page(content, 0, 720), gm);
         BuildScore(Page(content, 1, 200), gm);
         BuildTricks(Page(content, 2, 140 + TrickStep * 8));
         BuildHands(Page(content, 3, 680), gm);
         BuildRules(Page(content, 4, 400), gm);
 
-        var close = Ui.Button(panel, "btn_close", "✕", PanelWidth / 2 - 60, 480, 84, 84, menu._hideSidePanel, Palette.ButtonAccent, Palette.Cream, 44);
+        var close = Ui.Button(panel, "btn_close", "✕", PanelWidth / 2 - 60, 480, 84, 84, menu._closeSidePanel, Palette.ButtonAccent, Palette.Cream, 44);
         close.Name = "btn_close";
         var home = Ui.Button(panel, "btn_homePanel", gm.Text(90), -PanelWidth / 2 + 130, -460, 200, 80, menu._goHome, Palette.ButtonBack, Palette.Ink, 30);
         home.Find("Text")!.Name = "txt_home";
@@ -147,6 +147,9 @@ public static class SidePanelView
             Marks(c, "result", 0, -500, 230);
             Marks(c, "total", 0, -590, 200);
         }
+        Text(page, "txt_taker", "", labelX, -50, 320, 28, Palette.Cream, TextAlign.Left);
+        var breakdown = Text(page, "txt_breakdown", "", 0, -650, 900, 24, Palette.Cream, TextAlign.Center, 60);
+        breakdown.Text!.Wrap = true;
         var line = Ui.Panel(page, "img_line", 0, -535, 900, 2, Palette.Gold.WithAlpha(0.4f));
         line.Anchor = new Vector2(0.5f, 1);
     }
@@ -159,10 +162,13 @@ public static class SidePanelView
         Text(page, "txt_totalUs", "0", -110, -40, 130, 44, Palette.Gold);
         Text(page, "txt_totalThem", "0", 110, -40, 130, 44, Palette.Gold);
         Text(page, "txt_theyScore", gm.Text(30), 300, -40, 260, 30, Palette.Cream, TextAlign.Left);
+        // Player, contract, made or failed, the round's score and the running total: the card points
+        // column is kept out of view, since it repeats the score in most rounds.
         (string Name, int Index, float X)[] heads =
-            [("txt_playerScore", 117, -360), ("txt_contractScore", 118, -150), ("txt_PointsScore", 119, 60),
-             ("txt_issueScore", 120, 240), ("txt_scoreRoundScore", 121, 400)];
-        foreach (var (name, index, x) in heads) Text(page, name, gm.Text(index), x, -115, 190, 24, Palette.Gold);
+            [("txt_playerScore", 117, -360), ("txt_contractScore", 118, -150), ("txt_issueScore", 120, 20),
+             ("txt_scoreRoundScore", 121, 195), ("txt_runningScore", Engine.TableTexts.RunningTotal, 380)];
+        foreach (var (name, index, x) in heads)
+            Text(page, name, gm.Text(index), x, -115, 190, 24, Palette.Gold).Text!.Wrap = true;
         var rows = Ui.Node(page, "content_score", 0, RowTop, 956, 150);
         rows.Anchor = rows.Pivot = new Vector2(0.5f, 1);
     }
@@ -176,12 +182,18 @@ public static class SidePanelView
         Ui.Label(row, "txt_name", "", -360, 0, 190, 50, 24, Palette.Cream);
         var atou = Atou(row, -150, 0, 230, 24);
         atou.Anchor = new Vector2(0.5f, 0.5f);
-        Ui.Label(row, "txt_points", "", 60, 0, 200, 50, 26, Palette.Cream);
-        var result = Marks(row, "result", 240, 0, 160);
+        Ui.Label(row, "txt_points", "", 60, 0, 200, 50, 26, Palette.Cream).SetActive(false);
+        var result = Marks(row, "result", 20, 0, 160);
         result.Anchor = new Vector2(0.5f, 0.5f);
-        Ui.Label(row, "txt_marque", "", 400, 0, 160, 50, 28, Palette.Gold);
+        Ui.Label(row, "txt_marque", "", 195, 0, 170, 50, 26, Palette.Cream);
+        Ui.Label(row, "txt_running", "", 380, 0, 180, 50, 28, Palette.Gold);
         return row;
     }
+
+    /// <summary>The game total after the row's round, in the row's last column.</summary>
+    public static void SetRunningTotal(Element row, TeamScores total) =>
+        row.Find("txt_running")!.Text!.Value = total.Us.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " : " + total.Them.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void BuildTricks(Element page)
     {
@@ -271,8 +283,10 @@ public static class SidePanelView
     {
         Text(page, "txt_nonTrump", gm.Text(129), -220, -30, 360, 30, Palette.Gold);
         Text(page, "txt_trump", gm.Text(130), 220, -30, 360, 30, Palette.Gold);
-        (string Card, int Points)[] plain = [("A", 11), ("10", 10), ("K", 4), ("Q", 3), ("J", 2), ("9", 0), ("8", 0), ("7", 0)];
-        (string Card, int Points)[] trump = [("J", 20), ("9", 14), ("A", 11), ("10", 10), ("K", 4), ("Q", 3), ("8", 0), ("7", 0)];
+        // The same letters as on the card faces of the interface language.
+        string L(string value) => CardLetters.Of(value, gm.language);
+        (string Card, int Points)[] plain = [(L("as"), 11), ("10", 10), (L("king"), 4), (L("dame"), 3), (L("valet"), 2), ("9", 0), ("8", 0), ("7", 0)];
+        (string Card, int Points)[] trump = [(L("valet"), 20), ("9", 14), (L("as"), 11), ("10", 10), (L("king"), 4), (L("dame"), 3), ("8", 0), ("7", 0)];
         var points = Ui.Node(page, "txts_points", 0, 0, ViewWidth, 400);
         points.Anchor = points.Pivot = new Vector2(0.5f, 1);
         for (int i = 0; i < 8; i++)

@@ -1,0 +1,91 @@
+using Atout.Cards;
+using Atout.Platform.UI;
+using Atout.Scoring;
+using Atout.Tests.Headless;
+
+namespace Atout.Tests.Table;
+
+public class SidePanelDetailsTests
+{
+    private static readonly Func<int, string> English = new TestGame().Game.gameManager.Text;
+
+    private static Element Find(TestGame t, string name) => t.Game.sideMenu.panel.FindDeep(name)!;
+
+    [Fact]
+    public void At_the_end_of_a_round_the_cross_only_closes_and_continue_starts_the_next_round()
+    {
+        var t = new TestGame(seed: 7);
+        var g = t.Game;
+        g.StartNewGame();
+        TableSteps.PlayUntil(t, game => game.sideMenu.IsOpen);
+
+        Assert.True(UiInput.Click(Find(t, "btn_close")));
+        t.Host.RunFor(3);
+        Assert.False(g.sideMenu.IsOpen);
+        Assert.Equal(1, g.gameManager.numberOfRound);
+        Assert.Equal(8, g.gameManager.numberOfTrick);
+
+        Assert.True(t.Host.Click("btn_sidePanel"));
+        Assert.True(g.sideMenu.IsOpen);
+        Assert.True(UiInput.Click(Find(t, "btn_continue")));
+        Assert.True(t.Host.RunUntil(() => g.gameManager.numberOfTrick == 0, 5));
+        Assert.Equal(2, g.gameManager.numberOfRound);
+    }
+
+    // Columns: made, multiplier, the taker's card points, the taker's and the defenders' belote, the contract.
+    [Theory]
+    [InlineData(true, 1, 102, 0, 0, 90, "Card points 102 + Contract 90 = 192")]
+    [InlineData(true, 2, 102, 20, 0, 90, "Card points 162 + Belote 20 + Contract 90 × 2 = 362")]
+    [InlineData(true, 4, 130, 0, 20, 160, "Card points 162 + Contract 160 × 4 = 802")]
+    [InlineData(false, 2, 60, 20, 20, 100, "Card points 162 + Belote 20 + Contract 100 × 2 = 382")]
+    public void A_Coinche_result_is_broken_down_into_card_points_belote_contract_and_multiplier(
+        bool made, int multiplier, int cards, int takerBelote, int defenderBelote, int contract, string expected)
+    {
+        var text = ResultBreakdown.Describe(new BreakdownInput(made, multiplier, cards, takerBelote, defenderBelote, contract), English);
+        Assert.Equal(expected, text);
+    }
+
+    // The human speaks first; right holds five hearts and doubles a heart contract.
+    private static readonly CoincheTable.Deal RightDoubles = new(0,
+        Bottom: "JH KH AH AS AD KD QC AC", Left: "7S 8S 7D QS 9S 10S 8D 9D",
+        Top: "JS KS JD 10D QD 9C 10C KC", Right: "JC 7C 8C 7H 8H 9H 10H QH");
+
+    [Fact]
+    public void A_coinched_result_names_the_taker_and_adds_up_to_the_score_the_round_gives()
+    {
+        var t = new CoincheTable().Queue(RightDoubles);
+        t.Game.StartNewGame();
+        t.RunUntil(() => t.Panel4Shown);
+        t.HumanBids(9, Suits.Coeur);
+        t.RunUntil(() => t.Panel4Shown);
+        Assert.True(UiInput.Click(t.Part("btn_pass")));
+        t.PlayUntil(() => t.Game.sideMenu.IsOpen);
+
+        Assert.Equal("Taker: South", Find(t.T, "txt_taker").Text!.Value);
+        var result = t.Game.sideMenu.LastResult!;
+        string breakdown = Find(t.T, "txt_breakdown").Text!.Value;
+        Assert.Contains("Contract 90 × 2", breakdown);
+        int scored = result.ContractStatus ? result.Base.Us : result.Base.Them;
+        Assert.EndsWith("= " + scored, breakdown);
+    }
+
+    [Fact]
+    public void Each_row_of_the_score_sheet_ends_with_the_running_total_of_the_game()
+    {
+        var t = new TestGame(seed: 5, p => p.SetFloat("gameSpeed", 0.6f));
+        t.Game.StartNewGame();
+        TableSteps.PlayUntil(t, g => g.gameManager.numberOfRound == 3 && g.sideMenu.IsOpen);
+        var rows = Find(t, "content_score").Children.Where(c => c.Name == "contract").ToList();
+        Assert.Equal(3, rows.Count);
+        int us = 0, them = 0;
+        for (int i = 1; i <= 3; i++)
+        {
+            var round = ScoreSheetKeys.ReadRound(t.Prefs, i);
+            us += round.Us;
+            them += round.Them;
+            Assert.Equal($"{us} : {them}", rows[i - 1].Find("txt_running")!.Text!.Value);
+        }
+        var totals = ScoreSheetKeys.ReadGameTotals(t.Prefs);
+        Assert.Equal((totals.Us, totals.Them), (us, them));
+    }
+}
