@@ -21,7 +21,8 @@ public sealed class TextPainter(Fonts fonts, ScissorStack scissors)
         var lines = TextLayout.Lines(text.Value, text.Wrap, box.Width, Measure);
 
         float lineHeight = size * LineHeight;
-        float top = box.Y + (box.Height - lines.Count * lineHeight) / 2 + (lineHeight - size) / 2;
+        float block = text.AlignTop ? 0 : (box.Height - lines.Count * lineHeight) / 2;
+        float top = box.Y + block + (lineHeight - size) / 2;
 
         void Run(Vector2 offset, RColor color)
         {

@@ -34,6 +34,8 @@ public sealed class TableView
         Refusals = new RefusedCardNotice(game, Fan, overlay);
         SuitOrder = new SecondRoundSuits(game);
         LastTrick = new LastTrickView(game, overlay);
+        var menuPanel = game.sideMenu.panel;
+        TricksHeader = new PinnedHeader(game.Loop, menuPanel.FindDeep("img_trickHeader")!, menuPanel.Find("scroll")!.ScrollView!.Content);
         Keys = new TableKeys(this);
         root.Find("btn_home")!.Button!.OnClick += _goHome;
         root.Find("btn_sidePanel")!.Button!.OnClick += game.sideMenu._showSidePanel;
@@ -49,6 +51,7 @@ public sealed class TableView
     public RefusedCardNotice Refusals { get; }
     public SecondRoundSuits SuitOrder { get; }
     public LastTrickView LastTrick { get; }
+    public PinnedHeader TricksHeader { get; }
     public TableKeys Keys { get; }
     public WinScreen Win { get; }
     public LoseScreen Lose { get; }
@@ -91,6 +94,7 @@ public sealed class TableView
         loop.RemoveUpdates(Marks);
         loop.RemoveUpdates(Refusals);
         loop.RemoveUpdates(SuitOrder);
+        loop.RemoveUpdates(TricksHeader);
         loop.RemoveUpdates(Win);
         loop.RemoveUpdates(Lose);
         loop.RemoveUpdates(Game.sideMenu);

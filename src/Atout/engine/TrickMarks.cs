@@ -29,9 +29,9 @@ public sealed class TrickMarks
         _game = game;
         foreach (var panel in game.onScreenPlayers)
         {
-            var tag = Ui.Panel(panel, "img_led", -92, 60, 92, 32, Palette.Gold, 10);
+            var tag = Ui.Panel(panel, "img_led", -104, 52, 76, 30, Palette.Gold, 10);
             tag.Image!.RaycastTarget = false;
-            Ui.Label(tag, "Text", game.gameManager.Text(TableTexts.Led), 0, 0, 92, 32, 20, Palette.Ink);
+            Ui.Label(tag, "Text", game.gameManager.Text(TableTexts.Led), 0, 0, 74, 28, 18, Palette.Ink);
             tag.SetActive(false);
         }
         _winnerBanner = Ui.Panel(parent, "trickWinner", 0, -212, 520, 56, Palette.PanelBack, 18);

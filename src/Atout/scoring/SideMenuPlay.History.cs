@@ -129,6 +129,7 @@ public sealed partial class SideMenuPlay
             place.SetActive(true);
             TrickChain(s).SetActive(true);
         }
+        ShowPlayOrder();
         _tricksLoad();
     }
 

@@ -200,12 +200,16 @@ public static class SidePanelView
         float[] xs = [-330, -110, 110, 330];
         for (int s = 0; s < 4; s++)
         {
-            Text(page, "txt_seat" + s, "", xs[s], -30, 210, 26, Palette.Gold);
             var first = Chain(page, TrickChains[s], TrickCardSize, new Vector2(0, -TrickStep), winnerMarkers: true);
             first.Anchor = new Vector2(0.5f, 1);
             first.Position = new Vector2(xs[s], -70 - TrickCardSize.Y / 2);
             first.SetActive(false);
         }
+        // The seat names sit on an opaque bar drawn over the cards, so the rows scroll under it.
+        var header = Ui.Panel(page, "img_trickHeader", 0, -30, ViewWidth, 60, new Color(16, 34, 26));
+        header.Anchor = new Vector2(0.5f, 1);
+        header.Image!.RaycastTarget = false;
+        for (int s = 0; s < 4; s++) Ui.Label(header, "txt_seat" + s, "", xs[s], 0, 210, 50, 26, Palette.Gold);
     }
 
     private static void BuildHands(Element page, GameManager gm)
@@ -249,6 +253,14 @@ public static class SidePanelView
             previous = image;
         }
         if (winnerMarkers) AddMarker(previous!, size, true);
+        if (winnerMarkers)
+            foreach (var image in ChainImages(first!))
+            {
+                // The card's place in the play, added last so the chain's own children keep their order.
+                var badge = Ui.Label(image, "txt_order", "", -size.X / 2 + 4, size.Y / 2 - 4, 30, 30, 20, Palette.Cream);
+                badge.Image = new Image { Color = Color.Clear, CornerRadius = 15, RaycastTarget = false };
+                badge.SetActive(false);
+            }
         return first!;
     }
 
@@ -301,6 +313,7 @@ public static class SidePanelView
         var rules = Text(page, "rulesText", "", 0, -400, ViewWidth - 50, 24, Palette.Cream, TextAlign.Left, 100);
         rules.Pivot = new Vector2(0.5f, 1);
         rules.Text!.Wrap = true;
+        rules.Text.AlignTop = true;
     }
 
     /// <summary>Puts the rules text on its page, sized for its wrapped lines.</summary>
@@ -310,7 +323,9 @@ public static class SidePanelView
         var rules = page.Find("rulesText")!;
         rules.Text!.Value = text;
         float size = rules.Text.FontSize;
-        int perLine = Math.Max(1, (int)(rules.Size.X / (size * 0.45f)));
+        // A generous width per character, Cyrillic being wider than Latin: the page may end with some
+        // room to spare, but the text never runs past it.
+        int perLine = Math.Max(1, (int)(rules.Size.X / (size * 0.58f)));
         int lines = text.Replace("\r", "").Split('\n').Sum(p => Math.Max(1, (p.Length + perLine - 1) / perLine));
         float height = lines * size * 1.18f + 40;
         rules.Size = new Vector2(rules.Size.X, height);

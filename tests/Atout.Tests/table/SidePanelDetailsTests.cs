@@ -88,4 +88,43 @@ public class SidePanelDetailsTests
         var totals = ScoreSheetKeys.ReadGameTotals(t.Prefs);
         Assert.Equal((totals.Us, totals.Them), (us, them));
     }
+
+    // Record indexes: 0 south, 1 north, 2 west, 3 east. Counter-clockwise (2) goes south, east, north, west.
+    [Theory]
+    [InlineData("bottom", 2, "3,0", "0 2 3 1|3 1 2 0")]
+    [InlineData("left", 1, "1", "3 1 0 2")]
+    public void Each_trick_is_numbered_in_play_order_from_the_winner_of_the_one_before(string firstLeader, int way, string winners, string expected)
+    {
+        var places = TrickOrder.Places(winners.Split(',').Select(int.Parse), firstLeader, way);
+        Assert.Equal(expected, string.Join("|", places.Select(p => string.Join(" ", p))));
+    }
+
+    [Fact]
+    public void At_the_end_of_a_round_every_trick_shows_its_lead_in_gold_and_the_seat_header_stays_put_when_scrolled()
+    {
+        var t = new TestGame(seed: 7);
+        t.Game.StartNewGame();
+        TableSteps.PlayUntil(t, g => g.sideMenu.IsOpen);
+        var menu = t.Game.sideMenu;
+        var chains = SidePanelView.TrickChains.Select(c => SidePanelView.ChainImages(Find(t, c))).ToList();
+        string leader = t.Game.FirstLeader.position;
+        for (int k = 0; k < 8; k++)
+        {
+            var badges = chains.Select(images => images[k].Find("txt_order")!).ToList();
+            Assert.Equal(["1", "2", "3", "4"], badges.Select(b => b.Text!.Value).Order());
+            int lead = badges.FindIndex(b => b.Text!.Value == "1");
+            Assert.Equal(Seats.TrickRecordIndex(leader), lead);
+            Assert.Equal(Atout.Shell.Palette.Gold, badges[lead].Image!.Color);
+            leader = new[] { "bottom", "top", "left", "right" }[menu.Tricks[k].WinningHand];
+        }
+
+        Assert.True(UiInput.Click(Find(t, "btn_hands")));
+        TableSteps.Wait(t, 0.6);
+        var header = Find(t, "img_trickHeader");
+        float before = header.WorldPosition.Y;
+        SidePanelView.Scroll(menu, -3);
+        t.Host.Step();
+        Assert.NotEqual(0, menu.panel.Find("scroll")!.ScrollView!.Content.Position.Y);
+        Assert.Equal(before, header.WorldPosition.Y, 0.5f);
+    }
 }

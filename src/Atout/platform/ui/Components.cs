@@ -34,6 +34,9 @@ public sealed class Text
     public bool Wrap { get; set; }
     public bool Shadow { get; set; }
 
+    /// <summary>Lines start at the top of the box instead of being centred in it; a long text then only ever runs downwards.</summary>
+    public bool AlignTop { get; set; }
+
     /// <summary>Bottom colour of a vertical gradient from <see cref="Color"/>; none for a flat colour.</summary>
     public Color? GradientBottom { get; set; }
     public bool Enabled { get; set; } = true;
