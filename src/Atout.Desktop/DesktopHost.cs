@@ -120,6 +120,7 @@ public sealed class DesktopHost : IDisposable
         {
             sinceFirstFrame ??= Stopwatch.StartNew();
             _timer.StartUpdate();
+            _app.Screens.Current?.OnWindowSize?.Invoke(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             ReadInput();
             _app.Loop.Tick(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
             if (_app.QuitRequested) break;

@@ -18,7 +18,8 @@ public sealed class TextPainter(Fonts fonts, ScissorStack scissors)
         float size = text.FontSize;
         var font = fonts.For(size, size >= BoldFrom);
         float Measure(string s) => Raylib.MeasureTextEx(font, s, size, 0).X;
-        var lines = TextLayout.Lines(text.Value, text.Wrap, box.Width, Measure);
+        var value = text.CollapseSpaces ? TextLayout.CollapseSpaces(text.Value) : text.Value;
+        var lines = TextLayout.Lines(value, text.Wrap, box.Width, Measure);
 
         float lineHeight = size * LineHeight;
         float block = text.AlignTop ? 0 : (box.Height - lines.Count * lineHeight) / 2;

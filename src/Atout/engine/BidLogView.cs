@@ -30,7 +30,7 @@ public sealed class BidLogView
         _box.Image!.RaycastTarget = false;
         for (int i = 0; i < 2; i++)
         {
-            _headers[i] = Ui.Label(_box, "txt_bidRound" + i, "", 0, 78 - 96 * i, 340, 28, 20, Palette.Gold, TextAlign.Left);
+            _headers[i] = Ui.Label(_box, "txt_bidRound" + i, "", 0, 78 - 96 * i, 340, 28, 21, Palette.Gold, TextAlign.Left);
             _calls[i] = Ui.Label(_box, "txt_bids" + i, "", 0, 34 - 96 * i, 340, 60, 22, Palette.Cream, TextAlign.Left);
             _calls[i].Text!.Wrap = true;
         }

@@ -36,6 +36,7 @@ public sealed class TableView
         LastTrick = new LastTrickView(game, overlay);
         var menuPanel = game.sideMenu.panel;
         TricksHeader = new PinnedHeader(game.Loop, menuPanel.FindDeep("img_trickHeader")!, menuPanel.Find("scroll")!.ScrollView!.Content);
+        Shape = new TableShape(screen);
         Keys = new TableKeys(this);
         root.Find("btn_home")!.Button!.OnClick += _goHome;
         root.Find("btn_sidePanel")!.Button!.OnClick += game.sideMenu._showSidePanel;
@@ -52,6 +53,7 @@ public sealed class TableView
     public SecondRoundSuits SuitOrder { get; }
     public LastTrickView LastTrick { get; }
     public PinnedHeader TricksHeader { get; }
+    public TableShape Shape { get; }
     public TableKeys Keys { get; }
     public WinScreen Win { get; }
     public LoseScreen Lose { get; }

@@ -31,7 +31,7 @@ public sealed class TrickMarks
         {
             var tag = Ui.Panel(panel, "img_led", -104, 52, 76, 30, Palette.Gold, 10);
             tag.Image!.RaycastTarget = false;
-            Ui.Label(tag, "Text", game.gameManager.Text(TableTexts.Led), 0, 0, 74, 28, 18, Palette.Ink);
+            Ui.Label(tag, "Text", game.gameManager.Text(TableTexts.Led), 0, 0, 74, 28, 21, Palette.Ink);
             tag.SetActive(false);
         }
         _winnerBanner = Ui.Panel(parent, "trickWinner", 0, -212, 520, 56, Palette.PanelBack, 18);

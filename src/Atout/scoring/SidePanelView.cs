@@ -72,7 +72,7 @@ public static class SidePanelView
         home.Find("Text")!.Name = "txt_home";
         var cont = Ui.Button(panel, "btn_continue", gm.Text(114), 115, -460, 360, 90, menu._hideSidePanel, Palette.Gold, Palette.Ink, 36);
         cont.Find("Text")!.Name = "txt_continue";
-        Ui.Label(panel, "txt_keys", "Tab   ↑ ↓   Esc", PanelWidth / 2 - 170, -460, 280, 40, 20, Palette.Cream.WithAlpha(0.5f));
+        Ui.Label(panel, "txt_keys", "Tab   ↑ ↓   Esc", PanelWidth / 2 - 170, -460, 280, 40, 22, Palette.Cream.WithAlpha(0.6f));
         return panel;
     }
 
@@ -103,7 +103,9 @@ public static class SidePanelView
         var atou = Ui.Node(parent, "atou", x, y, w, 50);
         atou.Anchor = new Vector2(0.5f, 1);
         Ui.Label(atou, "txt_at_nt", "", 0, 0, w, 50, fontSize, Palette.Gold);
-        var text = Ui.Label(atou, "Text", "", 0, 0, w, 50, fontSize * 0.85f, Palette.Cream, TextAlign.Left);
+        // The bid ends just left of the suit icon, so "80 ♦" reads as one value centred in its column.
+        var text = Ui.Label(atou, "Text", "", -w / 4 - 14, 0, w / 2 - 28, 50, fontSize * 0.85f, Palette.Cream, TextAlign.Right);
+        text.Text!.CollapseSpaces = true;
         text.SetActive(false);
         foreach (var (pic, suit) in Shapes)
             Ui.Label(atou, pic, Suits.Symbol(suit), 0, 0, 50, 50, fontSize * 1.4f, Suits.IsRed(suit) ? new Color(230, 70, 70) : Palette.Cream)
@@ -257,7 +259,7 @@ public static class SidePanelView
             foreach (var image in ChainImages(first!))
             {
                 // The card's place in the play, added last so the chain's own children keep their order.
-                var badge = Ui.Label(image, "txt_order", "", -size.X / 2 + 4, size.Y / 2 - 4, 30, 30, 20, Palette.Cream);
+                var badge = Ui.Label(image, "txt_order", "", -size.X / 2 + 4, size.Y / 2 - 4, 30, 30, 21, Palette.Cream);
                 badge.Image = new Image { Color = Color.Clear, CornerRadius = 15, RaycastTarget = false };
                 badge.SetActive(false);
             }

@@ -37,6 +37,9 @@ public sealed class Text
     /// <summary>Lines start at the top of the box instead of being centred in it; a long text then only ever runs downwards.</summary>
     public bool AlignTop { get; set; }
 
+    /// <summary>Shows runs of spaces as one and trims the ends, so padding inside a value cannot push it out of its column.</summary>
+    public bool CollapseSpaces { get; set; }
+
     /// <summary>Bottom colour of a vertical gradient from <see cref="Color"/>; none for a flat colour.</summary>
     public Color? GradientBottom { get; set; }
     public bool Enabled { get; set; } = true;

@@ -23,7 +23,19 @@ public sealed class Screen
     public Orientation Orientation { get; set; }
     public Element Root { get; }
 
-    public Vector2 ReferenceSize => Orientation == Orientation.Landscape ? new(1920, 1080) : new(1080, 1920);
+    private Vector2? _reference;
+
+    public Vector2 ReferenceSize => _reference ?? (Orientation == Orientation.Landscape ? new(1920, 1080) : new(1080, 1920));
+
+    /// <summary>Lays the screen out in another reference size (none: the orientation's own), root included.</summary>
+    public void SetReferenceSize(Vector2? size)
+    {
+        _reference = size;
+        Root.Size = ReferenceSize;
+    }
+
+    /// <summary>Told the window's size in pixels before each frame, so a screen can take the window's shape.</summary>
+    public Action<Vector2>? OnWindowSize { get; set; }
 
     /// <summary>The element that has keyboard focus for typing, if any.</summary>
     public TextField? FocusedField { get; set; }

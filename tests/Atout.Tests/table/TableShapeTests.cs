@@ -1,0 +1,68 @@
+using System.Numerics;
+using Atout.Engine;
+using Atout.Platform.UI;
+using Atout.Tests.Headless;
+
+namespace Atout.Tests.Table;
+
+public class TableShapeTests
+{
+    [Theory]
+    [InlineData(1920, 1080, 1920, 1080)]
+    [InlineData(2560, 1080, 1920, 1080)]
+    [InlineData(1280, 1024, 1920, 1536)]
+    [InlineData(1080, 1350, 1560, 1950)]
+    [InlineData(600, 1800, 1560, 3120)]
+    [InlineData(0, 0, 1920, 1080)]
+    public void The_table_takes_the_window_shape_below_sixteen_by_nine(float w, float h, float refW, float refH) =>
+        Assert.Equal(new Vector2(refW, refH), TableShape.ReferenceFor(new Vector2(w, h)));
+
+    /// <summary>The elements that must never cover one another, whatever the shape.</summary>
+    private static readonly string[] Blocks =
+        ["btn_home", "btn_sidePanel", "statusStrip", "scoreBoard", "playerNord", "playerWest", "playerEst", "playerSouth", "bidLog"];
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 1024)]
+    [InlineData(1080, 1350)]
+    [InlineData(800, 1600)]
+    public void In_every_shape_the_panels_stay_inside_the_table_apart_from_each_other_and_text_stays_readable(float w, float h)
+    {
+        var t = new TestGame();
+        var view = TableSteps.View(t);
+        var window = new Vector2(w, h);
+        view.Shape.Fit(window);
+        var reference = t.Screen.ReferenceSize;
+        Assert.Equal(TableShape.ReferenceFor(window), reference);
+        var bounds = new Rect(-reference.X / 2, -reference.Y / 2, reference.X, reference.Y);
+        var rects = Blocks.Select(n => (n, r: t.Screen.Root.FindDeep(n)!.WorldRect)).ToList();
+        foreach (var (name, r) in rects)
+            Assert.True(bounds.Contains(new Vector2(r.X, r.Y)) && bounds.Contains(new Vector2(r.X + r.Width, r.Y + r.Height)), name + " leaves the table");
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+                Assert.False(Overlap(rects[i].r, rects[j].r), $"{rects[i].n} covers {rects[j].n}");
+
+        float scale = Math.Min(w / reference.X, h / reference.Y);
+        // Texts shown at the start of a game, the prompts' included; a window narrower than 1080 pixels is
+        // not held to 14 pixels.
+        var smallest = t.Screen.Root.Descendants()
+            .Where(e => e.Text is { Value.Length: > 0 } && e.ActiveInHierarchy)
+            .Min(e => e.Text!.FontSize * e.WorldScale.Y);
+        if (w >= 1080) Assert.True(smallest * scale >= 14, $"text of {smallest * scale} px");
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    [Fact]
+    public void Back_to_a_wide_window_every_element_returns_to_its_landscape_place()
+    {
+        var t = new TestGame();
+        var view = TableSteps.View(t);
+        var before = t.Screen.Root.Descendants().ToDictionary(e => e, e => (e.Position, e.Size));
+        view.Shape.Fit(new Vector2(1080, 1350));
+        view.Shape.Fit(new Vector2(2560, 1080));
+        Assert.Equal(TableShape.Landscape, t.Screen.ReferenceSize);
+        Assert.All(before, kv => Assert.Equal(kv.Value, (kv.Key.Position, kv.Key.Size)));
+    }
+}
