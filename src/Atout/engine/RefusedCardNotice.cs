@@ -1,4 +1,5 @@
 using Atout.Handview;
+using Atout.Persistence;
 using Atout.Platform.UI;
 using Atout.Shell;
 
@@ -35,7 +36,7 @@ public sealed class RefusedCardNotice
         var g = _game;
         var hand = g.CardsIn(g.positions[4]).Select(b => b.card).ToList();
         var refusal = UnplayableReason.Of(card.card, hand, g.firstCard, g.winningCard, g.trumpCard, g.playAllNoTrumps,
-            g.Prefs.GetInt("trumpPlay", 1));
+            Settings.TrumpPlay.Read(g.Prefs));
         if (refusal.Kind == RefusalKind.None) return;
         _fan.Shake(card);
         _notice.Find("Text")!.Text!.Value = UnplayableReason.Text(refusal, g.gameManager.Text);

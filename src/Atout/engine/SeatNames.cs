@@ -1,4 +1,5 @@
 using Atout.Cards;
+using Atout.Persistence;
 using Atout.Platform;
 using Atout.Shell;
 
@@ -9,13 +10,13 @@ public static class SeatNames
 {
     public static string Of(IPreferences prefs, GameManager gm, string position) => position switch
     {
-        Seats.Top => prefs.GetString("northName", gm.Text(23)),
-        Seats.Bottom => prefs.GetString("southName", gm.Text(24)),
-        Seats.Left => prefs.GetString("westName", gm.Text(25)),
-        Seats.Right => prefs.GetString("eastName", gm.Text(26)),
+        Seats.Top => Settings.NorthName.Read(prefs, gm.Text),
+        Seats.Bottom => Settings.SouthName.Read(prefs, gm.Text),
+        Seats.Left => Settings.WestName.Read(prefs, gm.Text),
+        Seats.Right => Settings.EastName.Read(prefs, gm.Text),
         _ => "",
     };
 
     public static (string Us, string Them) Teams(IPreferences prefs, GameManager gm) =>
-        (prefs.GetString("ourTeam", gm.Text(28)), prefs.GetString("theirTeam", gm.Text(30)));
+        (Settings.OurTeam.Read(prefs, gm.Text), Settings.TheirTeam.Read(prefs, gm.Text));
 }

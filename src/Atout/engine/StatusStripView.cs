@@ -1,3 +1,4 @@
+using Atout.Persistence;
 using Atout.Platform.UI;
 using Atout.Scoring;
 using Atout.Shell;
@@ -39,7 +40,7 @@ public sealed class StatusStripView
         string? taker = g.playerWhoTookCardLoad == "" ? null : g.playerWhoTookCardLoad;
         return new StatusInput(g.IsCoinche, taker, g.playAllNoTrumps, g.playAllNoTrumps == 0 ? g.trumpCard?.color : null,
             g.beloteBid, g.playerWhoSaidCoinche is not null, g.isSurcoinche, totals.Us, totals.Them,
-            g.Prefs.GetInt("minimumPointsToWin", GameEndDecision.DefaultTarget), gm.numberOfRound, g.SeatToAct);
+            Settings.MinimumPointsToWin.Read(g.Prefs), gm.numberOfRound, g.SeatToAct);
     }
 
     private void Update()

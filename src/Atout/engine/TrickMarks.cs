@@ -1,5 +1,6 @@
 using System.Numerics;
 using Atout.Cards;
+using Atout.Persistence;
 using Atout.Platform.UI;
 using Atout.Shell;
 
@@ -94,7 +95,7 @@ public sealed class TrickMarks
         var g = _game;
         if (!_played.TryGetValue(play.Position, out var before)) _played[play.Position] = before = new();
         var held = g.CardsIn(g.HandArea(play.Position)).Select(b => b.card).Where(c => !c.equals(play.Card));
-        var call = BeloteCall.Of(play.Card, held, before, g.playAllNoTrumps, g.trumpCard?.color, g.Prefs.GetInt("beloteAllTrumps", 0) == 1);
+        var call = BeloteCall.Of(play.Card, held, before, g.playAllNoTrumps, g.trumpCard?.color, Settings.BeloteAllTrumps.Read(g.Prefs) == 1);
         before.Add(play.Card);
         if (call == BeloteCallKind.None) return;
         LastCall = call;

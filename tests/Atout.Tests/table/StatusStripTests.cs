@@ -69,11 +69,13 @@ public class StatusStripTests
 
         // Every seat asked to play is the one the strip names, and the only panel outlined.
         var named = new HashSet<string>();
+        string? last = null;
         TableSteps.PlayUntil(t, game =>
         {
-            if (game.SeatToAct is { } seat && t.App.Loop.FrameCount % 7 == 0)
+            if (game.SeatToAct != last && game.SeatToAct is { } seat)
             {
-                t.Host.Step();
+                // One frame for the strip to catch up with the engine.
+                t.App.Loop.Tick(Atout.Platform.HeadlessHost.FrameStep);
                 if (game.SeatToAct == seat)
                 {
                     Assert.Equal("Turn: " + Seat(seat), StripText(t, "txt_turn"));
@@ -81,6 +83,7 @@ public class StatusStripTests
                     named.Add(seat);
                 }
             }
+            last = game.SeatToAct;
             return game.sideMenu.IsOpen;
         });
         Assert.Equal(4, named.Count);
