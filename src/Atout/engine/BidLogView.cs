@@ -21,6 +21,7 @@ public sealed class BidLogView
     private readonly Element[] _calls = new Element[2];
     private int _deal = -1;
     private double _noteSince = double.NaN;
+    private (int, bool, bool) _shown = (-1, false, false);
 
     public BidLogView(GameLogic game, Element parent)
     {
@@ -56,6 +57,10 @@ public sealed class BidLogView
             _deal = g.DealsStarted;
             Log.Clear();
         }
+        bool note = Log.EveryonePassed && !double.IsNaN(_noteSince) && g.Loop.RealTime - _noteSince < NoteSeconds;
+        var shown = (Log.Entries.Count, g.IsCoinche, note);
+        if (shown == _shown) return;
+        _shown = shown;
         var gm = g.gameManager;
         var entries = g.IsCoinche ? Log.Entries.TakeLast(CoincheCallsShown).ToList() : Log.Entries.ToList();
         var lines = BidLog.Lines(entries, g.IsCoinche, gm.Text, p => SeatNames.Of(g.Prefs, gm, p));
@@ -78,8 +83,6 @@ public sealed class BidLogView
             }
         }
         _box.SetActive(lines.Count > 0);
-
-        bool note = Log.EveryonePassed && !double.IsNaN(_noteSince) && g.Loop.RealTime - _noteSince < NoteSeconds;
         _note.SetActive(note);
         if (note) _note.Find("Text")!.Text!.Value = gm.Text(TableTexts.EveryonePassed);
     }

@@ -43,10 +43,16 @@ public sealed class StatusStripView
             Settings.MinimumPointsToWin.Read(g.Prefs), gm.numberOfRound, g.SeatToAct);
     }
 
+    private StatusInput? _shown;
+
     private void Update()
     {
+        var input = Read();
+        // The texts are only rebuilt when something they show has changed.
+        if (input == _shown) return;
+        _shown = input;
         var gm = _game.gameManager;
-        var texts = StatusStrip.Describe(Read(), gm.Text, p => SeatNames.Of(_game.Prefs, gm, p), SeatNames.Teams(_game.Prefs, gm));
+        var texts = StatusStrip.Describe(input, gm.Text, p => SeatNames.Of(_game.Prefs, gm, p), SeatNames.Teams(_game.Prefs, gm));
         _contract.Text!.Value = texts.Contract;
         _totals.Text!.Value = texts.Totals;
         _round.Text!.Value = texts.Round;

@@ -22,6 +22,8 @@ public sealed class TrickMarks
     private readonly Element _winnerBanner, _bubble;
     private readonly Dictionary<string, List<Card>> _played = new();
     private List<TrickPlay> _seen = new();
+    private List<(ButtonCard Card, bool Winning)> _trickCards = new();
+    private string? _bannerFor;
     private int _deal = -1;
     private double _bubbleSince = double.NaN;
 
@@ -62,32 +64,49 @@ public sealed class TrickMarks
             _deal = g.DealsStarted;
             _played.Clear();
             _seen.Clear();
+            _trickCards.Clear();
             _bubble.SetActive(false);
         }
         var plays = g.trick.Plays;
         // Plays are told apart by identity, so a trick gathered and led again between two frames is still seen.
+        bool changed = plays.Count != _seen.Count;
         for (int i = 0; i < plays.Count; i++)
-            if (i >= _seen.Count || !ReferenceEquals(_seen[i], plays[i])) OnPlayed(plays[i]);
-        if (plays.Count != _seen.Count || plays.Where((p, i) => !ReferenceEquals(p, _seen[i])).Any()) _seen = plays.ToList();
-
-        string? leader = plays.Count > 0 ? plays[0].Position : null;
-        foreach (var panel in g.onScreenPlayers)
-            panel.Find("img_led")!.SetActive(leader is not null && g.PanelOf(leader) == panel);
-
-        OutlinedSeat = g.trick.winningPlayer(g.trumpCard, g.playAllNoTrumps);
-        var winningCard = OutlinedSeat is null ? null : plays.First(p => p.Position == OutlinedSeat).Card;
-        foreach (var b in g.CardsIn(g.positions[5]))
         {
-            bool winning = winningCard is not null && b.card.equals(winningCard);
+            if (i < _seen.Count && ReferenceEquals(_seen[i], plays[i])) continue;
+            OnPlayed(plays[i]);
+            changed = true;
+        }
+        if (changed) Mark(plays);
+        // The hand fan clears every card's outline each frame, so the winning one is drawn again.
+        foreach (var (b, winning) in _trickCards)
+        {
             b.element.Image!.Outline = winning ? Palette.Gold : null;
             b.element.Image.OutlineWidth = WinnerOutline;
         }
 
-        _winnerBanner.SetActive(g.HeldTrickWinner is not null);
-        if (g.HeldTrickWinner is { } w)
-            _winnerBanner.Find("Text")!.Text!.Value = TableTexts.Format(g.gameManager.Text(TableTexts.WinsTrick), SeatNames.Of(g.Prefs, g.gameManager, w));
+        if (g.HeldTrickWinner != _bannerFor)
+        {
+            _bannerFor = g.HeldTrickWinner;
+            _winnerBanner.SetActive(_bannerFor is not null);
+            if (_bannerFor is { } w)
+                _winnerBanner.Find("Text")!.Text!.Value = TableTexts.Format(g.gameManager.Text(TableTexts.WinsTrick), SeatNames.Of(g.Prefs, g.gameManager, w));
+        }
 
         if (_bubble.ActiveSelf && g.Loop.RealTime - _bubbleSince > BubbleSeconds) _bubble.SetActive(false);
+    }
+
+    /// <summary>After a card is played or the trick gathered: the leader's tag and the card winning so far.</summary>
+    private void Mark(List<TrickPlay> plays)
+    {
+        var g = _game;
+        _seen = plays.ToList();
+        string? leader = plays.Count > 0 ? plays[0].Position : null;
+        foreach (var panel in g.onScreenPlayers)
+            panel.Find("img_led")!.SetActive(leader is not null && g.PanelOf(leader) == panel);
+        OutlinedSeat = g.trick.winningPlayer(g.trumpCard, g.playAllNoTrumps);
+        var winningCard = OutlinedSeat is null ? null : plays.First(p => p.Position == OutlinedSeat).Card;
+        _trickCards = plays.Select(p => g.findCard(p.Card)).OfType<ButtonCard>()
+            .Select(b => (b, winningCard is not null && b.card.equals(winningCard))).ToList();
     }
 
     private void OnPlayed(TrickPlay play)
