@@ -8,6 +8,7 @@ public sealed partial class SideMenuPlay
     private void FillResultDetails(RoundResult result)
     {
         var page = ResultsPage;
+        foreach (var col in new[] { "col_us", "col_them" }) SidePanelView.CentreContract(page.Find(col)!.Find("atou")!);
         string taker = gameLogic.playerWhoTookCardLoad;
         page.Find("txt_taker")!.Text!.Value = taker == ""
             ? ""

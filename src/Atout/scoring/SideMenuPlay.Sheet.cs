@@ -179,6 +179,7 @@ public sealed partial class SideMenuPlay
         var round = ScoreSheetKeys.ReadRound(prefs, i);
         row.Find("txt_marque")!.Text!.Value = N(round.Us) + " - " + N(round.Them);
         SidePanelView.SetRunningTotal(row, ScoreSheetKeys.SumRounds(prefs, i));
+        SidePanelView.CentreContract(atou);
         row.SetActive(true);
         FitScorePage();
         ShowGameTotals();

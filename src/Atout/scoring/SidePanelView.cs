@@ -103,14 +103,25 @@ public static class SidePanelView
         var atou = Ui.Node(parent, "atou", x, y, w, 50);
         atou.Anchor = new Vector2(0.5f, 1);
         Ui.Label(atou, "txt_at_nt", "", 0, 0, w, 50, fontSize, Palette.Gold);
-        // The bid ends just left of the suit icon, so "80 ♦" reads as one value centred in its column.
-        var text = Ui.Label(atou, "Text", "", -w / 4 - 14, 0, w / 2 - 28, 50, fontSize * 0.85f, Palette.Cream, TextAlign.Right);
+        var text = Ui.Label(atou, "Text", "", -w / 4, 0, w / 2, 50, fontSize * 0.85f, Palette.Cream, TextAlign.Right);
         text.Text!.CollapseSpaces = true;
         text.SetActive(false);
         foreach (var (pic, suit) in Shapes)
             Ui.Label(atou, pic, Suits.Symbol(suit), 0, 0, 50, 50, fontSize * 1.4f, Suits.IsRed(suit) ? new Color(230, 70, 70) : Palette.Cream)
                 .SetActive(false);
         return atou;
+    }
+
+    /// <summary>
+    /// A contract cell with a bid: the bid and its doubling end at the middle of the cell and the suit
+    /// icon follows, so "80 ♦" reads as one value centred in its column.
+    /// </summary>
+    public static void CentreContract(Element atou)
+    {
+        var text = atou.Find("Text")!;
+        var icon = Shapes.Select(s => atou.Find(s.Picture)!).FirstOrDefault(e => e.ActiveSelf);
+        if (icon is null || !text.ActiveSelf || string.IsNullOrWhiteSpace(text.Text!.Value)) return;
+        icon.Position = new Vector2(30, 0);
     }
 
     /// <summary>The made and failed marks of a cell, each a coloured pill with its text.</summary>

@@ -42,6 +42,13 @@ public class TableShapeTests
             for (int j = i + 1; j < rects.Count; j++)
                 Assert.False(Overlap(rects[i].r, rects[j].r), $"{rects[i].n} covers {rects[j].n}");
 
+        // A raised card under the pointer reaches this high; the turn prompt and the reason for a refused card stay above it.
+        var hand = t.Screen.Root.Find("bottom")!;
+        float raisedTop = hand.WorldPosition.Y + Atout.Handview.PlayableCards.RaisedY + TableLayout.HoverLift
+            + TableLayout.CardSize.Y * TableLayout.HumanHandScale / 2;
+        foreach (var prompt in new[] { "popUp5", "refusedCard" })
+            Assert.True(t.Screen.Root.FindDeep(prompt)!.WorldRect.Y >= raisedTop, prompt + " covers the raised card");
+
         float scale = Math.Min(w / reference.X, h / reference.Y);
         // Texts shown at the start of a game, the prompts' included; a window narrower than 1080 pixels is
         // not held to 14 pixels.
