@@ -198,6 +198,15 @@ public static class SidePanelView
         Ui.Label(row, "txt_points", "", 60, 0, 200, 50, 26, Palette.Cream).SetActive(false);
         var result = Marks(row, "result", 20, 0, 160);
         result.Anchor = new Vector2(0.5f, 0.5f);
+        // A long mark ("Контракт выполнен") takes two lines inside its pill rather than running out of it.
+        foreach (var pill in result.Children)
+        {
+            pill.Size = new Vector2(pill.Size.X, 50);
+            var label = pill.Find("txt_pointsFaits")!;
+            label.Size = new Vector2(label.Size.X, 50);
+            label.Text!.FontSize = 20.5f;
+            label.Text.Wrap = true;
+        }
         Ui.Label(row, "txt_marque", "", 195, 0, 170, 50, 26, Palette.Cream);
         Ui.Label(row, "txt_running", "", 380, 0, 180, 50, 28, Palette.Gold);
         return row;
