@@ -37,6 +37,7 @@ public sealed class TableView
         var menuPanel = game.sideMenu.panel;
         TricksHeader = new PinnedHeader(game.Loop, menuPanel.FindDeep("img_trickHeader")!, menuPanel.Find("scroll")!.ScrollView!.Content);
         Shape = new TableShape(screen);
+        TabOutline = new SelectedTabOutline(game.Loop, game.sideMenu);
         Keys = new TableKeys(this);
         root.Find("btn_home")!.Button!.OnClick += _goHome;
         root.Find("btn_sidePanel")!.Button!.OnClick += game.sideMenu._showSidePanel;
@@ -54,6 +55,7 @@ public sealed class TableView
     public LastTrickView LastTrick { get; }
     public PinnedHeader TricksHeader { get; }
     public TableShape Shape { get; }
+    public SelectedTabOutline TabOutline { get; }
     public TableKeys Keys { get; }
     public WinScreen Win { get; }
     public LoseScreen Lose { get; }
@@ -97,6 +99,7 @@ public sealed class TableView
         loop.RemoveUpdates(Refusals);
         loop.RemoveUpdates(SuitOrder);
         loop.RemoveUpdates(TricksHeader);
+        loop.RemoveUpdates(TabOutline);
         loop.RemoveUpdates(Win);
         loop.RemoveUpdates(Lose);
         loop.RemoveUpdates(Game.sideMenu);

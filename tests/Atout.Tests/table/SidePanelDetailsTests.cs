@@ -127,4 +127,22 @@ public class SidePanelDetailsTests
         Assert.NotEqual(0, menu.panel.Find("scroll")!.ScrollView!.Content.Position.Y);
         Assert.Equal(before, header.WorldPosition.Y, 0.5f);
     }
+
+    [Fact]
+    public void The_tab_key_moves_the_gold_outline_with_the_selected_tab()
+    {
+        var t = new TestGame(seed: 7);
+        t.Game.StartNewGame();
+        TableSteps.PlayUntil(t, g => g.sideMenu.IsOpen);
+        TableSteps.Wait(t, 0.6);
+        var menu = t.Game.sideMenu;
+        foreach (var expected in new[] { "btn_score", "btn_hands", "btn_main", "btn_rules", "btn_results" })
+        {
+            t.App.Keyboard.Press(Atout.Platform.Key.Tab);
+            TableSteps.Wait(t, 0.6);
+            Assert.True(menu.IsSelected(expected), expected);
+            Assert.All(SidePanelView.TabButtons, b =>
+                Assert.Equal(b == expected, Find(t, b).Image!.Outline == Atout.Shell.Palette.Gold));
+        }
+    }
 }
