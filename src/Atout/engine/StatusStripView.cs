@@ -14,7 +14,7 @@ public sealed class StatusStripView
     private static readonly Color SeatOutline = new(255, 255, 255, 30);
 
     private readonly GameLogic _game;
-    private readonly Element _contract, _totals, _round, _turn;
+    private readonly Element _contract, _totals, _round, _turn, _scoreButton;
 
     public StatusStripView(GameLogic game, Element parent)
     {
@@ -27,6 +27,7 @@ public sealed class StatusStripView
         _totals = Ui.Label(strip, "txt_totals", "", 0, -18, 360, 30, 22, Palette.Cream);
         _turn = Ui.Label(strip, "txt_turn", "", 250, -18, 170, 30, 22, Palette.Gold, TextAlign.Right);
         Strip = strip;
+        _scoreButton = game.Screen.Root.Find("btn_sidePanel")!;
         game.Loop.AddUpdate(this, _ => Update());
     }
 
@@ -47,6 +48,9 @@ public sealed class StatusStripView
 
     private void Update()
     {
+        // A finished round closed with the cross waits for Continue: the score button that reopens it is outlined.
+        _scoreButton.Image!.Outline = _game.gameManager.numberOfTrick == 8 && !_game.sideMenu.IsOpen ? Palette.Gold : null;
+        _scoreButton.Image.OutlineWidth = 5;
         var input = Read();
         // The texts are only rebuilt when something they show has changed.
         if (input == _shown) return;

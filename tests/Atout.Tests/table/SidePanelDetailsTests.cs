@@ -24,6 +24,7 @@ public class SidePanelDetailsTests
         Assert.False(g.sideMenu.IsOpen);
         Assert.Equal(1, g.gameManager.numberOfRound);
         Assert.Equal(8, g.gameManager.numberOfTrick);
+        Assert.Equal(Atout.Shell.Palette.Gold, t.Screen.Find("btn_sidePanel")!.Image!.Outline);
 
         Assert.True(t.Host.Click("btn_sidePanel"));
         Assert.True(g.sideMenu.IsOpen);
