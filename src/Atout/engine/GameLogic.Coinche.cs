@@ -27,20 +27,19 @@ public sealed partial class GameLogic
 
     private Button CoincheButton(string name) => CoinchePanelPart(name).Button!;
 
-    /// <summary>Consecutive passes of the auction; every bid and every coinche resets it.</summary>
-    private int coinchePasses;
+    /// <summary>The round's auction: the sequences below ask the seats and apply their calls to it.</summary>
+    public readonly CoincheAuction coincheAuction = new();
 
     private IEnumerator CoincheBidding()
     {
         _setOnScreenPlayersOrdered(dealer);
-        coinchePasses = 0;
+        coincheAuction.Reset();
         yield return Seconds(speedOfGame);
         while (true)
         {
             foreach (var panel in onScreenPlayersOrdered.ToList())
             {
-                if (playerWhoSaidCoinche is not null || coinchePasses > 3 || (winningPlayer is not null && coinchePasses == 3))
-                    continue;
+                if (coincheAuction.BiddingLapOver) continue;
                 var seat = SeatOfPanel(panel);
                 SetSeatToAct(seat);
                 if (seat == bottom)
@@ -49,16 +48,16 @@ public sealed partial class GameLogic
                     if (winningPlayer == top && beloteBid >= 160)
                     {
                         // The partner's contract cannot be raised nor doubled: the human passes unasked.
-                        RaiseBid(bottom, BidKind.Pass);
+                        Pass(bottom);
                         _hideBackForSuit(panel);
                         _hidePassForPlayer(panel);
-                        coinchePasses++;
                     }
                     else
                     {
                         _showPopUp(4);
                         while (!playerPassed) yield return null;
-                        coinchePasses = winningPlayer == bottom ? 0 : coinchePasses + 1;
+                        // A bid or a coinche from the panel is in the auction already; anything else was a pass.
+                        if (coincheAuction.Holder != Seats.Bottom && coincheAuction.Coincher != Seats.Bottom) coincheAuction.Apply(CoincheCall.Pass(Seats.Bottom));
                         playerPassed = false;
                     }
                     yield return Seconds(speedOfGame);
@@ -66,44 +65,35 @@ public sealed partial class GameLogic
                 }
 
                 int a = _playerAnalyzeForCoinche(panel);
-                if (a == CoincheBiddingCodes.Pass)
+                bool called = a is >= 1 and <= 6 ? ComputerBids(seat, a) : a == CoincheBiddingCodes.Coinche && RecordDoubling(seat);
+                if (!called)
                 {
-                    RaiseBid(seat, BidKind.Pass);
-                    coinchePasses++;
+                    Pass(seat);
                     _hidePassForPlayer(panel);
                     yield return Seconds(0.02f);
                     _showPassForPlayer(panel);
                     yield return Seconds(speedOfGame);
                     continue;
                 }
-                coinchePasses = 0;
-                if (a is >= 1 and <= 6) ComputerBids(seat, a);
-                else if (a == CoincheBiddingCodes.Coinche && CanCoinche(seat)) SayCoinche(seat);
                 updateCoinchePopUps();
                 yield return Seconds(speedOfGame);
             }
 
-            if (playerWhoSaidCoinche is not null && !isSurcoinche)
+            if (coincheAuction.DoublingLapDue)
             {
-                coinchePasses = 3;
                 foreach (var panel in onScreenPlayersOrdered.ToList())
                 {
-                    if (playerWhoSaidCoinche is null || isSurcoinche) continue;
+                    if (coincheAuction.Surcoinched) continue;
                     var seat = SeatOfPanel(panel);
                     SetSeatToAct(seat);
                     _coincheBiddingSlider();
                     int a = _playerAnalyzeForCoinche(panel);
-                    if (seat != bottom && a == CoincheBiddingCodes.Surcoinche && seat == winningPlayer)
+                    if (seat != bottom && a == CoincheBiddingCodes.Surcoinche && RecordDoubling(seat))
                     {
-                        isSurcoinche = true;
-                        RaiseBid(seat, BidKind.Surcoinche);
-                        ShowDoubling(panel, 145);
                         _hideBackForSuit(panel);
                         yield return Seconds(0.02f);
                         _hidePassForPlayer(panel);
                         _showBackForSuit(panel);
-                        WriteBid();
-                        Prefs.SetInt(ScoreSheetKeys.SurcoincheHand(gameManager.numberOfRound), 1);
                     }
                     else if (seat == bottom && winningPlayer == bottom)
                     {
@@ -116,9 +106,10 @@ public sealed partial class GameLogic
                     }
                     updateCoinchePopUps();
                 }
+                coincheAuction.EndDoublingLap();
             }
 
-            if (coinchePasses > 2) break;
+            if (coincheAuction.IsOver) break;
             yield return Seconds(speedOfGame);
         }
 
@@ -155,9 +146,10 @@ public sealed partial class GameLogic
     public CoincheBiddingAuction CoincheAuction() =>
         new(beloteBid, playAllNoTrumps, trumpCard, winningPlayer?.position, playerWhoSaidCoinche?.position);
 
-    /// <summary>A computer seat bids 10 above the current contract in a suit, no trumps or all trumps.</summary>
-    private void ComputerBids(Player seat, int answer)
+    /// <summary>A computer seat bids 10 above the current contract in a suit, no trumps or all trumps; false when no higher bid exists.</summary>
+    private bool ComputerBids(Player seat, int answer)
     {
+        if (!coincheAuction.Apply(CoincheCall.Bid(seat.position, beloteBid + 10))) return false;
         beloteBid += 10;
         WriteBid();
         if (answer <= 4)
@@ -171,19 +163,35 @@ public sealed partial class GameLogic
             trumpCard = null;
         }
         aiHasChosenCard(null, HandArea(seat.position), seat);
+        return true;
+    }
+
+    private void Pass(Player seat)
+    {
+        coincheAuction.Apply(CoincheCall.Pass(seat.position));
+        RaiseBid(seat, BidKind.Pass);
     }
 
     /// <summary>A coinche is said only against a contract of the other team.</summary>
     private bool CanCoinche(Player seat) =>
         winningPlayer is not null && Seats.Team(winningPlayer.position) != Seats.Team(seat.position);
 
-    private void SayCoinche(Player seat)
+    /// <summary>
+    /// The one place a coinche or a surcoinche is recorded: the auction, the round's fields, the seat's
+    /// marker, the bid log and the score sheet. False, and nothing recorded, when the rules do not allow it.
+    /// </summary>
+    private bool RecordDoubling(Player seat)
     {
-        playerWhoSaidCoinche = seat;
-        RaiseBid(seat, BidKind.Coinche);
-        ShowDoubling(PanelOf(seat.position), 144);
+        bool sur = coincheAuction.Coincher is not null;
+        if (!coincheAuction.Apply(sur ? CoincheCall.Surcoinche(seat.position) : CoincheCall.Coinche(seat.position))) return false;
+        if (sur) isSurcoinche = true;
+        else playerWhoSaidCoinche = seat;
+        RaiseBid(seat, sur ? BidKind.Surcoinche : BidKind.Coinche);
+        ShowDoubling(PanelOf(seat.position), sur ? 145 : 144);
         WriteBid();
-        Prefs.SetInt(ScoreSheetKeys.CoincheHand(gameManager.numberOfRound), 1);
+        int round = gameManager.numberOfRound;
+        Prefs.SetInt(sur ? ScoreSheetKeys.SurcoincheHand(round) : ScoreSheetKeys.CoincheHand(round), 1);
+        return true;
     }
 
     private void WriteBid() => Prefs.SetInt(ScoreSheetKeys.Belote(gameManager.numberOfRound), beloteBid);
@@ -256,6 +264,7 @@ public sealed partial class GameLogic
         bidsChoices[0] = code;
         playAllNoTrumps = 0;
         beloteBid = 10 * (int)CoincheSlider.Value;
+        coincheAuction.Apply(CoincheCall.Bid(Seats.Bottom, beloteBid));
         WriteBid();
         trumpCard = new Card("valet", valueOfCard);
         playerHasChosenCard();
@@ -267,6 +276,7 @@ public sealed partial class GameLogic
     private void CoincheSpecialContract(Action choose)
     {
         choose();
+        coincheAuction.Apply(CoincheCall.Bid(Seats.Bottom, beloteBid));
         Prefs.SetString(ScoreSheetKeys.WinningSuit(gameManager.numberOfRound), "");
     }
 
@@ -274,26 +284,12 @@ public sealed partial class GameLogic
     public void _playerHasCoincheSurcoinche()
     {
         var south = PanelOf(Seats.Bottom);
-        if (playerWhoSaidCoinche is null)
+        bool sur = playerWhoSaidCoinche is not null;
+        if (RecordDoubling(bottom))
         {
-            bidsChoices[0] = CoincheBiddingCodes.Coinche;
-            playerWhoSaidCoinche = bottom;
-            RaiseBid(bottom, BidKind.Coinche);
+            bidsChoices[0] = sur ? CoincheBiddingCodes.Surcoinche : CoincheBiddingCodes.Coinche;
             _hidePassForPlayer(south);
-            ShowDoubling(south, 144);
-            WriteBid();
-            Prefs.SetInt(ScoreSheetKeys.CoincheHand(gameManager.numberOfRound), 1);
-        }
-        else if (!isSurcoinche)
-        {
-            bidsChoices[0] = CoincheBiddingCodes.Surcoinche;
-            isSurcoinche = true;
-            RaiseBid(bottom, BidKind.Surcoinche);
-            _hidePassForPlayer(south);
-            ShowDoubling(south, 145);
-            WriteBid();
-            Prefs.SetInt(ScoreSheetKeys.SurcoincheHand(gameManager.numberOfRound), 1);
-            _showBackForSuit(south);
+            if (sur) _showBackForSuit(south);
         }
         _HidePopUp(4);
         playerPassed = true;
