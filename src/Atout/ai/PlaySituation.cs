@@ -31,7 +31,7 @@ public sealed record PlaySituation(
     public bool IsCoinche => TypeOfGame == 1;
 
     /// <summary>A card of the trump card's suit; without a trump card nothing is a trump.</summary>
-    public bool IsTrump(Card c) => TrumpCard is not null && c.color == TrumpCard.color;
+    public bool IsTrump(Card c) => Trumps.IsTrump(c, TrumpCard);
 
     public bool OfLedSuit(Card c) => FirstCard is not null && c.color == FirstCard.color;
 

@@ -52,6 +52,6 @@ public static class PointTables
     {
         1 => card.valueAtou,
         2 => card.valueNonAtou,
-        _ => trumpCard is not null && card.color == trumpCard.color ? card.valueAtou : card.valueNonAtou,
+        _ => Trumps.IsTrump(card, trumpCard) ? card.valueAtou : card.valueNonAtou,
     };
 }

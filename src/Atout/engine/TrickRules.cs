@@ -54,8 +54,6 @@ public readonly record struct BeloteResult(BeloteCounts Counts, bool RaiseBelote
 /// </summary>
 public static class TrickRules
 {
-    /// <summary>A card is a trump when a trump card exists and the suits match.</summary>
-    public static bool IsTrump(Card card, Card? trumpCard) => trumpCard is not null && card.color == trumpCard.color;
 
     /// <summary>
     /// Whether <paramref name="challenger"/>, played after <paramref name="current"/>, takes the trick from it.
@@ -72,8 +70,8 @@ public static class TrickRules
             case 2:
                 return challenger.color == current.color && challenger.ranKNonAtou < current.ranKNonAtou;
             default:
-                bool challengerTrump = IsTrump(challenger, trumpCard);
-                bool currentTrump = IsTrump(current, trumpCard);
+                bool challengerTrump = Trumps.IsTrump(challenger, trumpCard);
+                bool currentTrump = Trumps.IsTrump(current, trumpCard);
                 if (challengerTrump)
                     return !currentTrump || challenger.rankAtou < current.rankAtou;
                 return !currentTrump && challenger.color == current.color && challenger.ranKNonAtou < current.ranKNonAtou;
@@ -217,9 +215,9 @@ public static class TrickRules
     {
         bool takingTeam = position == playerWhoTookCardLoad || partnerPosition == playerWhoTookCardLoad;
         if (!takingTeam) return current;
-        int mine = handArea.Count(c => IsTrump(c, trumpCard));
+        int mine = handArea.Count(c => Trumps.IsTrump(c, trumpCard));
         if (mine <= 1) return false;
-        if (current && mine + wonTrickPiles.Count(c => IsTrump(c, trumpCard)) == 8) return false;
+        if (current && mine + wonTrickPiles.Count(c => Trumps.IsTrump(c, trumpCard)) == 8) return false;
         return current;
     }
 }

@@ -64,6 +64,6 @@ public static class HandLayout
     {
         1 => card.rankAtou,
         2 => card.ranKNonAtou,
-        _ => trumpCard is not null && card.color == trumpCard.color ? card.rankAtou : card.ranKNonAtou,
+        _ => Trumps.IsTrump(card, trumpCard) ? card.rankAtou : card.ranKNonAtou,
     };
 }

@@ -58,7 +58,7 @@ public static class PlayableCards
         // A trump card left over from an all-trumps or no-trumps take names no trump suit.
         var trump = trumpMode == 0 ? trumpCard : null;
         var winning = winningCard ?? firstCard;
-        bool winningIsTrump = TrickRules.IsTrump(winning, trump);
+        bool winningIsTrump = Trumps.IsTrump(winning, trump);
         bool foundCardsOfSameColor = false;
         bool foundTrumps = false;
 
@@ -77,8 +77,8 @@ public static class PlayableCards
         foreach (var c in hand.Where(c => c.color == firstCard.color))
         {
             bool playable = trump is not null && (winningIsTrump
-                ? TrickRules.IsTrump(c, trump) && c.rankAtou < winning.rankAtou
-                : !TrickRules.IsTrump(c, trump));
+                ? Trumps.IsTrump(c, trump) && c.rankAtou < winning.rankAtou
+                : !Trumps.IsTrump(c, trump));
             if (playable) Follow(c);
         }
 
@@ -87,11 +87,11 @@ public static class PlayableCards
                 Follow(c);
 
         if (trumpPlay == 1 && !foundCardsOfSameColor && trump is not null && winningIsTrump)
-            foreach (var c in hand.Where(c => TrickRules.IsTrump(c, trump) && c.rankAtou < winning.rankAtou))
+            foreach (var c in hand.Where(c => Trumps.IsTrump(c, trump) && c.rankAtou < winning.rankAtou))
                 Trump(c);
 
-        if (!foundCardsOfSameColor && !foundTrumps && trump is not null && (trumpPlay == 1 || TrickRules.IsTrump(firstCard, trump)))
-            foreach (var c in hand.Where(c => TrickRules.IsTrump(c, trump)))
+        if (!foundCardsOfSameColor && !foundTrumps && trump is not null && (trumpPlay == 1 || Trumps.IsTrump(firstCard, trump)))
+            foreach (var c in hand.Where(c => Trumps.IsTrump(c, trump)))
                 Trump(c);
 
         if (!foundCardsOfSameColor && !foundTrumps)

@@ -22,11 +22,11 @@ public static class UnplayableReason
         var playable = PlayableCards.selectPlayableCards(hand, firstCard, null, winningCard, trumpCard, trumpMode, trumpPlay);
         if (firstCard is null || playable.Any(c => c.equals(card))) return new(RefusalKind.None);
         var trump = trumpMode == 0 ? trumpCard : null;
-        bool ledTrump = TrickRules.IsTrump(firstCard, trump);
+        bool ledTrump = Trumps.IsTrump(firstCard, trump);
         if (playable.Any(c => c.color == firstCard.color))
-            return ledTrump && TrickRules.IsTrump(card, trump) ? new(RefusalKind.Overtrump) : new(RefusalKind.Follow, firstCard.color);
+            return ledTrump && Trumps.IsTrump(card, trump) ? new(RefusalKind.Overtrump) : new(RefusalKind.Follow, firstCard.color);
         var winning = winningCard ?? firstCard;
-        bool mustBeatTrump = TrickRules.IsTrump(winning, trump) && playable.All(c => c.rankAtou < winning.rankAtou);
+        bool mustBeatTrump = Trumps.IsTrump(winning, trump) && playable.All(c => c.rankAtou < winning.rankAtou);
         return mustBeatTrump ? new(RefusalKind.Overtrump) : new(RefusalKind.Trump);
     }
 
