@@ -19,6 +19,9 @@ public sealed class SimulationReport
     [JsonPropertyName("contracts_taken_us")] public int ContractsTakenUs { get; set; }
     [JsonPropertyName("contracts_made_us")] public int ContractsMadeUs { get; set; }
     [JsonPropertyName("violations")] public int Violations { get; set; }
+    [JsonPropertyName("exceptions")] public int Exceptions { get; set; }
+    [JsonPropertyName("hangs")] public int Hangs { get; set; }
+    [JsonPropertyName("longest_quiet_s")] public double LongestQuietSeconds { get; set; }
     [JsonPropertyName("elapsed_ms")] public long ElapsedMs { get; set; }
     [JsonPropertyName("rounds_per_second")] public double RoundsPerSecond => ElapsedMs == 0 ? Rounds * 1000.0 : Math.Round(Rounds * 1000.0 / ElapsedMs, 1);
     [JsonIgnore] public List<string> ViolationLines { get; } = new();
@@ -30,7 +33,7 @@ public sealed class SimulationReport
         wins               us {WinsUs}, them {WinsThem}
         points per round   us {AveragePointsUs:0.0}, them {AveragePointsThem:0.0}
         contracts          taken {ContractsTaken} (us {ContractsTakenUs}), made {ContractsMade} (us {ContractsMadeUs})
-        violations         {Violations}
+        violations         {Violations}, exceptions {Exceptions}, hangs {Hangs}
         time               {ElapsedMs} ms, {RoundsPerSecond:0.0} rounds/s
         """;
 }

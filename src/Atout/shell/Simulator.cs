@@ -34,6 +34,7 @@ public static class Simulator
         Settings.TypeOfGame.Write(prefs, options.TypeOfGame);
         Settings.LevelOfGame.Write(prefs, options.Level);
         Settings.WayOfPlay.Write(prefs, options.WayOfPlay);
+        foreach (var (key, value) in options.Settings ?? new Dictionary<string, int>()) prefs.SetInt(key, value);
         var gameLog = new MemoryLog();
         var app = new App(prefs, gameLog, new SilentAudio(), new FixedDevice("en"), new SystemRandom(seed), resources, new SystemBrowser(gameLog));
         var host = new HeadlessHost(app);
@@ -46,8 +47,10 @@ public static class Simulator
         app.Loop.OnError = (what, e) =>
         {
             faulted = true;
-            Violation(report, log, seed, game, $"{what} failed: {e.GetType().Name}: {e.Message}");
+            report.Exceptions++;
+            Report(report, log, seed, game, "exception", $"{what} failed: {e.GetType().Name}: {e.Message}");
         };
+        var checks = new RoundChecks(game, what => Violation(report, log, seed, game, what));
         game.StartNewGame();
 
         int target = Settings.MinimumPointsToWin.Read(prefs);
@@ -63,15 +66,28 @@ public static class Simulator
             }
             human.Act();
             host.Step();
+            checks.AfterStep();
+            if (checks.Hung)
+            {
+                report.Hangs++;
+                Report(report, log, seed, game, "hang", $"nothing moved for {RoundChecks.QuietLimit} s");
+                break;
+            }
             bool open = game.sideMenu.IsOpen;
             if (open && !wasOpen && game.gameManager.numberOfTrick == 8)
             {
                 rounds++;
                 CheckRound(game, prefs, report, log, seed);
+                checks.AtRoundEnd(rounds);
             }
             wasOpen = open;
         }
-        if (end is not null) CheckEnd(game, prefs, target, end.Value, report, log, seed);
+        if (end is not null)
+        {
+            CheckEnd(game, prefs, target, end.Value, report, log, seed);
+            checks.AtGameEnd(end.Value, rounds);
+        }
+        report.LongestQuietSeconds = Math.Max(report.LongestQuietSeconds, Math.Round(checks.LongestQuiet, 1));
         if (human.IllegalPlays > 0) Violation(report, log, seed, game, $"{human.IllegalPlays} illegal plays by the human's seat");
         report.Rounds += rounds;
         report.Redeals += Math.Max(0, game.DealsStarted - rounds - (end is null ? 1 : 0));
@@ -121,7 +137,12 @@ public static class Simulator
     private static void Violation(SimulationReport report, ILog log, int seed, GameLogic game, string what)
     {
         report.Violations++;
-        var line = $"violation (seed {seed}, round {game.gameManager.numberOfRound}): {what}";
+        Report(report, log, seed, game, "violation", what);
+    }
+
+    private static void Report(SimulationReport report, ILog log, int seed, GameLogic game, string kind, string what)
+    {
+        var line = $"{kind} (seed {seed}, round {game.gameManager.numberOfRound}): {what}";
         report.ViolationLines.Add(line);
         log.Error(line);
     }
