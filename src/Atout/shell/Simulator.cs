@@ -103,8 +103,12 @@ public static class Simulator
         int elsewhere = game.deck.allCards.Count + game.CardsIn(game.positions[5]).Count;
         if (inPiles != 32 || inHands + elsewhere != 0)
             Violation(report, log, seed, game, $"cards: {inPiles} in piles, {inHands} in hands, {elsewhere} elsewhere");
-        if (gm.scoreUs + gm.scoreThem != 162)
-            Violation(report, log, seed, game, $"card points {gm.scoreUs} + {gm.scoreThem} != 162");
+        // A round is worth 162 with one trump suit or the reduced table; the Belote settings that keep the
+        // standard values make an all-trumps round worth 258 and a no-trumps round 130.
+        bool standard = !PointTables.UsesReducedTable(game.TypeOfGame, game.playAllNoTrumps, prefs.GetInt("130points", 0), prefs.GetInt("258points", 0));
+        int worth = (game.playAllNoTrumps, standard) switch { (1, true) => 258, (2, true) => 130, _ => 162 };
+        if (gm.scoreUs + gm.scoreThem != worth)
+            Violation(report, log, seed, game, $"card points {gm.scoreUs} + {gm.scoreThem} != {worth}");
         var totals = ScoreSheetKeys.ReadGameTotals(prefs);
         if (totals != ScoreSheetKeys.SumRounds(prefs, gm.numberOfRound))
             Violation(report, log, seed, game, $"totals {totals} are not the sum of the rounds");

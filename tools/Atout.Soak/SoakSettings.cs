@@ -1,0 +1,35 @@
+using System.Globalization;
+
+namespace Atout.Soak;
+
+/// <summary>
+/// The settings one soak game is played under, drawn from its seed: every house rule on or off, the
+/// direction of play, the hand-view choices and the target score. The same seed gives the same settings.
+/// </summary>
+public static class SoakSettings
+{
+    /// <summary>The switches drawn at even odds.</summary>
+    public static readonly string[] Switches =
+    [
+        "noTrumps", "allTrumps", "beloteAllTrumps", "overbidTrumps", "trumpPlay", "laVache", "dontSkipJack",
+        "beloteCounts", "withoutEqualsScore", "doublePoints", "130points", "258points",
+        "organizeCards", "preselectCards", "showScoreWhileShuffle",
+    ];
+
+    /// <summary>Short games reach the end-of-game rules often; the default 1000 and a long game keep them honest.</summary>
+    public static readonly int[] Targets = [100, 300, 500, 1000, 1500];
+
+    public static Dictionary<string, int> For(int seed)
+    {
+        var random = new Random(seed);
+        var settings = Switches.ToDictionary(k => k, _ => random.Next(2));
+        settings["wayOfPlay"] = 1 + random.Next(2);
+        settings["wayOfArrange"] = 1 + random.Next(2);
+        settings["minimumPointsToWin"] = Targets[random.Next(Targets.Length)];
+        return settings;
+    }
+
+    public static string Describe(IReadOnlyDictionary<string, int> settings) =>
+        string.Join(" ", settings.OrderBy(p => p.Key, StringComparer.Ordinal)
+            .Select(p => p.Key + "=" + p.Value.ToString(CultureInfo.InvariantCulture)));
+}
