@@ -29,6 +29,8 @@ public sealed class RoundChecks
     private readonly CanvasGroup?[] markers;
 
     private int deal = -1;
+    /// <summary>False for a deal first seen after its bidding, whose hands as dealt are unknown.</summary>
+    private bool watching;
     private Dictionary<string, List<Card>>? holding;
     private Dictionary<string, int> playedBy = new();
     private int seenPlays;
@@ -64,18 +66,20 @@ public sealed class RoundChecks
     public void AfterStep()
     {
         if (game.DealsStarted != deal) NewDeal();
-        var gm = game.gameManager;
-        if (gm.numberOfTrick == 0)
+        if (watching) WatchDeal();
+        WatchProgress();
+    }
+
+    private void WatchDeal()
+    {
+        if (game.gameManager.numberOfTrick == 0)
         {
             if (game.IsCoinche) WatchAuction();
+            return;
         }
-        else
-        {
-            if (holding is null) TakeDealtHands();
-            if (game.IsCoinche && !contractChecked) CheckContract();
-            WatchPlays();
-        }
-        WatchProgress();
+        if (holding is null) TakeDealtHands();
+        if (game.IsCoinche && !contractChecked) CheckContract();
+        WatchPlays();
     }
 
     /// <summary>Called once when the side panel opens on a finished round, the rounds so far included.</summary>
@@ -85,7 +89,7 @@ public sealed class RoundChecks
             foreach (var (position, cards) in holding)
                 if (cards.Count > 0 || playedBy.GetValueOrDefault(position) != 8)
                     violation($"{position} ends the round holding {Names(cards)} after {playedBy.GetValueOrDefault(position)} cards played");
-        if (game.IsCoinche && game.Prefs.GetInt(ScoreSheetKeys.CoincheHand(game.gameManager.numberOfRound)) == 1 && coincher is null)
+        if (watching && game.IsCoinche && game.Prefs.GetInt(ScoreSheetKeys.CoincheHand(game.gameManager.numberOfRound)) == 1 && coincher is null)
             violation("the round is marked coinched but nobody said coinche");
         CheckStatistics(roundsSoFar, null);
     }
@@ -96,6 +100,7 @@ public sealed class RoundChecks
     private void NewDeal()
     {
         deal = game.DealsStarted;
+        watching = game.gameManager.numberOfTrick == 0 && game.trick.Count == 0;
         holding = null;
         playedBy = Positions.ToDictionary(p => p, _ => 0);
         seenPlays = 0;
@@ -117,6 +122,11 @@ public sealed class RoundChecks
             lastBid = bid;
         }
         if (game.winningPlayer is { } w) holder = w.position;
+        WatchCoinche();
+    }
+
+    private void WatchCoinche()
+    {
         if (coincher is null && game.playerWhoSaidCoinche is { } c)
         {
             coincher = c.position;
@@ -126,9 +136,11 @@ public sealed class RoundChecks
         if (game.isSurcoinche && coincher is null) violation("a surcoinche without a coinche");
     }
 
+    /// <summary>The contract as trick play begins: the auction's last bid, doubled only by the other team.</summary>
     private void CheckContract()
     {
         contractChecked = true;
+        WatchCoinche();
         int contract = game.gameManager.pointsToWinContract;
         if (contract is < 80 or > 160) violation($"contract {contract} outside 80..160");
         if (contract != lastBid) violation($"contract {contract} is not the auction's last bid {lastBid}");
