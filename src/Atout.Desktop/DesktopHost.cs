@@ -94,6 +94,7 @@ public sealed class DesktopHost : IDisposable
         var device = new FixedDevice(options.Language ?? FixedDevice.DetectLanguage(), "desktop",
             Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        WindowIcon.Set(assets);
         // A demo plays on a copy of the settings, so it never touches the player's saved games.
         IPreferences store = options.Autoplay ? new MemoryPreferences(_prefs.Snapshot()) : _prefs;
         _app = new App(store, _log, _audio, device, new SystemRandom(options.Seed), new FileResources(assets), new SystemBrowser(_log));
