@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Atout.Persistence;
 using Atout.Platform;
 using Atout.Shell;
 
@@ -37,7 +38,7 @@ public static class SoakRunner
     {
         var settings = SoakSettings.For(seed);
         string where = $"[{configuration}] --replay {seed} ({SoakSettings.Describe(settings)})";
-        var options = new SimulationOptions(1, configuration.TypeOfGame, configuration.Level, seed, settings["wayOfPlay"], settings);
+        var options = new SimulationOptions(1, configuration.TypeOfGame, configuration.Level, seed, settings[Settings.WayOfPlay.Key], settings);
         try
         {
             var report = Simulator.Run(options, resources, new MemoryLog());

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Atout.Persistence;
 
 namespace Atout.Soak;
 
@@ -10,11 +11,12 @@ public static class SoakSettings
 {
     /// <summary>The switches drawn at even odds.</summary>
     public static readonly string[] Switches =
-    [
-        "noTrumps", "allTrumps", "beloteAllTrumps", "overbidTrumps", "trumpPlay", "laVache", "dontSkipJack",
-        "beloteCounts", "withoutEqualsScore", "doublePoints", "130points", "258points",
-        "organizeCards", "preselectCards", "showScoreWhileShuffle",
-    ];
+        [.. new[]
+        {
+            Settings.NoTrumps, Settings.AllTrumps, Settings.BeloteAllTrumps, Settings.OverbidTrumps, Settings.TrumpPlay,
+            Settings.LaVache, Settings.DontSkipJack, Settings.BeloteCounts, Settings.WithoutEqualsScore, Settings.DoublePoints,
+            Settings.Points130, Settings.Points258, Settings.OrganizeCards, Settings.PreselectCards, Settings.ShowScoreWhileShuffle,
+        }.Select(s => s.Key)];
 
     /// <summary>Short games reach the end-of-game rules often; the default 1000 and a long game keep them honest.</summary>
     public static readonly int[] Targets = [100, 300, 500, 1000, 1500];
@@ -23,9 +25,9 @@ public static class SoakSettings
     {
         var random = new Random(seed);
         var settings = Switches.ToDictionary(k => k, _ => random.Next(2));
-        settings["wayOfPlay"] = 1 + random.Next(2);
-        settings["wayOfArrange"] = 1 + random.Next(2);
-        settings["minimumPointsToWin"] = Targets[random.Next(Targets.Length)];
+        settings[Settings.WayOfPlay.Key] = 1 + random.Next(2);
+        settings[Settings.WayOfArrange.Key] = 1 + random.Next(2);
+        settings[Settings.MinimumPointsToWin.Key] = Targets[random.Next(Targets.Length)];
         return settings;
     }
 

@@ -1,6 +1,7 @@
 using Atout.Cards;
 using Atout.Engine;
 using Atout.Handview;
+using Atout.Persistence;
 using Atout.Platform.UI;
 using Atout.Scoring;
 
@@ -48,7 +49,7 @@ public sealed class RoundChecks
         this.game = game;
         this.violation = violation;
         statsGame = StatisticsKeys.GameLetter(game.TypeOfGame);
-        statsLevel = StatisticsKeys.LevelLetter(game.Prefs.GetInt("levelOfGame", 0));
+        statsLevel = StatisticsKeys.LevelLetter(Settings.LevelOfGame.Read(game.Prefs));
         roundsAtStart = Stat(StatisticsKeys.RoundsPlayed);
         gamesAtStart = Stat(StatisticsKeys.GamesPlayed);
         wonAtStart = Stat(StatisticsKeys.GamesWon);
@@ -195,7 +196,7 @@ public sealed class RoundChecks
         var before = plays.Take(index).Select(p => p.Card).ToList();
         var now = TrickRules.checkForTempWinner(before, game.trumpCard, game.playAllNoTrumps);
         var legal = PlayableCards.selectPlayableCards(hand, now.FirstCard, now.PartnerCard, now.WinningCard,
-            game.trumpCard, game.playAllNoTrumps, game.Prefs.GetInt("trumpPlay", 1));
+            game.trumpCard, game.playAllNoTrumps, Settings.TrumpPlay.Read(game.Prefs));
         if (!legal.Any(c => c.equals(play.Card)) && !(play.Position != Seats.Bottom && FreedByPartner(hand, play.Card, now)))
             violation($"{play.Position} played {play.Card.ShortName} on [{Names(before)}] from {Names(hand)}; playable were {Names(legal)} "
                 + $"(trump {game.trumpCard?.ShortName ?? "none"}, mode {game.playAllNoTrumps})");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Atout.Engine;
+using Atout.Persistence;
 using Atout.Platform;
 using Atout.Platform.UI;
 using Atout.Scoring;
@@ -29,10 +30,10 @@ public class InputAbuseTests
         public Session(int seed)
         {
             // A short game, and each seed its own speed (0 included) and special contracts.
-            Prefs.SetInt("minimumPointsToWin", 300);
-            Prefs.SetFloat("gameSpeed", new[] { 1f, 0.6f, 0f }[seed % 3]);
-            Prefs.SetInt("allTrumps", seed % 2);
-            Prefs.SetInt("noTrumps", seed % 2);
+            Settings.MinimumPointsToWin.Write(Prefs, 300);
+            Settings.GameSpeed.Write(Prefs, new[] { 1f, 0.6f, 0f }[seed % 3]);
+            Settings.AllTrumps.Write(Prefs, seed % 2);
+            Settings.NoTrumps.Write(Prefs, seed % 2);
             App = new App(Prefs, Log, new SilentAudio(), new FixedDevice("fr"), new SystemRandom(seed),
                 new FileResources(Path.Combine(AppContext.BaseDirectory, "assets")), new NotedAddresses());
             Host = new HeadlessHost(App);

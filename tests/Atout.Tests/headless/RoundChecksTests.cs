@@ -1,5 +1,6 @@
 using Atout.Cards;
 using Atout.Engine;
+using Atout.Persistence;
 using Atout.Scoring;
 using Atout.Shell;
 
@@ -17,6 +18,8 @@ public class RoundChecksTests
     {
         public override string ToString() => Name;
     }
+
+    private static readonly string BeloteExpertRounds = StatisticsKeys.Key("B", StatisticsKeys.RoundsPlayed, "E");
 
     private static readonly Fault[] Faults =
     [
@@ -56,7 +59,7 @@ public class RoundChecksTests
             "recorded as 0", Repeat: true),
         new("a round counted twice in the statistics", 0,
             g => g.gameManager.numberOfTrick == 8 && g.trick.Count == Trick.Size,
-            t => t.Prefs.SetInt("BroundsPlayedE", t.Prefs.GetInt("BroundsPlayedE") + 1),
+            t => t.Prefs.SetInt(BeloteExpertRounds, t.Prefs.GetInt(BeloteExpertRounds) + 1),
             "statistics count 2 rounds for 1 played"),
     ];
 
@@ -94,8 +97,9 @@ public class RoundChecksTests
         // All trumps and no trumps with the standard values are worth 258 and 130 points, not 162.
         var settings = new Dictionary<string, int>
         {
-            ["allTrumps"] = 1, ["noTrumps"] = 1, ["130points"] = 1, ["258points"] = 1, ["doublePoints"] = 1,
-            ["withoutEqualsScore"] = 1, ["laVache"] = 1, ["trumpPlay"] = 0, ["minimumPointsToWin"] = 500,
+            [Settings.AllTrumps.Key] = 1, [Settings.NoTrumps.Key] = 1, [Settings.Points130.Key] = 1, [Settings.Points258.Key] = 1,
+            [Settings.DoublePoints.Key] = 1, [Settings.WithoutEqualsScore.Key] = 1, [Settings.LaVache.Key] = 1,
+            [Settings.TrumpPlay.Key] = 0, [Settings.MinimumPointsToWin.Key] = 500,
         };
         var assets = new Atout.Platform.FileResources(Path.Combine(AppContext.BaseDirectory, "assets"));
         var report = Simulator.Run(new SimulationOptions(8, 0, 1, Seed: 4, Settings: settings), assets, new Atout.Platform.MemoryLog());
@@ -109,8 +113,8 @@ public class RoundChecksTests
     {
         var t = new TestGame(7, p =>
         {
-            p.SetInt("TypeOfGame", typeOfGame);
-            p.SetInt("levelOfGame", 2);
+            Settings.TypeOfGame.Write(p, typeOfGame);
+            Settings.LevelOfGame.Write(p, 2);
         });
         var g = t.Game;
         var found = new List<string>();
