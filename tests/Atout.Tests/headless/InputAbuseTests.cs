@@ -153,6 +153,8 @@ public class InputAbuseTests
         var human = new AutoPlayer(table);
         int rounds = 0;
         bool wasOpen = table.sideMenu.IsOpen;
+        // A game left on the panel of its last round ends as soon as the panel is closed.
+        bool onLastPanel = wasOpen && table.gameManager.numberOfTrick == 8;
         RoundChecks? checks = null;
         double limit = s.App.Loop.RealTime + 20_000;
         while (end is null)
@@ -166,6 +168,6 @@ public class InputAbuseTests
             wasOpen = open;
         }
         Assert.Equal(0, human.IllegalPlays);
-        Assert.True(rounds > 0);
+        Assert.True(rounds > 0 || onLastPanel, "the game ended without a round played");
     }
 }
