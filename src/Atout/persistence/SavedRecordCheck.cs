@@ -49,6 +49,9 @@ public static class SavedRecordCheck
             if (r.Places[h].Count != dealt) return $"a hand of {r.Places[h].Count} cards before the bidding";
         int middle = r.TypeOfGame == 0 ? 1 : 0;
         if (r.Places[SavedRecord.Middle].Count != middle) return $"{r.Places[SavedRecord.Middle].Count} cards turned up";
+        // The Belote bidding is about the turned-up card: it must be both the bidding card and the trump.
+        if (r.TypeOfGame == 0 && !(IsCard(r.TurnedUp, r.Places[SavedRecord.Middle][0]) && IsCard(r.Trump, r.Places[SavedRecord.Middle][0])))
+            return "the turned-up card is not the trump the bidding is about";
         if (Piles(r) != 0) return "won tricks before the bidding";
         return null;
     }
@@ -65,6 +68,8 @@ public static class SavedRecordCheck
         if (r.TypeOfGame == 1 && r.LastBid is < 80 or > 160) return $"a Coinche contract of {r.LastBid}";
         return null;
     }
+
+    private static bool IsCard(SavedCard? card, SavedCard shown) => card is { } c && c.Value == shown.Value && c.Color == shown.Color;
 
     private static int Piles(SavedRecord r) => r.Places.Skip(SavedRecord.RightPile).Sum(p => p.Count);
 }
