@@ -1,0 +1,26 @@
+using Atout.Fuzz;
+using Atout.Platform;
+using CsCheck;
+
+namespace Atout.Tests.Tools;
+
+public sealed class FuzzTests : IDisposable
+{
+    private static readonly FileResources Assets = new(Path.Combine(AppContext.BaseDirectory, "assets"));
+    private readonly string _scratch = Directory.CreateTempSubdirectory("atout-fuzz-test-").FullName;
+
+    public void Dispose() => Directory.Delete(_scratch, recursive: true);
+
+    [Fact]
+    public void A_short_fuzz_of_damaged_real_stores_finds_no_crash_hang_or_loss()
+    {
+        var stores = FuzzCorpus.Build(Assets, _scratch);
+        Assert.All(stores, s => Assert.True(FuzzJudge.IsReadable(s)));
+        var outcomes = new System.Collections.Concurrent.ConcurrentBag<FuzzOutcome>();
+        StoreDamage.For(stores).Sample(input => outcomes.Add(FuzzJudge.Run(input, Assets, _scratch)), iter: 300, writeLine: _ => { });
+        var report = FuzzReport.Of(outcomes, TimeSpan.Zero);
+        Assert.True(report.Failures.Count == 0, string.Join("\n", report.Failures.Select(f => $"{f.Verdict}: {f.Input}: {f.Detail}")));
+        // The damage reaches every road: games that resume, games refused with their message, and plain starts.
+        Assert.All(new[] { Verdict.Started, Verdict.Resumed, Verdict.Refused }, v => Assert.True(report.Counts[v] > 0, $"no input ended {v}"));
+    }
+}
