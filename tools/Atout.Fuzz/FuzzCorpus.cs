@@ -1,7 +1,6 @@
 using Atout.Engine;
 using Atout.Persistence;
 using Atout.Platform;
-using Atout.Platform.UI;
 using Atout.Shell;
 
 namespace Atout.Fuzz;
@@ -38,8 +37,9 @@ public static class FuzzCorpus
         var host = new HeadlessHost(app);
         Boot.Start(app);
         host.RunFor(4);
-        var chooser = ChooseTypeOfGame.Of(app.Screens.Load(ChooseTypeOfGame.Name))!;
-        UiInput.Click(chooser.beginGame);
+        var chooser = MainMenu.Of(app.Screens.Current)!.chooser;
+        chooser.Show();
+        chooser._beginGame();
         var game = TableScreen.EngineOf(app.Screens.Current!)!;
         var human = new AutoPlayer(game);
         for (int i = 0; i < frames; i++)

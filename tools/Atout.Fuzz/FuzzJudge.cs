@@ -56,7 +56,7 @@ public static class FuzzJudge
             Boot.Start(app);
             host.RunFor(4);
             if (fault is not null) return new(input, Verdict.Crash, "start-up: " + Describe(fault));
-            if (app.Screens.Current?.Name != MainScreen.Name) return new(input, Verdict.Crash, "start-up ended on " + app.Screens.Current?.Name);
+            if (app.Screens.Current?.Name != MainMenu.Name) return new(input, Verdict.Crash, "start-up ended on " + app.Screens.Current?.Name);
 
             var verdicts = SaveCheck.Run(prefs.Snapshot(), resources);
             // The check plays its resumes on a game of its own, which it leaves current on this thread.
@@ -65,7 +65,7 @@ public static class FuzzJudge
             foreach (int type in new[] { 0, 1 })
             {
                 if (prefs.GetInt(SavedKeys.Flag(type)) != 1) continue;
-                app.Screens.Load(MainScreen.Name);
+                app.Screens.Load(MainMenu.Name);
                 var saveLoad = SaveLoad.Instance!;
                 if (!saveLoad.TryResume(type, out var message))
                 {

@@ -139,13 +139,14 @@ public class InputAbuseTests
          from level in new[] { "D", "I", "E" }
          select prefs.GetInt(StatisticsKeys.Key(game, StatisticsKeys.RoundsPlayed, level))).Sum();
 
-    /// <summary>Plays the game on the table, or a new one from the chooser, with the scripted player until it ends.</summary>
+    /// <summary>Plays the game on the table, or a new one from the menu's chooser, with the scripted player until it ends.</summary>
     private static void PlayOnToTheEnd(Session s)
     {
         if (s.Table is not { } table || table.Screen.Root.Find("winScreen")?.ActiveSelf == true || table.Screen.Root.Find("loseScreen")?.ActiveSelf == true)
         {
-            var chooser = ChooseTypeOfGame.Of(s.App.Screens.Load(ChooseTypeOfGame.Name))!;
-            Assert.True(UiInput.Click(chooser.beginGame));
+            var chooser = MainMenu.Of(s.App.Screens.Load(MainMenu.Name))!.chooser;
+            chooser.Show();
+            chooser._beginGame();
             table = s.Table!;
         }
         GameEndOutcome? end = null;
