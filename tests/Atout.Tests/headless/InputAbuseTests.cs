@@ -27,24 +27,36 @@ public class InputAbuseTests
 
     private sealed class Session
     {
+        private readonly int _seed;
+
         public Session(int seed)
         {
+            _seed = seed;
             // A short game, and each seed its own speed (0 included) and special contracts.
             Settings.MinimumPointsToWin.Write(Prefs, 300);
             Settings.GameSpeed.Write(Prefs, new[] { 1f, 0.6f, 0f }[seed % 3]);
             Settings.AllTrumps.Write(Prefs, seed % 2);
             Settings.NoTrumps.Write(Prefs, seed % 2);
-            App = new App(Prefs, Log, new SilentAudio(), new FixedDevice("fr"), new SystemRandom(seed),
+            Start();
+        }
+
+        public MemoryPreferences Prefs { get; } = new();
+        public MemoryLog Log { get; } = new();
+        public App App { get; private set; } = null!;
+        public HeadlessHost Host { get; private set; } = null!;
+        public int Restarts { get; private set; }
+
+        /// <summary>Starts the program, or starts it again on the same store once the player has quit.</summary>
+        public void Start()
+        {
+            if (App is not null) Restarts++;
+            App = new App(Prefs, Log, new SilentAudio(), new FixedDevice("fr"), new SystemRandom(_seed + Restarts),
                 new FileResources(Path.Combine(AppContext.BaseDirectory, "assets")), new NotedAddresses());
             Host = new HeadlessHost(App);
             App.Loop.OnError = (what, e) => Faults.Add($"{what} failed: {e}");
             Boot.Start(App);
         }
 
-        public MemoryPreferences Prefs { get; } = new();
-        public MemoryLog Log { get; } = new();
-        public App App { get; }
-        public HeadlessHost Host { get; }
         public List<string> Faults { get; } = new();
         public GameLogic? Table => App.Screens.Current is { Name: TableScreen.Name } s ? TableScreen.EngineOf(s) : null;
 
@@ -54,6 +66,8 @@ public class InputAbuseTests
         /// <summary>One frame, then the checks of whichever table is on show.</summary>
         public RoundChecks? Step()
         {
+            // A program that has quit runs no more frames; the next act starts it again.
+            if (App.QuitRequested) return null;
             Host.Step();
             var table = Table;
             if (table is null) return null;
@@ -76,14 +90,15 @@ public class InputAbuseTests
         var s = new Session(seed);
         var random = new Random(seed);
         var screensSeen = new HashSet<string>();
-        for (int i = 0; i < Actions && !s.App.QuitRequested; i++)
+        for (int i = 0; i < Actions; i++)
         {
+            if (s.App.QuitRequested) s.Start();
             Abuse(s, random);
             screensSeen.Add(s.App.Screens.Current?.Name ?? "");
             int frames = random.Next(4);
             for (int f = 0; f < frames; f++) s.Step();
         }
-        Assert.False(s.App.QuitRequested);
+        if (s.App.QuitRequested) s.Start();
         Assert.True(s.Faults.Count == 0, string.Join("\n", s.Faults));
         Assert.Contains(TableScreen.Name, screensSeen);
 
@@ -113,7 +128,7 @@ public class InputAbuseTests
         {
             case < 3:
                 var controls = screen.Root.Descendants()
-                    .Where(e => UiInput.ControlOf(e) == e && e.Name != "btn_quit" && (mayLeave || e.Name != "btn_home") && UiInput.IsClickable(e))
+                    .Where(e => UiInput.ControlOf(e) == e && (mayLeave || !LeavesTheTable(e)) && UiInput.IsClickable(e))
                     .ToList();
                 if (controls.Count > 0) UiInput.Click(controls[random.Next(controls.Count)]);
                 break;
@@ -121,7 +136,7 @@ public class InputAbuseTests
                 var area = screen.Root.WorldRect;
                 var point = new Vector2(area.X + (float)random.NextDouble() * area.Width, area.Y + (float)random.NextDouble() * area.Height);
                 var hit = UiInput.ControlOf(UiInput.HitTest(screen.Root, point));
-                if (hit is not { Name: "btn_quit" } && (mayLeave || hit is not { Name: "btn_home" })) UiInput.ClickAt(screen.Root, point);
+                if (mayLeave || hit is null || !LeavesTheTable(hit)) UiInput.ClickAt(screen.Root, point);
                 break;
             case < 8:
                 var key = AllKeys[random.Next(AllKeys.Length)];
@@ -129,10 +144,15 @@ public class InputAbuseTests
                 break;
             default:
                 double until = s.App.Loop.RealTime + random.NextDouble() * 3;
-                while (s.App.Loop.RealTime < until) s.Step();
+                while (s.App.Loop.RealTime < until && !s.App.QuitRequested) s.Step();
                 break;
         }
     }
+
+    private static string Recent(Session s) =>
+        string.Join("\n", s.Log.Lines.Where(l => !l.Contains("Singleton")).TakeLast(15));
+
+    private static bool LeavesTheTable(Element e) => e.Name == "btn_home";
 
     private static int RoundsCounted(IPreferences prefs) =>
         (from game in new[] { "B", "C" }
@@ -142,6 +162,8 @@ public class InputAbuseTests
     /// <summary>Plays the game on the table, or a new one from the menu's chooser, with the scripted player until it ends.</summary>
     private static void PlayOnToTheEnd(Session s)
     {
+        // A program started again after quitting shows its splash first, which then opens the menu itself.
+        Assert.True(s.Host.RunUntil(() => s.App.Screens.Current?.Name != SplashScreen.Name, 10));
         if (s.Table is not { } table || table.Screen.Root.Find("winScreen")?.ActiveSelf == true || table.Screen.Root.Find("loseScreen")?.ActiveSelf == true)
         {
             var chooser = MainMenu.Of(s.App.Screens.Load(MainMenu.Name))!.chooser;
@@ -160,8 +182,9 @@ public class InputAbuseTests
         double limit = s.App.Loop.RealTime + 20_000;
         while (end is null)
         {
-            Assert.True(s.App.Loop.RealTime < limit, "the game did not end: " + string.Join("\n", s.Log.Lines.TakeLast(15)));
-            Assert.False(checks?.Hung == true, "the game stopped moving: " + string.Join("\n", s.Log.Lines.TakeLast(15)));
+            Assert.True(s.App.Loop.RealTime < limit, $"the game did not end: on {s.App.Screens.Current?.Name}, round {table.gameManager.numberOfRound}, "
+                + $"totals {ScoreSheetKeys.ReadGameTotals(s.Prefs)} of {Settings.MinimumPointsToWin.Read(s.Prefs)}\n" + Recent(s));
+            Assert.False(checks?.Hung == true, "the game stopped moving:\n" + Recent(s));
             human.Act();
             checks = s.Step();
             bool open = table.sideMenu.IsOpen;
