@@ -3,14 +3,6 @@ using System.Text.Json;
 
 namespace Atout.Tests.Desktop;
 
-public sealed class LinuxFactAttribute : FactAttribute
-{
-    public LinuxFactAttribute()
-    {
-        if (!OperatingSystem.IsLinux()) Skip = "the Linux package is built and installed only on Linux";
-    }
-}
-
 /// <summary>The Linux package built once by the publish script, in a folder of its own.</summary>
 public sealed class PublishedLinuxGame : IDisposable
 {
