@@ -23,7 +23,8 @@ public static class FuzzJudge
     /// <summary>Wall-clock seconds one input may take before it counts as a hang.</summary>
     public const int WallLimit = 60;
 
-    public static FuzzOutcome Run(FuzzInput input, IResources resources, string scratch)
+    /// <param name="checkSaveProcess">Also run the real executable's saved-slot check on the input first.</param>
+    public static FuzzOutcome Run(FuzzInput input, IResources resources, string scratch, bool checkSaveProcess = false)
     {
         var folder = Path.Combine(scratch, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -31,6 +32,7 @@ public static class FuzzJudge
         input.Lay(path);
         try
         {
+            if (checkSaveProcess && CheckSaveProcess.Run(folder) is { } wrong) return new(input, wrong.Verdict, wrong.Detail);
             var work = Task.Run(() => Play(input, path, resources));
             if (!work.Wait(TimeSpan.FromSeconds(WallLimit))) return new(input, Verdict.Hang, $"still running after {WallLimit} s");
             var outcome = work.Result;

@@ -10,10 +10,15 @@ var seed = new Option<string?>("--seed") { Description = "CsCheck seed, to draw 
 var huge = new Option<bool>("--no-huge") { Description = "Leave out the two 50 MB files" };
 var keep = new Option<string?>("--keep") { Description = "Folder to write every input that failed, for replay with --file", HelpName = "DIR" };
 var file = new Option<string?>("--file") { Description = "Judge only this file as the preferences file", HelpName = "PATH" };
+var every = new Option<int>("--process-every")
+{
+    Description = "Run the real atout --check-save on one input in this many (0: never)",
+    DefaultValueFactory = _ => 20,
+};
 count.Validators.Add(r => { if (r.GetValueOrDefault<long>() < 1) r.AddError("--count must be 1 or more"); });
 var root = new RootCommand("Damages real stores and saved games and checks that the game starts, resumes or refuses, and loses nothing")
 {
-    count, seed, huge, keep, file,
+    count, seed, huge, keep, file, every,
 };
 root.SetAction(parse =>
 {
@@ -23,7 +28,7 @@ root.SetAction(parse =>
     {
         if (parse.GetValue(file) is string one)
         {
-            var single = FuzzJudge.Run(new FuzzInput(one, File.ReadAllBytes(one)), resources, scratch);
+            var single = FuzzJudge.Run(new FuzzInput(one, File.ReadAllBytes(one)), resources, scratch, checkSaveProcess: true);
             Console.WriteLine($"{single.Verdict}: {single.Detail}");
             return single.Verdict is Verdict.Crash or Verdict.Hang or Verdict.Loss ? 1 : 0;
         }
@@ -33,8 +38,11 @@ root.SetAction(parse =>
         if (!parse.GetValue(huge))
             foreach (var input in StoreDamage.Huge(stores[0])) outcomes.Add(FuzzJudge.Run(input, resources, scratch));
         long left = Math.Max(0, parse.GetValue(count) - outcomes.Count);
+        int processEvery = parse.GetValue(every);
+        long drawn = 0;
         if (left > 0)
-            StoreDamage.For(stores).Sample(input => outcomes.Add(FuzzJudge.Run(input, resources, scratch)),
+            StoreDamage.For(stores).Sample(input => outcomes.Add(FuzzJudge.Run(input, resources, scratch,
+                    checkSaveProcess: processEvery > 0 && Interlocked.Increment(ref drawn) % processEvery == 0)),
                 seed: parse.GetValue(seed), iter: left, writeLine: _ => { });
         var report = FuzzReport.Of(outcomes, clock.Elapsed);
         foreach (var bad in report.Failures)
