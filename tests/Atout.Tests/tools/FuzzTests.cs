@@ -17,7 +17,10 @@ public sealed class FuzzTests : IDisposable
         var stores = FuzzCorpus.Build(Assets, _scratch);
         Assert.All(stores, s => Assert.True(FuzzJudge.IsReadable(s)));
         var outcomes = new System.Collections.Concurrent.ConcurrentBag<FuzzOutcome>();
-        StoreDamage.For(stores).Sample(input => outcomes.Add(FuzzJudge.Run(input, Assets, _scratch)), iter: 300, writeLine: _ => { });
+        long drawn = 0;
+        // One input in thirty also goes through the real executable's saved-slot check.
+        StoreDamage.For(stores).Sample(input => outcomes.Add(FuzzJudge.Run(input, Assets, _scratch,
+            checkSaveProcess: Interlocked.Increment(ref drawn) % 30 == 0)), iter: 300, writeLine: _ => { });
         var report = FuzzReport.Of(outcomes, TimeSpan.Zero);
         Assert.True(report.Failures.Count == 0, string.Join("\n", report.Failures.Select(f => $"{f.Verdict}: {f.Input}: {f.Detail}")));
         // The damage reaches every road: games that resume, games refused with their message, and plain starts.

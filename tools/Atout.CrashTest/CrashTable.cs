@@ -1,0 +1,22 @@
+using System.Globalization;
+using System.Text;
+
+namespace Atout.CrashTest;
+
+/// <summary>The crash test's figures as a Markdown table, one row per kind of child.</summary>
+public static class CrashTable
+{
+    public static string Format(IReadOnlyList<KillOutcome> outcomes, TimeSpan elapsed)
+    {
+        var text = new StringBuilder();
+        text.AppendLine("| killed | runs | sound restarts | unreadable stores | slots that do not resume | check hung | child failed | temporary files left |");
+        text.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|");
+        foreach (var group in outcomes.GroupBy(o => o.Mode).OrderBy(g => g.Key, StringComparer.Ordinal))
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {(group.Key == "game" ? "while saving a game" : "while changing settings")} | {group.Count()} | {Count(group, Restart.Sound)} | {Count(group, Restart.UnreadableStore)} | {Count(group, Restart.UnsoundSlot)} | {Count(group, Restart.CheckHung)} | {Count(group, Restart.ChildFailed)} | {group.Count(o => o.TemporaryLeft)} |"));
+        text.Append(string.Create(CultureInfo.InvariantCulture, $"wall time {elapsed.TotalSeconds:0.0} s"));
+        return text.ToString();
+    }
+
+    private static int Count(IEnumerable<KillOutcome> outcomes, Restart restart) => outcomes.Count(o => o.Restart == restart);
+}
