@@ -64,20 +64,19 @@ public class InputAbuseTests
         private RoundChecks? checks;
 
         /// <summary>One frame, then the checks of whichever table is on show.</summary>
-        public RoundChecks? Step()
+        public void Step()
         {
             // A program that has quit runs no more frames; the next act starts it again.
-            if (App.QuitRequested) return null;
+            if (App.QuitRequested) return;
             Host.Step();
             var table = Table;
-            if (table is null) return null;
+            if (table is null) return;
             if (table != watched)
             {
                 watched = table;
-                checks = new RoundChecks(table, v => Faults.Add(v));
+                checks = new RoundChecks(table, Faults.Add);
             }
             checks!.AfterStep();
-            return checks;
         }
     }
 
@@ -174,23 +173,26 @@ public class InputAbuseTests
         GameEndOutcome? end = null;
         table.sideMenu.GameEnded += o => end = o;
         var human = new AutoPlayer(table);
+        // Checks of its own from here on, so the statistics can be held to the rounds and the game played from now.
+        var checks = new RoundChecks(table, s.Faults.Add);
         int rounds = 0;
         bool wasOpen = table.sideMenu.IsOpen;
         // A game left on the panel of its last round ends as soon as the panel is closed.
         bool onLastPanel = wasOpen && table.gameManager.numberOfTrick == 8;
-        RoundChecks? checks = null;
         double limit = s.App.Loop.RealTime + 20_000;
         while (end is null)
         {
             Assert.True(s.App.Loop.RealTime < limit, $"the game did not end: on {s.App.Screens.Current?.Name}, round {table.gameManager.numberOfRound}, "
                 + $"totals {ScoreSheetKeys.ReadGameTotals(s.Prefs)} of {Settings.MinimumPointsToWin.Read(s.Prefs)}\n" + Recent(s));
-            Assert.False(checks?.Hung == true, "the game stopped moving:\n" + Recent(s));
+            Assert.False(checks.Hung, "the game stopped moving:\n" + Recent(s));
             human.Act();
-            checks = s.Step();
+            s.Step();
+            checks.AfterStep();
             bool open = table.sideMenu.IsOpen;
-            if (open && !wasOpen && table.gameManager.numberOfTrick == 8) rounds++;
+            if (open && !wasOpen && table.gameManager.numberOfTrick == 8) checks.AtRoundEnd(++rounds);
             wasOpen = open;
         }
+        checks.AtGameEnd(end.Value, rounds);
         Assert.Equal(0, human.IllegalPlays);
         Assert.True(rounds > 0 || onLastPanel, "the game ended without a round played");
     }
