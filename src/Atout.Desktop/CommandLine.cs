@@ -107,11 +107,11 @@ public sealed class CommandLine
     private readonly TextWriter _errors;
 
     public CommandLine(Func<DesktopOptions, int> play)
-        : this(play, (options, json, verbose) => SimulateCommand.Run(options, json, verbose))
+        : this(play, (options, json, verbose, profile) => SimulateCommand.Run(options, json, verbose, profile))
     {
     }
 
-    public CommandLine(Func<DesktopOptions, int> play, Func<SimulationOptions, bool, bool, int> simulate, TextWriter? errors = null)
+    public CommandLine(Func<DesktopOptions, int> play, Func<SimulationOptions, bool, bool, string?, int> simulate, TextWriter? errors = null)
     {
         _errors = errors ?? Console.Error;
         Root = new RootCommand("Atout: Belote and Coinche against three computer players")
@@ -128,14 +128,14 @@ public sealed class CommandLine
                 ? "--type and --level go with --simulate or --autoplay" : null,
             p => p.GetValue(CheckSave) && p.Tokens.Any(t => t.Value.StartsWith("--", StringComparison.Ordinal) && t.Value is not ("--check-save" or "--profile"))
                 ? "--check-save goes only with --profile" : null,
-            p => p.GetValue(Profile) is { } profile && !Simulating(p) && !p.GetValue(CheckSave) ? ProfileProblem(profile) : null,
+            p => p.GetValue(Profile) is { } profile && !p.GetValue(CheckSave) ? ProfileProblem(profile) : null,
         ];
         Root.SetAction(parse =>
         {
             if (Problem(parse) is { } problem) return Refuse(problem);
             if (parse.GetValue(CheckSave)) return CheckSaveCommand.Run(parse.GetValue(Profile), Console.Out);
             return parse.GetValue(Simulate) is int games
-                ? simulate(ToSimulation(parse, games), parse.GetValue(Json), parse.GetValue(Verbose))
+                ? simulate(ToSimulation(parse, games), parse.GetValue(Json), parse.GetValue(Verbose), parse.GetValue(Profile))
                 : play(ToOptions(parse));
         });
     }

@@ -8,9 +8,26 @@ namespace Atout.Desktop;
 /// <summary>Plays games without a window and prints what happened, as text or as one JSON object.</summary>
 public static class SimulateCommand
 {
-    public static int Run(SimulationOptions options, bool json, bool verbose)
+    /// <summary>
+    /// Plays the games; with a profile they are saved at every save point into its store, under the
+    /// profile's lock, as a player's games are.
+    /// </summary>
+    public static int Run(SimulationOptions options, bool json, bool verbose, string? profile = null)
     {
         using var log = new FileLog(null, verbose);
+        ProfileLock? held = null;
+        if (profile is not null)
+        {
+            var folder = ProfilePaths.Resolve(profile);
+            held = ProfileLock.TryAcquire(folder);
+            if (held is null)
+            {
+                Console.Error.WriteLine("atout: " + ProfileLock.HeldMessage);
+                return ProfileLock.HeldExitCode;
+            }
+            options = options with { Store = new JsonFilePreferences(ProfilePaths.PreferencesFile(folder), log) };
+        }
+        using var profileLock = held;
         var assets = new FileResources(Path.Combine(AppContext.BaseDirectory, "assets"));
         var clock = Stopwatch.StartNew();
         bool terminal = !Console.IsErrorRedirected;

@@ -13,10 +13,17 @@ public static class CrashTable
         text.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var group in outcomes.GroupBy(o => o.Mode).OrderBy(g => g.Key, StringComparer.Ordinal))
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {(group.Key == "game" ? "while saving a game" : "while changing settings")} | {group.Count()} | {Count(group, Restart.Sound)} | {Count(group, Restart.UnreadableStore)} | {Count(group, Restart.UnsoundSlot)} | {Count(group, Restart.CheckHung)} | {Count(group, Restart.ChildFailed)} | {group.Count(o => o.TemporaryLeft)} |"));
+                $"| {Killed(group.Key)} | {group.Count()} | {Count(group, Restart.Sound)} | {Count(group, Restart.UnreadableStore)} | {Count(group, Restart.UnsoundSlot)} | {Count(group, Restart.CheckHung)} | {Count(group, Restart.ChildFailed)} | {group.Count(o => o.TemporaryLeft)} |"));
         text.Append(string.Create(CultureInfo.InvariantCulture, $"wall time {elapsed.TotalSeconds:0.0} s"));
         return text.ToString();
     }
+
+    private static string Killed(string mode) => mode switch
+    {
+        "game" => "while saving a game",
+        "simulate" => "while atout --simulate --profile saves",
+        _ => "while changing settings",
+    };
 
     private static int Count(IEnumerable<KillOutcome> outcomes, Restart restart) => outcomes.Count(o => o.Restart == restart);
 }

@@ -23,9 +23,12 @@ public static class KillRun
         try
         {
             var random = new Random(seed);
-            using var child = Start(Path.Combine(AppContext.BaseDirectory, "atout-crash-test.dll"), "--child", mode, profile, seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            var ready = child.StandardOutput.ReadLineAsync();
-            if (!ready.Wait(TimeSpan.FromSeconds(60)) || ready.Result != "ready")
+            string seedText = seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            using var child = mode == "simulate"
+                ? Start(Path.Combine(AppContext.BaseDirectory, "atout.dll"), "--simulate", "100000", "--profile", profile, "--seed", seedText,
+                    "--type", seed % 2 == 0 ? "belote" : "coinche")
+                : Start(Path.Combine(AppContext.BaseDirectory, "atout-crash-test.dll"), "--child", mode, profile, seedText);
+            if (!Ready(child, mode, profile))
             {
                 Stop(child);
                 return new(seed, mode, 0, Restart.ChildFailed, "the child never wrote its store: " + child.StandardError.ReadToEnd(), false);
@@ -55,6 +58,24 @@ public static class KillRun
         {
             Directory.Delete(profile, recursive: true);
         }
+    }
+
+    /// <summary>Waits for the child's first write: its "ready" line, or for the game's own simulator the store file.</summary>
+    private static bool Ready(Process child, string mode, string profile)
+    {
+        if (mode != "simulate")
+        {
+            var ready = child.StandardOutput.ReadLineAsync();
+            return ready.Wait(TimeSpan.FromSeconds(60)) && ready.Result == "ready";
+        }
+        var store = Path.Combine(profile, "prefs.json");
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(store))
+        {
+            if (child.HasExited || clock.Elapsed > TimeSpan.FromSeconds(60)) return false;
+            Thread.Sleep(10);
+        }
+        return true;
     }
 
     private static Process Start(string dll, params string[] args)

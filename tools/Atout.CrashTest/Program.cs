@@ -27,7 +27,7 @@ root.SetAction(parse =>
         int first = parse.GetValue(seed);
         // One kill in five lands in the middle of a settings change, the others in a game that saves.
         Parallel.For(0, parse.GetValue(count), new ParallelOptions { MaxDegreeOfParallelism = parse.GetValue(workers) }, i =>
-            outcomes.Add(KillRun.Run(first + i, i % 5 == 4 ? "settings" : "game", scratch)));
+            outcomes.Add(KillRun.Run(first + i, i % 5 == 4 ? "settings" : i % 5 == 3 ? "simulate" : "game", scratch)));
     }
     finally
     {

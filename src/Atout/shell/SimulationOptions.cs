@@ -3,6 +3,8 @@ namespace Atout.Shell;
 /// <summary>
 /// What to simulate: how many games of which type, at which level, from which seed, and the settings
 /// (house rules and the target score, by store key) written to each game's store before it starts.
+/// With a <paramref name="Store"/> the games play one after another in that store and save the game
+/// at every save point, as a player's games do; without one each game has a store of its own in memory.
 /// </summary>
 public sealed record SimulationOptions(int Games, int TypeOfGame = 0, int Level = 2, int Seed = 1, int WayOfPlay = 2,
-    IReadOnlyDictionary<string, int>? Settings = null);
+    IReadOnlyDictionary<string, int>? Settings = null, Platform.IPreferences? Store = null);

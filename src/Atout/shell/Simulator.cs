@@ -30,7 +30,10 @@ public static class Simulator
 
     private static void PlayGame(SimulationOptions options, int seed, IResources resources, ILog log, SimulationReport report)
     {
-        var prefs = new MemoryPreferences();
+        var prefs = options.Store ?? new MemoryPreferences();
+        // A new game discards the saved game of its type, as the chooser's play button does.
+        prefs.SetInt(SavedKeys.Key(SavedKeys.StopToSave, options.TypeOfGame), 0);
+        prefs.SetInt(SavedKeys.Flag(options.TypeOfGame), 0);
         Settings.TypeOfGame.Write(prefs, options.TypeOfGame);
         Settings.LevelOfGame.Write(prefs, options.Level);
         Settings.WayOfPlay.Write(prefs, options.WayOfPlay);
@@ -38,7 +41,7 @@ public static class Simulator
         var gameLog = new MemoryLog();
         var app = new App(prefs, gameLog, new SilentAudio(), new FixedDevice("en"), new SystemRandom(seed), resources, new SystemBrowser(gameLog));
         var host = new HeadlessHost(app);
-        app.Screens.Register(TableScreen.Name, TableScreen.Build);
+        app.Screens.Register(TableScreen.Name, options.Store is null ? TableScreen.Build : SaveLoad.BuildTable);
         var game = TableScreen.EngineOf(app.Screens.Load(TableScreen.Name))!;
         var human = new AutoPlayer(game);
         GameEndOutcome? end = null;

@@ -82,7 +82,7 @@ public sealed class CommandLineTests
     {
         var errors = new StringWriter();
         bool ran = false;
-        var line = new CommandLine(_ => { ran = true; return 0; }, (_, _, _) => { ran = true; return 0; }, errors);
+        var line = new CommandLine(_ => { ran = true; return 0; }, (_, _, _, _) => { ran = true; return 0; }, errors);
 
         Assert.Equal(CommandLine.UsageExitCode, line.Invoke(args));
 

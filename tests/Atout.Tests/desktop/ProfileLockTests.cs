@@ -57,6 +57,20 @@ public sealed class ProfileLockTests : IDisposable
         Assert.True(outcome.ExitCode == 0, outcome.Stderr);
     }
 
+    [Fact]
+    public void Simulate_with_a_profile_saves_there_under_its_lock()
+    {
+        using (var held = ProfileLock.TryAcquire(_folder))
+        {
+            var refused = DesktopProcess.Run([], ["--simulate", "1", "--profile", _folder]);
+            Assert.Equal(ProfileLock.HeldExitCode, refused.ExitCode);
+            Assert.Contains(ProfileLock.HeldMessage, refused.Stderr);
+        }
+        var played = DesktopProcess.Run([], ["--simulate", "1", "--profile", _folder]);
+        Assert.True(played.ExitCode == 0, played.Stderr);
+        Assert.True(File.Exists(ProfilePaths.PreferencesFile(_folder)), "the games wrote no store");
+    }
+
     [XvfbFact]
     public void The_lock_goes_with_a_copy_that_is_killed()
     {

@@ -13,7 +13,7 @@ public sealed class SimulateCommandTests
     {
         SimulationOptions? seen = null;
         bool windowOpened = false;
-        var line = new CommandLine(_ => { windowOpened = true; return 0; }, (o, _, _) => { seen = o; return 0; });
+        var line = new CommandLine(_ => { windowOpened = true; return 0; }, (o, _, _, _) => { seen = o; return 0; });
         Assert.Equal(0, line.Invoke(args));
         Assert.False(windowOpened);
         Assert.Equal(new SimulationOptions(3, type, level, seed), seen);

@@ -11,7 +11,7 @@ public sealed class CrashTestTests : IDisposable
     [Desktop.LinuxFact]
     public void A_few_kills_while_saving_and_while_changing_settings_all_restart_soundly()
     {
-        var outcomes = new[] { "game", "game", "settings" }
+        var outcomes = new[] { "game", "game", "settings", "simulate" }
             .AsParallel().Select((mode, i) => KillRun.Run(700 + i, mode, _scratch)).ToList();
         Assert.All(outcomes, o => Assert.True(o.Restart == Restart.Sound, $"{o.Mode} seed {o.Seed}: {o.Restart}: {o.Detail}"));
         Assert.Contains("| while saving a game | 2 | 2 |", CrashTable.Format(outcomes, TimeSpan.Zero));
