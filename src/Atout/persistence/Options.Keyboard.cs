@@ -100,14 +100,9 @@ public sealed partial class Options
         if (control.Parent?.Parent != scrollRect.ScrollView!.Content) return;
         var view = scrollRect.WorldRect;
         var rect = control.WorldRect;
-        float overflow = scrollRect.ScrollView.Content.EffectiveSize.Y - view.Height;
-        if (overflow <= 0) return;
         float shift = rect.Y + rect.Height > view.Y + view.Height ? rect.Y + rect.Height - (view.Y + view.Height) + 20
             : rect.Y < view.Y ? rect.Y - view.Y - 20 : 0;
-        if (shift == 0) return;
-        var sv = scrollRect.ScrollView;
-        sv.VerticalNormalizedPosition = Math.Clamp(sv.VerticalNormalizedPosition + shift / overflow, 0f, 1f);
-        UiInput.ApplyScroll(scrollRect);
+        if (shift != 0) UiInput.ScrollBy(scrollRect, shift);
     }
 
     private void BuildFocusMarker()

@@ -358,11 +358,7 @@ public static class SidePanelView
     public static void Scroll(SideMenuPlay menu, float steps)
     {
         var view = menu.panel.Find("scroll")!;
-        var sv = view.ScrollView!;
-        float overflow = sv.Content.EffectiveSize.Y - view.EffectiveSize.Y;
-        if (overflow <= 0) return;
-        sv.VerticalNormalizedPosition = Math.Clamp(sv.VerticalNormalizedPosition + steps * sv.WheelStep / overflow, 0f, 1f);
-        UiInput.ApplyScroll(view);
+        UiInput.ScrollBy(view, steps * view.ScrollView!.WheelStep);
     }
 
     /// <summary>Presses the next tab button that can be pressed, after the selected one.</summary>

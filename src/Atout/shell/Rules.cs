@@ -59,11 +59,7 @@ public sealed class Rules
 
     public void Scroll(float steps)
     {
-        var sv = _view.ScrollView!;
-        float overflow = _content.EffectiveSize.Y - _view.EffectiveSize.Y;
-        if (overflow <= 0) return;
-        sv.VerticalNormalizedPosition = Math.Clamp(sv.VerticalNormalizedPosition + steps * sv.WheelStep / overflow, 0f, 1f);
-        UiInput.ApplyScroll(_view);
+        UiInput.ScrollBy(_view, steps * _view.ScrollView!.WheelStep);
     }
 
     /// <summary>Lays an element out from the top of the content, which grows downwards.</summary>

@@ -76,12 +76,22 @@ public static class UiInput
         for (var e = HitTest(root, point); e is not null; e = e.Parent)
         {
             if (e.ScrollView is not { } sv) continue;
-            float overflow = sv.Content.EffectiveSize.Y - e.EffectiveSize.Y;
-            if (overflow <= 0) return;
-            sv.VerticalNormalizedPosition = Math.Clamp(sv.VerticalNormalizedPosition + steps * sv.WheelStep / overflow, 0f, 1f);
-            ApplyScroll(e);
+            ScrollBy(e, steps * sv.WheelStep);
             return;
         }
+    }
+
+    /// <summary>
+    /// Scrolls a scroll view's content by a distance in its own units (positive shows what is above),
+    /// kept between the top and the bottom; a content no taller than the view does not move.
+    /// </summary>
+    public static void ScrollBy(Element view, float distance)
+    {
+        if (view.ScrollView is not { } sv) return;
+        float overflow = sv.Content.EffectiveSize.Y - view.EffectiveSize.Y;
+        if (overflow <= 0) return;
+        sv.VerticalNormalizedPosition = Math.Clamp(sv.VerticalNormalizedPosition + distance / overflow, 0f, 1f);
+        ApplyScroll(view);
     }
 
     /// <summary>Places a scroll view's content for its normalized position (content anchored at the top).</summary>
