@@ -6,26 +6,12 @@ namespace Atout.Tests.Headless;
 
 public class BeloteBiddingFlowTests
 {
-    private static TestGame Start(int seed, Action<IPreferences>? settings, int dealer, string turnedUp, bool humanFirst)
-    {
-        var t = new TestGame(seed, settings);
-        t.Game.StartNewGame();
-        string[] computers = [.. StackedDeal.WeakRight, .. StackedDeal.WeakTop, .. StackedDeal.WeakLeft];
-        string[] order = humanFirst
-            ? [.. StackedDeal.HumanFive, .. computers, turnedUp]
-            : [.. computers, .. StackedDeal.HumanFive, turnedUp];
-        StackedDeal.Stack(t.Game, dealer, order);
-        return t;
-    }
+    private static TestGame Start(int seed, Action<IPreferences>? settings, int dealer, string turnedUp, bool humanFirst) =>
+        StackedDeal.BeloteDeal(seed, settings, dealer, turnedUp, humanFirst);
 
-    private static bool Shown(GameLogic g, int panel) => g.popUps[panel].CanvasGroup!.Alpha >= 1;
+    private static bool Shown(GameLogic g, int panel) => StackedDeal.Shown(g, panel);
 
-    /// <summary>Runs until the human's panel shows, then clicks the named button on it.</summary>
-    private static void Answer(TestGame t, int panel, string button)
-    {
-        Assert.True(t.Host.RunUntil(() => Shown(t.Game, panel), 120), $"panel {panel} never showed");
-        Assert.True(t.Host.Click($"popUp{panel}/{button}"), $"{button} could not be clicked");
-    }
+    private static void Answer(TestGame t, int panel, string button) => StackedDeal.Answer(t, panel, button);
 
     [Fact]
     public void Four_passes_twice_deal_again_with_the_next_dealer_and_the_same_round()

@@ -8,25 +8,12 @@ namespace Atout.Tests.Table;
 
 public class BidLogTests
 {
-    private static TestGame BeloteDeal(int dealer, string turnedUp, bool humanFirst, Action<IPreferences>? settings = null)
-    {
-        var t = new TestGame(1, settings);
-        t.Game.StartNewGame();
-        string[] computers = [.. StackedDeal.WeakRight, .. StackedDeal.WeakTop, .. StackedDeal.WeakLeft];
-        string[] order = humanFirst
-            ? [.. StackedDeal.HumanFive, .. computers, turnedUp]
-            : [.. computers, .. StackedDeal.HumanFive, turnedUp];
-        StackedDeal.Stack(t.Game, dealer, order);
-        return t;
-    }
+    private static TestGame BeloteDeal(int dealer, string turnedUp, bool humanFirst, Action<IPreferences>? settings = null) =>
+        StackedDeal.BeloteDeal(1, settings, dealer, turnedUp, humanFirst);
 
-    private static bool Shown(GameLogic g, int panel) => g.popUps[panel].CanvasGroup!.Alpha >= 1;
+    private static bool Shown(GameLogic g, int panel) => StackedDeal.Shown(g, panel);
 
-    private static void Answer(TestGame t, int panel, string button)
-    {
-        Assert.True(t.Host.RunUntil(() => Shown(t.Game, panel), 120), $"panel {panel} never showed");
-        Assert.True(t.Host.Click($"popUp{panel}/{button}"), $"{button} could not be clicked");
-    }
+    private static void Answer(TestGame t, int panel, string button) => StackedDeal.Answer(t, panel, button);
 
     private static Element Log(TestGame t) => t.Screen.Root.FindDeep("bidLog")!;
     private static string Line(TestGame t, string name) => Log(t).Find(name)!.Text!.Value;
