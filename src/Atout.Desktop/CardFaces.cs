@@ -7,15 +7,20 @@ using RColor = Raylib_cs.Color;
 namespace Atout.Desktop;
 
 /// <summary>
-/// The 32 card faces, the back and the dealer token, drawn by code at start-up into textures.
-/// Corner indices use the value letters of the interface language; the faces are redrawn when
-/// the language changes.
+/// The 32 card faces, the back and the dealer token, drawn by code into one atlas texture at
+/// start-up: one offscreen target and one mipmap pass, instead of a texture each. Corner indices
+/// use the value letters of the interface language; the faces are redrawn when the language changes.
 /// </summary>
 public sealed class CardFaces : IDisposable
 {
     public const int Width = 200;
     public const int Height = 286;
     private const int TokenSize = 128;
+
+    // Cells start on multiples of 16 pixels with a clear gutter, so that the mipmap levels a card
+    // is drawn from down to an eighth of its size never blend one picture into its neighbour.
+    private const int CellWidth = 224, CellHeight = 304, Columns = 8, Rows = 5;
+    private const int AtlasWidth = CellWidth * Columns, AtlasHeight = CellHeight * Rows;
 
     private static readonly RColor Red = new(200, 30, 40, 255);
     private static readonly RColor Black = new(25, 25, 30, 255);
@@ -25,11 +30,17 @@ public sealed class CardFaces : IDisposable
     private static readonly string[] SuitSymbols = ["♠", "♦", "♣", "♥"];
 
     private readonly Fonts _fonts;
-    private readonly Dictionary<string, Texture2D> _textures = new();
+    private readonly Dictionary<string, Rectangle> _sources = new();
+    private RenderTexture2D _atlas;
+    private Vector2 _cell;
 
     public CardFaces(Fonts fonts, Language language)
     {
         _fonts = fonts;
+        _atlas = Raylib.LoadRenderTexture(AtlasWidth, AtlasHeight);
+        for (int face = 0; face < 32; face++) _sources[Sprites.Face(face)] = Source(face, Width, Height);
+        _sources[Sprites.Back] = Source(32, Width, Height);
+        _sources[Sprites.Token] = Source(33, TokenSize, TokenSize);
         Draw(language);
     }
 
@@ -41,35 +52,47 @@ public sealed class CardFaces : IDisposable
         if (language != Language) Draw(language);
     }
 
-    public bool TryGet(string sprite, out Texture2D texture) => _textures.TryGetValue(sprite, out texture);
+    /// <summary>The atlas and the part of it that holds the picture, upright.</summary>
+    public bool TryGet(string sprite, out Texture2D texture, out Rectangle source)
+    {
+        texture = _atlas.Texture;
+        return _sources.TryGetValue(sprite, out source);
+    }
+
+    private static Vector2 CellOrigin(int cell) => new(cell % Columns * CellWidth, cell / Columns * CellHeight);
+
+    /// <summary>The cell's picture in texture rows: targets are stored upside down, hence the negative height.</summary>
+    private static Rectangle Source(int cell, int width, int height)
+    {
+        var origin = CellOrigin(cell);
+        return new Rectangle(origin.X, AtlasHeight - origin.Y - height, width, -height);
+    }
 
     private void Draw(Language language)
     {
-        Unload();
         Language = language;
         var letters = CardLetters.ValueLetters(language);
+        Raylib.BeginTextureMode(_atlas);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         for (int face = 0; face < 32; face++)
-            _textures[Sprites.Face(face)] = Render(Width, Height, () => DrawFace(face / 4, face % 4, letters[face / 4]));
-        _textures[Sprites.Back] = Render(Width, Height, DrawBack);
-        _textures[Sprites.Token] = Render(TokenSize, TokenSize, DrawToken);
+            InCell(face, () => DrawFace(face / 4, face % 4, letters[face / 4]));
+        InCell(32, DrawBack);
+        InCell(33, DrawToken);
+        Raylib.EndTextureMode();
+        var texture = _atlas.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        _atlas.Texture = texture;
+        Raylib.SetTextureFilter(_atlas.Texture, TextureFilter.Trilinear);
     }
 
-    /// <summary>Draws into an offscreen target and keeps the result as an upright, mipmapped texture.</summary>
-    private static Texture2D Render(int width, int height, Action draw)
+    /// <summary>Draws one picture with its top-left corner at the cell's.</summary>
+    private void InCell(int cell, Action draw)
     {
-        var target = Raylib.LoadRenderTexture(width, height);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        _cell = CellOrigin(cell);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(_cell.X, _cell.Y, 0);
         draw();
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        Raylib.ImageFlipVertical(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
+        Rlgl.PopMatrix();
     }
 
     private void DrawFace(int value, int suit, string letter)
@@ -149,7 +172,8 @@ public sealed class CardFaces : IDisposable
         var deep = new RColor(130, 20, 35, 255);
         var light = new RColor(175, 45, 55, 255);
         Raylib.DrawRectangleRounded(field, 0.08f, 8, deep);
-        Raylib.BeginScissorMode((int)field.X + 4, (int)field.Y + 4, (int)field.Width - 8, (int)field.Height - 8);
+        // The clip is in target pixels, which the cell's translation does not move.
+        Raylib.BeginScissorMode((int)(_cell.X + field.X) + 4, (int)(_cell.Y + field.Y) + 4, (int)field.Width - 8, (int)field.Height - 8);
         for (float d = -Height; d < Width + Height; d += 18)
         {
             Raylib.DrawLineEx(new Vector2(d, 0), new Vector2(d + Height, Height), 3, light);
@@ -180,7 +204,7 @@ public sealed class CardFaces : IDisposable
     /// <summary>A glyph run centred on x with its top at y; upside down it turns about that point.</summary>
     private void Glyph(string text, Vector2 anchor, float size, RColor color, bool bold = false, bool upsideDown = false)
     {
-        var font = _fonts.For(size, bold);
+        var font = _fonts.ForCards(size, bold);
         var measure = Raylib.MeasureTextEx(font, text, size, 0);
         var origin = new Vector2(measure.X / 2, 0);
         Raylib.DrawTextPro(font, text, anchor, origin, upsideDown ? 180 : 0, size, 0, color);
@@ -189,11 +213,5 @@ public sealed class CardFaces : IDisposable
     private static RColor Mix(RColor band, float amount) => new(
         (byte)(255 + (band.R - 255) * amount), (byte)(255 + (band.G - 255) * amount), (byte)(255 + (band.B - 255) * amount), (byte)255);
 
-    private void Unload()
-    {
-        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
-        _textures.Clear();
-    }
-
-    public void Dispose() => Unload();
+    public void Dispose() => Raylib.UnloadRenderTexture(_atlas);
 }

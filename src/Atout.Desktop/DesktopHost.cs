@@ -104,14 +104,14 @@ public sealed class DesktopHost : IDisposable
         Boot.Start(_app);
         if (options.Autoplay) Autoplay.Start(_app, options.TypeOfGame, options.Level);
 
-        _fonts = new Fonts(Path.Combine(assets, "fonts"), _log);
+        _fonts = new Fonts(Path.Combine(assets, "fonts"), _log) { Language = CurrentLanguage() };
         _faces = new CardFaces(_fonts, CurrentLanguage());
         _renderer = new SceneRenderer(_fonts, _faces);
         _timer = new FrameTimer(_log);
     }
 
     private Language CurrentLanguage() =>
-        _app.QuitRequested ? _faces.Language : GameManager.Instance?.language ?? Language.English;
+        _app.QuitRequested ? _fonts.Language : GameManager.Instance?.language ?? Language.English;
 
     private int Loop()
     {
@@ -125,7 +125,10 @@ public sealed class DesktopHost : IDisposable
             ReadInput();
             _app.Loop.Tick(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
             if (_app.QuitRequested) break;
-            _faces.Follow(CurrentLanguage());
+            _fonts.Language = CurrentLanguage();
+            _faces.Follow(_fonts.Language);
+            // The first frame builds only the atlases it draws with; the others follow, one a frame.
+            if (!firstFrame) _fonts.PrepareNext();
 
             var screen = _app.Screens.Current;
             _timer.StartDraw();

@@ -1,64 +1,74 @@
 using Atout.Platform;
+using Atout.Shell;
 using Raylib_cs;
 
 namespace Atout.Desktop;
 
 /// <summary>
-/// The shipped DejaVu fonts, rasterised once with every glyph the game's texts use: Latin with
-/// French accents, Cyrillic, the suit symbols and a little typographic punctuation. Each face is
-/// kept at a small and a large size so that small labels are not minified from a huge atlas.
+/// The shipped DejaVu fonts, rasterised into atlases as they are first needed. Each face is kept
+/// at a small and a large size so that small labels are not minified from a huge atlas, and each
+/// atlas holds one glyph set: the interface language's, or every glyph for a text outside it.
 /// </summary>
 public sealed class Fonts : IDisposable
 {
     private const int SmallSize = 48;
     private const int LargeSize = 112;
 
-    private readonly Font _regularSmall, _regularLarge, _boldSmall, _boldLarge;
+    private readonly string _regular, _bold;
+    private readonly Dictionary<(GlyphSet Set, bool Large, bool Bold), Font> _atlases = new();
 
     public Fonts(string fontFolder, ILog log)
     {
-        var codepoints = Codepoints();
-        var regular = Path.Combine(fontFolder, "DejaVuSans.ttf");
-        var bold = Path.Combine(fontFolder, "DejaVuSans-Bold.ttf");
-        foreach (var file in new[] { regular, bold })
+        _regular = Path.Combine(fontFolder, "DejaVuSans.ttf");
+        _bold = Path.Combine(fontFolder, "DejaVuSans-Bold.ttf");
+        foreach (var file in new[] { _regular, _bold })
             if (!File.Exists(file)) log.Error($"Font {file} is missing; texts are drawn with the window library's small built-in font, without accents or Cyrillic");
-        _regularSmall = Load(regular, SmallSize, codepoints);
-        _regularLarge = Load(regular, LargeSize, codepoints);
-        _boldSmall = Load(bold, SmallSize, codepoints);
-        _boldLarge = Load(bold, LargeSize, codepoints);
     }
 
-    /// <summary>The atlas to draw a text of this size with.</summary>
-    public Font For(float size, bool bold) =>
-        size <= SmallSize * 1.1f ? (bold ? _boldSmall : _regularSmall) : (bold ? _boldLarge : _regularLarge);
+    /// <summary>The interface language, whose glyph set texts are drawn from when it covers them.</summary>
+    public Language Language { get; set; }
 
-    /// <summary>Every codepoint the atlases hold, once each (the loader rejects duplicates).</summary>
-    public static int[] Codepoints()
+    /// <summary>The atlas to draw this text at this size with.</summary>
+    public Font For(string text, float size, bool bold)
     {
-        var set = new SortedSet<int>();
-        void Range(int from, int to) { for (int c = from; c <= to; c++) set.Add(c); }
-        Range(0x20, 0x7E);      // ASCII
-        Range(0xA0, 0xFF);      // Latin-1: French accents, « » ·
-        Range(0x100, 0x17F);    // Latin Extended-A: œ Œ
-        Range(0x400, 0x4FF);    // Cyrillic
-        Range(0x2660, 0x2667);  // card suits
-        foreach (var c in "–—‘’“”…•№€←↑→↓▲▼★✓✕♪\u2009\u202F") set.Add(c);
-        return set.ToArray();
+        var set = GlyphSet.For(Language);
+        return Atlas(set.Covers(text) ? set : GlyphSet.All, IsLarge(size), bold);
     }
 
-    private static Font Load(string path, int size, int[] codepoints)
+    /// <summary>The atlas the card faces print their indices and suits with.</summary>
+    public Font ForCards(float size, bool bold) => Atlas(GlyphSet.Cards, IsLarge(size), bold);
+
+    /// <summary>
+    /// Builds one atlas of the interface language that is not built yet, if any, so that a frame
+    /// that calls it pays for one atlas at most and a later screen finds its texts ready.
+    /// </summary>
+    public void PrepareNext()
     {
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        var set = GlyphSet.For(Language);
+        foreach (var large in new[] { false, true })
+            foreach (var bold in new[] { false, true })
+                if (!_atlases.ContainsKey((set, large, bold)))
+                {
+                    Atlas(set, large, bold);
+                    return;
+                }
+    }
+
+    private static bool IsLarge(float size) => size > SmallSize * 1.1f;
+
+    private Font Atlas(GlyphSet set, bool large, bool bold)
+    {
+        if (_atlases.TryGetValue((set, large, bold), out var font)) return font;
+        font = Raylib.LoadFontEx(bold ? _bold : _regular, large ? LargeSize : SmallSize, set.Codepoints, set.Codepoints.Length);
         if (font.Texture.Id == 0) font = Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _atlases[(set, large, bold)] = font;
         return font;
     }
 
     public void Dispose()
     {
-        Raylib.UnloadFont(_regularSmall);
-        Raylib.UnloadFont(_regularLarge);
-        Raylib.UnloadFont(_boldSmall);
-        Raylib.UnloadFont(_boldLarge);
+        foreach (var font in _atlases.Values) Raylib.UnloadFont(font);
+        _atlases.Clear();
     }
 }

@@ -105,13 +105,13 @@ public sealed class SceneRenderer : IDisposable
             color = Paint.Multiply(color, state);
         }
         Texture2D texture = default;
-        bool sprite = !string.IsNullOrEmpty(image.Sprite) && _faces.TryGet(image.Sprite, out texture);
+        Rectangle source = default;
+        bool sprite = !string.IsNullOrEmpty(image.Sprite) && _faces.TryGet(image.Sprite, out texture, out source);
         if (disabled && !sprite) color = Paint.Grey(color);
         var tint = Paint.Scale(color, alpha);
 
         if (sprite)
         {
-            var source = new Rectangle(0, 0, texture.Width, texture.Height);
             if (e.Rotation != 0)
             {
                 var (dest, origin) = Pivoted(e, box);
@@ -183,7 +183,7 @@ public sealed class SceneRenderer : IDisposable
         bool empty = field.Value.Length == 0;
         var shown = empty ? field.Placeholder : field.Value;
         // A long text is drawn smaller rather than past the field's edge.
-        float width = Raylib.MeasureTextEx(_fonts.For(size, false), shown, size, 0).X;
+        float width = Raylib.MeasureTextEx(_fonts.For(shown, size, false), shown, size, 0).X;
         if (width > inner.Width && width > 0) size = Math.Max(14, size * inner.Width / width);
         _text.Draw(new Text
         {
@@ -195,7 +195,7 @@ public sealed class SceneRenderer : IDisposable
 
         if (focused && _time * 2 % 2 < 1.2)
         {
-            var font = _fonts.For(size, false);
+            var font = _fonts.For(field.Value, size, false);
             float w = empty ? 0 : Raylib.MeasureTextEx(font, field.Value, size, 0).X;
             float x = Math.Min(inner.X + w + 3, inner.X + inner.Width);
             Raylib.DrawRectangleRec(new Rectangle(x, box.Y + box.Height * 0.22f, 3, box.Height * 0.56f), Paint.Scale(FieldInk, alpha));

@@ -16,7 +16,7 @@ public sealed class TextPainter(Fonts fonts, ScissorStack scissors)
     {
         if (string.IsNullOrEmpty(text.Value) || alpha <= 0) return;
         float size = text.FontSize;
-        var font = fonts.For(size, size >= BoldFrom);
+        var font = fonts.For(text.Value, size, size >= BoldFrom);
         float Measure(string s) => Raylib.MeasureTextEx(font, s, size, 0).X;
         var value = text.CollapseSpaces ? TextLayout.CollapseSpaces(text.Value) : text.Value;
         var lines = TextLayout.Lines(value, text.Wrap, box.Width, Measure);
