@@ -22,7 +22,7 @@ public sealed class CardFaces : IDisposable
     private const int CellWidth = 224, CellHeight = 304, Columns = 8, Rows = 5;
     private const int AtlasWidth = CellWidth * Columns, AtlasHeight = CellHeight * Rows;
 
-    private static readonly RColor Red = new(200, 30, 40, 255);
+    private static readonly RColor Red = Paint.Scale(Palette.Red, 1f);
     private static readonly RColor Black = new(25, 25, 30, 255);
     private static readonly RColor Border = new(150, 150, 150, 255);
 

@@ -15,13 +15,7 @@ namespace Atout.Desktop;
 public sealed class SceneRenderer : IDisposable
 {
     /// <summary>The dark felt around the upright column of a portrait screen.</summary>
-    public static readonly RColor PortraitBars = new(14, 64, 40, 255);
-
-    private static readonly UColor Highlight = new(255, 214, 110, 230);
-    private static readonly UColor FieldBack = new(250, 246, 236);
-    private static readonly UColor FieldInk = new(34, 30, 28);
-    private static readonly UColor Placeholder = new(150, 145, 140);
-    private static readonly UColor Gold = new(236, 196, 92);
+    public static readonly RColor PortraitBars = Paint.Scale(Palette.FeltDark, 1f);
 
     private readonly Fonts _fonts;
     private readonly CardFaces _faces;
@@ -131,7 +125,7 @@ public sealed class SceneRenderer : IDisposable
 
         if (image.Outline is { } outline) StrokeRect(box, image.CornerRadius, image.OutlineWidth, Paint.Scale(outline, alpha));
         if ((e.Button is not null || e.Toggle is { Interactable: true }) && e.Hovered && !disabled && e.Rotation == 0)
-            StrokeRect(box, sprite ? box.Width * 0.08f : image.CornerRadius, 4, Paint.Scale(Highlight, alpha));
+            StrokeRect(box, sprite ? box.Width * 0.08f : image.CornerRadius, 4, Paint.Scale(Palette.Highlight, alpha));
     }
 
     /// <summary>The element's rectangle placed at its pivot, with the pivot as the turning point (rotation is counter-clockwise in the scene, clockwise on the target).</summary>
@@ -148,14 +142,14 @@ public sealed class SceneRenderer : IDisposable
         var square = new Rectangle(box.X + 6, box.Y + (box.Height - s) / 2, s, s);
         bool radio = toggle.Group is not null;
         float radius = radio ? s / 2 : s * 0.2f;
-        var face = toggle.IsOn ? Gold : FieldBack;
+        var face = toggle.IsOn ? Palette.Gold : Palette.FieldBack;
         // The chosen toggle of a group is not clickable, yet it is the choice, not a disabled control.
         bool chosen = radio && toggle.IsOn;
         if (!toggle.Interactable && !chosen) face = Paint.Grey(face);
         FillRect(square, radius, Paint.Scale(face, alpha));
-        StrokeRect(square, radius, 3, Paint.Scale(FieldInk, alpha * 0.8f));
+        StrokeRect(square, radius, 3, Paint.Scale(Palette.Ink, alpha * 0.8f));
         if (toggle.IsOn)
-            _text.Draw(new Text { Value = "✓", FontSize = s * 0.8f, Color = FieldInk }, square, alpha);
+            _text.Draw(new Text { Value = "✓", FontSize = s * 0.8f, Color = Palette.Ink }, square, alpha);
     }
 
     private static void DrawSlider(Slider slider, Rectangle box, float alpha)
@@ -165,17 +159,17 @@ public sealed class SceneRenderer : IDisposable
         float knobX = box.X + slider.NormalizedValue * box.Width;
         var dim = slider.Interactable ? 1f : 0.5f;
         FillRect(new Rectangle(box.X, y, box.Width, track), track / 2, Paint.Scale(new UColor(255, 255, 255, 90), alpha));
-        FillRect(new Rectangle(box.X, y, knobX - box.X, track), track / 2, Paint.Scale(Gold, alpha * dim));
+        FillRect(new Rectangle(box.X, y, knobX - box.X, track), track / 2, Paint.Scale(Palette.Gold, alpha * dim));
         float r = Math.Max(12, box.Height * 0.42f);
-        Raylib.DrawCircleV(new Vector2(knobX, box.Y + box.Height / 2), r, Paint.Scale(FieldBack, alpha * dim));
-        Raylib.DrawRingLines(new Vector2(knobX, box.Y + box.Height / 2), r - 1, r, 0, 360, 36, Paint.Scale(FieldInk, alpha * 0.7f));
+        Raylib.DrawCircleV(new Vector2(knobX, box.Y + box.Height / 2), r, Paint.Scale(Palette.FieldBack, alpha * dim));
+        Raylib.DrawRingLines(new Vector2(knobX, box.Y + box.Height / 2), r - 1, r, 0, 360, 36, Paint.Scale(Palette.Ink, alpha * 0.7f));
     }
 
     private void DrawField(TextField field, Screen screen, Rectangle box, float alpha)
     {
         bool focused = screen.FocusedField == field;
-        FillRect(box, 10, Paint.Scale(field.Interactable ? FieldBack : Paint.Grey(FieldBack), alpha));
-        StrokeRect(box, 10, focused ? 4 : 2, Paint.Scale(focused ? Gold : Placeholder, alpha));
+        FillRect(box, 10, Paint.Scale(field.Interactable ? Palette.FieldBack : Paint.Grey(Palette.FieldBack), alpha));
+        StrokeRect(box, 10, focused ? 4 : 2, Paint.Scale(focused ? Palette.Gold : Palette.Placeholder, alpha));
 
         float size = Math.Clamp(box.Height * 0.5f, 14, 72);
         float pad = Math.Min(18, box.Width * 0.05f);
@@ -189,7 +183,7 @@ public sealed class SceneRenderer : IDisposable
         {
             Value = shown,
             FontSize = size,
-            Color = empty ? Placeholder : FieldInk,
+            Color = empty ? Palette.Placeholder : Palette.Ink,
             Align = TextAlign.Left,
         }, inner, alpha);
 
@@ -198,7 +192,7 @@ public sealed class SceneRenderer : IDisposable
             var font = _fonts.For(field.Value, size, false);
             float w = empty ? 0 : Raylib.MeasureTextEx(font, field.Value, size, 0).X;
             float x = Math.Min(inner.X + w + 3, inner.X + inner.Width);
-            Raylib.DrawRectangleRec(new Rectangle(x, box.Y + box.Height * 0.22f, 3, box.Height * 0.56f), Paint.Scale(FieldInk, alpha));
+            Raylib.DrawRectangleRec(new Rectangle(x, box.Y + box.Height * 0.22f, 3, box.Height * 0.56f), Paint.Scale(Palette.Ink, alpha));
         }
     }
 

@@ -119,7 +119,7 @@ public sealed class HandFan
         button.DisabledColor = DimmedCard;
         button.LooksDisabled = turn;
         button.HoverColor = Color.White;
-        e.Image!.Outline = turn && Highlighted == b ? Shell.Palette.Gold : null;
+        e.Image!.Outline = turn && Highlighted == b ? Palette.Gold : null;
         e.Image.OutlineWidth = 5;
     }
 

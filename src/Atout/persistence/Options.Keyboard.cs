@@ -1,6 +1,5 @@
 using Atout.Platform;
 using Atout.Platform.UI;
-using Atout.Shell;
 
 namespace Atout.Persistence;
 

@@ -3,7 +3,6 @@ using System.Globalization;
 using Atout.Engine;
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
-using Atout.Shell;
 
 namespace Atout.Scoring;
 

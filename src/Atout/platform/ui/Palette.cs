@@ -1,6 +1,4 @@
-using Atout.Platform.UI;
-
-namespace Atout.Shell;
+namespace Atout.Platform.UI;
 
 /// <summary>The colours of the game's look, kept in one place.</summary>
 public static class Palette
@@ -16,4 +14,13 @@ public static class Palette
     public static readonly Color Us = new(60, 120, 200);
     public static readonly Color Them = new(200, 70, 60);
     public static readonly Color Red = new(200, 30, 40);
+
+    /// <summary>The ring drawn round a control under the pointer.</summary>
+    public static readonly Color Highlight = new(255, 214, 110, 230);
+
+    /// <summary>The face of a text field, a check box and a slider's knob.</summary>
+    public static readonly Color FieldBack = new(250, 246, 236);
+
+    /// <summary>The hint shown in an empty text field, and its border while it is not being typed in.</summary>
+    public static readonly Color Placeholder = new(150, 145, 140);
 }
