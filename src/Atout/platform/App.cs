@@ -31,8 +31,6 @@ public sealed class App
     /// <summary>The game of the current flow of execution, or the process's game.</summary>
     public static App Current => _current.Value ?? _process ?? throw new InvalidOperationException("no game is running");
 
-    public static App? CurrentOrNull => _current.Value ?? _process;
-
     /// <summary>Makes this the game that code on this flow of execution reaches.</summary>
     public void MakeCurrent(bool forWholeProcess = false)
     {
@@ -70,9 +68,4 @@ public sealed class App
 
     internal IReadOnlyList<(object Component, string Name)> PlacedOf(Type type) =>
         _placed.Where(p => p.Component.GetType() == type).ToList();
-
-    public void DestroyComponent(Type type)
-    {
-        if (_components.Remove(type)) _destroyed.Add(type);
-    }
 }

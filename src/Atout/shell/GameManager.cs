@@ -39,7 +39,6 @@ public sealed class GameManager : Singleton<GameManager>
     protected override void OnCreated(App app)
     {
         _app = app;
-        data = new List<string>();
         language = TextTable.LanguageFor(app.Device.SystemLanguage);
         data = TextTable.Load(language, app.Resources, app.Log);
         app.Loop.AddUpdate(this, _ => UpdateScoreBoard());
@@ -47,14 +46,6 @@ public sealed class GameManager : Singleton<GameManager>
 
     /// <summary>Text n of the table, or an empty string for an index the table lacks.</summary>
     public string Text(int index) => index >= 0 && index < data.Count ? data[index] : "";
-
-    /// <summary>Re-reads the table for another language (the settings' language choice).</summary>
-    public void SetLanguage(Language lang)
-    {
-        if (_app is null) return;
-        language = lang;
-        data = TextTable.Load(lang, _app.Resources, _app.Log);
-    }
 
     /// <summary>The score shown for one team: trick points, then its belote points in brackets when they count.</summary>
     public static string BoardText(int score, bool belote, int belotes, int trumpMode, int beloteAllTrumps)

@@ -35,7 +35,6 @@ public sealed class FrameLoop
     public long FrameCount { get; private set; }
     public float TimeScale { get; set; } = 1f;
     public float DeltaTime { get; private set; }
-    public float RealDeltaTime { get; private set; }
 
     public IReadOnlyList<Sequence> Sequences => _sequences;
 
@@ -138,7 +137,6 @@ public sealed class FrameLoop
         realTicks = Math.Max(0, realTicks);
         long gameTicks = TimeScale == 1f ? realTicks : (long)Math.Round(realTicks * (double)Math.Max(0f, TimeScale));
         FrameCount++;
-        RealDeltaTime = realTicks / (float)TicksPerSecond;
         DeltaTime = gameTicks / (float)TicksPerSecond;
         RealTicks += realTicks;
         GameTicks += gameTicks;
