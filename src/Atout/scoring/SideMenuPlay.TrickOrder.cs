@@ -21,8 +21,8 @@ public sealed partial class SideMenuPlay
                 if (!known) continue;
                 int place = places[k][s];
                 badge.Text!.Value = (place + 1).ToString(CultureInfo.InvariantCulture);
-                badge.Image!.Color = place == 0 ? Shell.Palette.Gold : new Color(60, 60, 60, 220);
-                badge.Text.Color = place == 0 ? Shell.Palette.Ink : Shell.Palette.Cream;
+                badge.Image!.Color = place == 0 ? Palette.Gold : new Color(60, 60, 60, 220);
+                badge.Text.Color = place == 0 ? Palette.Ink : Palette.Cream;
             }
         }
     }

@@ -24,7 +24,7 @@ public class SidePanelDetailsTests
         Assert.False(g.sideMenu.IsOpen);
         Assert.Equal(1, g.gameManager.numberOfRound);
         Assert.Equal(8, g.gameManager.numberOfTrick);
-        Assert.Equal(Atout.Shell.Palette.Gold, t.Screen.Find("btn_sidePanel")!.Image!.Outline);
+        Assert.Equal(Atout.Platform.UI.Palette.Gold, t.Screen.Find("btn_sidePanel")!.Image!.Outline);
 
         Assert.True(t.Host.Click("btn_sidePanel"));
         Assert.True(g.sideMenu.IsOpen);
@@ -115,7 +115,7 @@ public class SidePanelDetailsTests
             Assert.Equal(["1", "2", "3", "4"], badges.Select(b => b.Text!.Value).Order());
             int lead = badges.FindIndex(b => b.Text!.Value == "1");
             Assert.Equal(Seats.TrickRecordIndex(leader), lead);
-            Assert.Equal(Atout.Shell.Palette.Gold, badges[lead].Image!.Color);
+            Assert.Equal(Atout.Platform.UI.Palette.Gold, badges[lead].Image!.Color);
             leader = new[] { "bottom", "top", "left", "right" }[menu.Tricks[k].WinningHand];
         }
 
@@ -143,7 +143,7 @@ public class SidePanelDetailsTests
             TableSteps.Wait(t, 0.6);
             Assert.True(menu.IsSelected(expected), expected);
             Assert.All(SidePanelView.TabButtons, b =>
-                Assert.Equal(b == expected, Find(t, b).Image!.Outline == Atout.Shell.Palette.Gold));
+                Assert.Equal(b == expected, Find(t, b).Image!.Outline == Atout.Platform.UI.Palette.Gold));
         }
     }
 }

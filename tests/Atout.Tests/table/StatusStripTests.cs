@@ -61,7 +61,7 @@ public class StatusStripTests
         Assert.Equal("Turn: South", StripText(t, "txt_turn"));
         Assert.Equal("Round 1", StripText(t, "txt_round"));
         Assert.Equal("Us 0 · Them 0 · target 1000", StripText(t, "txt_totals"));
-        Assert.Equal(Atout.Shell.Palette.Gold, g.PanelOf(Seats.Bottom).Image!.Outline);
+        Assert.Equal(Atout.Platform.UI.Palette.Gold, g.PanelOf(Seats.Bottom).Image!.Outline);
 
         Assert.True(t.Host.Click("popUp1/btn_take"));
         t.Host.Step();
@@ -79,7 +79,7 @@ public class StatusStripTests
                 if (game.SeatToAct == seat)
                 {
                     Assert.Equal("Turn: " + Seat(seat), StripText(t, "txt_turn"));
-                    Assert.All(game.onScreenPlayers, p => Assert.Equal(p == game.PanelOf(seat), p.Image!.Outline == Atout.Shell.Palette.Gold));
+                    Assert.All(game.onScreenPlayers, p => Assert.Equal(p == game.PanelOf(seat), p.Image!.Outline == Atout.Platform.UI.Palette.Gold));
                     named.Add(seat);
                 }
             }

@@ -10,7 +10,7 @@ namespace Atout.Tests.Table;
 
 public class TrickMarksTests
 {
-    private static readonly Color Gold = Atout.Shell.Palette.Gold;
+    private static readonly Color Gold = Atout.Platform.UI.Palette.Gold;
 
     /// <summary>A table whose round engine is stopped once the cards are dealt, so tricks can be laid by hand.</summary>
     private static TestGame DealtAndStopped()
