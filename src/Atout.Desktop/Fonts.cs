@@ -29,11 +29,7 @@ public sealed class Fonts : IDisposable
     public Language Language { get; set; }
 
     /// <summary>The atlas to draw this text at this size with.</summary>
-    public Font For(string text, float size, bool bold)
-    {
-        var set = GlyphSet.For(Language);
-        return Atlas(set.Covers(text) ? set : GlyphSet.All, IsLarge(size), bold);
-    }
+    public Font For(string text, float size, bool bold) => Atlas(GlyphSet.ToDraw(text, Language), IsLarge(size), bold);
 
     /// <summary>The atlas the card faces print their indices and suits with.</summary>
     public Font ForCards(float size, bool bold) => Atlas(GlyphSet.Cards, IsLarge(size), bold);

@@ -41,6 +41,13 @@ public sealed class GlyphSet
     /// <summary>The set the interface texts of a language are drawn from.</summary>
     public static GlyphSet For(Language language) => language == Language.Russian ? Cyrillic : Latin;
 
+    /// <summary>The set to draw a text from: its language's when that covers it, else every glyph.</summary>
+    public static GlyphSet ToDraw(string text, Language language)
+    {
+        var set = For(language);
+        return set.Covers(text) ? set : All;
+    }
+
     public bool Covers(string text)
     {
         foreach (var c in text)
