@@ -20,7 +20,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopOptions _options;
     private readonly FileLog _log;
     private readonly JsonFilePreferences _prefs;
-    private readonly IAudio _audio;
+    private readonly DeferredAudio _audio;
     private readonly App _app;
     private readonly Fonts _fonts;
     private readonly CardFaces _faces;
@@ -89,7 +89,7 @@ public sealed class DesktopHost : IDisposable
         _log = new FileLog(ProfilePaths.LogFile(folder), options.Verbose);
         if (profileLock.NotLockedBecause is { } why) _log.Warning($"Profile {folder} is not locked against a second copy: {why}");
         _prefs = new JsonFilePreferences(ProfilePaths.PreferencesFile(folder), _log);
-        _audio = RaylibAudio.Open(_log);
+        _audio = new DeferredAudio(() => RaylibAudio.Open(_log));
         int monitor = Raylib.GetCurrentMonitor();
         var device = new FixedDevice(options.Language ?? FixedDevice.DetectLanguage(), "desktop",
             Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
@@ -150,6 +150,7 @@ public sealed class DesktopHost : IDisposable
                 firstFrame = false;
                 var startUp = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 _log.Info($"first frame drawn {startUp.TotalMilliseconds:0} ms after the process started");
+                _audio.Open();
             }
             if (shot) break;
         }
@@ -206,7 +207,7 @@ public sealed class DesktopHost : IDisposable
         _renderer.Dispose();
         _faces.Dispose();
         _fonts.Dispose();
-        (_audio as IDisposable)?.Dispose();
+        _audio.Dispose();
         _log.Dispose();
     }
 }
