@@ -8,10 +8,10 @@ namespace Atout.Desktop;
 
 /// <summary>
 /// The 32 card faces, the back and the dealer token, drawn by code into one atlas texture at
-/// start-up: one offscreen target and one mipmap pass, instead of a texture each. Corner indices
+/// start-up: one offscreen target and one mipmap chain, instead of a texture each. Corner indices
 /// use the value letters of the interface language; the faces are redrawn when the language changes.
 /// </summary>
-public sealed class CardFaces : IDisposable
+public sealed unsafe class CardFaces : IDisposable
 {
     public const int Width = 200;
     public const int Height = 286;
@@ -31,13 +31,12 @@ public sealed class CardFaces : IDisposable
 
     private readonly Fonts _fonts;
     private readonly Dictionary<string, Rectangle> _sources = new();
-    private RenderTexture2D _atlas;
+    private Texture2D _atlas;
     private Vector2 _cell;
 
     public CardFaces(Fonts fonts, Language language)
     {
         _fonts = fonts;
-        _atlas = Raylib.LoadRenderTexture(AtlasWidth, AtlasHeight);
         for (int face = 0; face < 32; face++) _sources[Sprites.Face(face)] = Source(face, Width, Height);
         _sources[Sprites.Back] = Source(32, Width, Height);
         _sources[Sprites.Token] = Source(33, TokenSize, TokenSize);
@@ -55,34 +54,48 @@ public sealed class CardFaces : IDisposable
     /// <summary>The atlas and the part of it that holds the picture, upright.</summary>
     public bool TryGet(string sprite, out Texture2D texture, out Rectangle source)
     {
-        texture = _atlas.Texture;
+        texture = _atlas;
         return _sources.TryGetValue(sprite, out source);
     }
 
     private static Vector2 CellOrigin(int cell) => new(cell % Columns * CellWidth, cell / Columns * CellHeight);
 
-    /// <summary>The cell's picture in texture rows: targets are stored upside down, hence the negative height.</summary>
     private static Rectangle Source(int cell, int width, int height)
     {
         var origin = CellOrigin(cell);
-        return new Rectangle(origin.X, AtlasHeight - origin.Y - height, width, -height);
+        return new Rectangle(origin.X, origin.Y, width, height);
     }
 
     private void Draw(Language language)
     {
         Language = language;
         var letters = CardLetters.ValueLetters(language);
-        Raylib.BeginTextureMode(_atlas);
+        var target = Raylib.LoadRenderTexture(AtlasWidth, AtlasHeight);
+        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         for (int face = 0; face < 32; face++)
             InCell(face, () => DrawFace(face / 4, face % 4, letters[face / 4]));
         InCell(32, DrawBack);
         InCell(33, DrawToken);
         Raylib.EndTextureMode();
-        var texture = _atlas.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        _atlas.Texture = texture;
-        Raylib.SetTextureFilter(_atlas.Texture, TextureFilter.Trilinear);
+
+        // Targets are stored upside down; the atlas is kept upright, with its mipmaps made here.
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        Raylib.ImageFlipVertical(ref image);
+        var chain = Mipmaps.Chain(new ReadOnlySpan<byte>(image.Data, AtlasWidth * AtlasHeight * 4), AtlasWidth, AtlasHeight);
+        Raylib.UnloadImage(image);
+        if (_atlas.Id != 0) Raylib.UnloadTexture(_atlas);
+        fixed (byte* data = chain)
+            _atlas = Raylib.LoadTextureFromImage(new Raylib_cs.Image
+            {
+                Data = data,
+                Width = AtlasWidth,
+                Height = AtlasHeight,
+                Mipmaps = Mipmaps.LevelCount(AtlasWidth, AtlasHeight),
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        Raylib.SetTextureFilter(_atlas, TextureFilter.Trilinear);
     }
 
     /// <summary>Draws one picture with its top-left corner at the cell's.</summary>
@@ -213,5 +226,5 @@ public sealed class CardFaces : IDisposable
     private static RColor Mix(RColor band, float amount) => new(
         (byte)(255 + (band.R - 255) * amount), (byte)(255 + (band.G - 255) * amount), (byte)(255 + (band.B - 255) * amount), (byte)255);
 
-    public void Dispose() => Raylib.UnloadRenderTexture(_atlas);
+    public void Dispose() => Raylib.UnloadTexture(_atlas);
 }
