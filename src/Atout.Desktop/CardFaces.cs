@@ -60,10 +60,11 @@ public sealed unsafe class CardFaces : IDisposable
 
     private static Vector2 CellOrigin(int cell) => new(cell % Columns * CellWidth, cell / Columns * CellHeight);
 
+    /// <summary>The cell's picture in texture rows: the atlas keeps the target's rows, stored upside down, hence the negative height.</summary>
     private static Rectangle Source(int cell, int width, int height)
     {
         var origin = CellOrigin(cell);
-        return new Rectangle(origin.X, origin.Y, width, height);
+        return new Rectangle(origin.X, AtlasHeight - origin.Y - height, width, -height);
     }
 
     private void Draw(Language language)
@@ -79,10 +80,9 @@ public sealed unsafe class CardFaces : IDisposable
         InCell(33, DrawToken);
         Raylib.EndTextureMode();
 
-        // Targets are stored upside down; the atlas is kept upright, with its mipmaps made here.
+        // The gutters work either way up, so the rows stay upside down as the target stores them.
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
-        Raylib.ImageFlipVertical(ref image);
         var chain = Mipmaps.Chain(new ReadOnlySpan<byte>(image.Data, AtlasWidth * AtlasHeight * 4), AtlasWidth, AtlasHeight);
         Raylib.UnloadImage(image);
         if (_atlas.Id != 0) Raylib.UnloadTexture(_atlas);

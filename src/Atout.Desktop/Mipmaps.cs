@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Atout.Desktop;
 
@@ -36,19 +37,30 @@ public static class Mipmaps
         return chain;
     }
 
-    private static void Halve(ReadOnlySpan<byte> above, int width, int height, Span<byte> below, int w, int h)
+    private static void Halve(ReadOnlySpan<byte> aboveBytes, int width, int height, Span<byte> belowBytes, int w, int h)
     {
+        var above = MemoryMarshal.Cast<byte, uint>(aboveBytes);
+        var below = MemoryMarshal.Cast<byte, uint>(belowBytes);
         for (int y = 0; y < h; y++)
         {
             int top = 2 * y * width, bottom = Math.Min(2 * y + 1, height - 1) * width;
             for (int x = 0; x < w; x++)
             {
                 int left = 2 * x, right = Math.Min(2 * x + 1, width - 1);
-                int o = (y * w + x) * Channels;
-                for (int c = 0; c < Channels; c++)
-                    below[o + c] = (byte)((above[(top + left) * Channels + c] + above[(top + right) * Channels + c]
-                        + above[(bottom + left) * Channels + c] + above[(bottom + right) * Channels + c] + 2) / 4);
+                below[y * w + x] = Mean(above[top + left], above[top + right], above[bottom + left], above[bottom + right]);
             }
         }
+    }
+
+    /// <summary>
+    /// The rounded mean of four texels, two channels at a time: each channel sits in a 16-bit lane,
+    /// where the sum of four bytes and the rounding cannot spill into the next channel.
+    /// </summary>
+    private static uint Mean(uint a, uint b, uint c, uint d)
+    {
+        const uint Lanes = 0x00FF00FF, Half = 0x00020002;
+        uint even = (a & Lanes) + (b & Lanes) + (c & Lanes) + (d & Lanes) + Half;
+        uint odd = ((a >> 8) & Lanes) + ((b >> 8) & Lanes) + ((c >> 8) & Lanes) + ((d >> 8) & Lanes) + Half;
+        return ((even >> 2) & Lanes) | (((odd >> 2) & Lanes) << 8);
     }
 }
