@@ -72,6 +72,13 @@ public sealed class CommandLine
         CustomParser = r => Whole(r, 1, int.MaxValue, "a number of games of 1 or more"),
     };
 
+    public Option<int?> Jobs { get; } = new("--jobs")
+    {
+        Description = "Games played at once by --simulate (default: one per core)",
+        HelpName = "K",
+        CustomParser = r => Whole(r, 1, 1024, "a number of games at once from 1 to 1024"),
+    };
+
     public Option<string?> Type { get; } = new("--type")
     {
         Description = "Game type for --simulate and --autoplay (default belote)",
@@ -116,12 +123,13 @@ public sealed class CommandLine
         _errors = errors ?? Console.Error;
         Root = new RootCommand("Atout: Belote and Coinche against three computer players")
         {
-            Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Simulate, Type, Level, Json, CheckSave,
+            Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Simulate, Jobs, Type, Level, Json, CheckSave,
         };
         Checks =
         [
             p => p.GetValue(After) is not null && p.GetValue(Screenshot) is null ? "--after needs --screenshot" : null,
             p => p.GetValue(Json) && !Simulating(p) ? "--json goes with --simulate" : null,
+            p => p.GetValue(Jobs) is not null && !Simulating(p) ? "--jobs goes with --simulate" : null,
             p => Simulating(p) && (p.GetValue(Autoplay) || p.GetValue(Screenshot) is not null || p.GetValue(Window) is not null)
                 ? "--simulate plays without a window; it does not go with --autoplay, --screenshot or --window" : null,
             p => !Simulating(p) && !p.GetValue(Autoplay) && (p.GetValue(Type) is not null || p.GetValue(Level) is not null)
@@ -174,7 +182,7 @@ public sealed class CommandLine
         Window: parse.GetValue(Window));
 
     public SimulationOptions ToSimulation(ParseResult parse, int games) =>
-        new(games, TypeOf(parse), parse.GetValue(Level) ?? 2, parse.GetValue(Seed) ?? 1);
+        new(games, TypeOf(parse), parse.GetValue(Level) ?? 2, parse.GetValue(Seed) ?? 1, Jobs: parse.GetValue(Jobs) ?? 0);
 
     private int TypeOf(ParseResult parse) => parse.GetValue(Type) == "coinche" ? 1 : 0;
 

@@ -22,9 +22,32 @@ public sealed class SimulationReport
     [JsonPropertyName("exceptions")] public int Exceptions { get; set; }
     [JsonPropertyName("hangs")] public int Hangs { get; set; }
     [JsonPropertyName("longest_quiet_s")] public double LongestQuietSeconds { get; set; }
+    [JsonPropertyName("jobs")] public int Jobs { get; set; }
+    [JsonPropertyName("cpu_seconds")] public double CpuSeconds { get; set; }
     [JsonPropertyName("elapsed_ms")] public long ElapsedMs { get; set; }
     [JsonPropertyName("rounds_per_second")] public double RoundsPerSecond => ElapsedMs == 0 ? Rounds * 1000.0 : Math.Round(Rounds * 1000.0 / ElapsedMs, 1);
     [JsonIgnore] public List<string> ViolationLines { get; } = new();
+
+    /// <summary>Adds one game's figures; games are added in their order, so the lines of violations keep it too.</summary>
+    public void Add(SimulationReport game)
+    {
+        Games += game.Games;
+        Rounds += game.Rounds;
+        Redeals += game.Redeals;
+        WinsUs += game.WinsUs;
+        WinsThem += game.WinsThem;
+        PointsUs += game.PointsUs;
+        PointsThem += game.PointsThem;
+        ContractsTaken += game.ContractsTaken;
+        ContractsMade += game.ContractsMade;
+        ContractsTakenUs += game.ContractsTakenUs;
+        ContractsMadeUs += game.ContractsMadeUs;
+        Violations += game.Violations;
+        Exceptions += game.Exceptions;
+        Hangs += game.Hangs;
+        LongestQuietSeconds = Math.Max(LongestQuietSeconds, game.LongestQuietSeconds);
+        ViolationLines.AddRange(game.ViolationLines);
+    }
 
     public string ToText() =>
         $"""
@@ -34,6 +57,6 @@ public sealed class SimulationReport
         points per round   us {AveragePointsUs:0.0}, them {AveragePointsThem:0.0}
         contracts          taken {ContractsTaken} (us {ContractsTakenUs}), made {ContractsMade} (us {ContractsMadeUs})
         violations         {Violations}, exceptions {Exceptions}, hangs {Hangs}
-        time               {ElapsedMs} ms, {RoundsPerSecond:0.0} rounds/s
+        time               {ElapsedMs} ms, {RoundsPerSecond:0.0} rounds/s ({Jobs} jobs, {CpuSeconds:0.0} s of CPU)
         """;
 }

@@ -15,16 +15,33 @@ public static class Simulator
 {
     public static SimulationReport Run(SimulationOptions options, IResources resources, ILog log, Action<int>? progress = null)
     {
-        var report = new SimulationReport();
         var clock = Stopwatch.StartNew();
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        // Every game's seed is drawn up front, so game i plays the same whatever the number of threads.
         var seeds = new SystemRandom(options.Seed);
-        for (int g = 0; g < options.Games; g++)
+        var gameSeeds = new int[options.Games];
+        for (int g = 0; g < gameSeeds.Length; g++) gameSeeds[g] = seeds.Range(0, int.MaxValue);
+
+        int jobs = options.Jobs > 0 ? options.Jobs : Environment.ProcessorCount;
+        var texts = new CachedResources(resources);
+        var games = new SimulationReport[options.Games];
+        int done = 0;
+        Parallel.For(0, options.Games, new ParallelOptions { MaxDegreeOfParallelism = jobs }, g =>
         {
-            PlayGame(options, seeds.Range(0, int.MaxValue), resources, log, report);
-            report.Games++;
-            progress?.Invoke(g + 1);
-        }
+            // Each game notes its findings apart; they reach the log in game order once all are played.
+            var game = new SimulationReport { Games = 1 };
+            PlayGame(options, gameSeeds[g], texts, new MemoryLog(), game);
+            games[g] = game;
+            int finished = Interlocked.Increment(ref done);
+            if (progress is not null)
+                lock (games) progress(finished);
+        });
+
+        var report = new SimulationReport { Jobs = jobs };
+        foreach (var game in games) report.Add(game);
+        foreach (var line in report.ViolationLines) log.Error(line);
         report.ElapsedMs = clock.ElapsedMilliseconds;
+        report.CpuSeconds = Math.Round((Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds, 2);
         return report;
     }
 

@@ -7,16 +7,16 @@ namespace Atout.Tests.Desktop;
 public sealed class SimulateCommandTests
 {
     [Theory]
-    [InlineData(new[] { "--simulate", "3" }, 0, 2, 1)]
-    [InlineData(new[] { "--simulate", "3", "--type", "coinche", "--level", "0", "--seed", "9" }, 1, 0, 9)]
-    public void Simulate_runs_without_a_window_with_its_type_level_and_seed(string[] args, int type, int level, int seed)
+    [InlineData(new[] { "--simulate", "3" }, 0, 2, 1, 0)]
+    [InlineData(new[] { "--simulate", "3", "--type", "coinche", "--level", "0", "--seed", "9", "--jobs", "5" }, 1, 0, 9, 5)]
+    public void Simulate_runs_without_a_window_with_its_type_level_seed_and_jobs(string[] args, int type, int level, int seed, int jobs)
     {
         SimulationOptions? seen = null;
         bool windowOpened = false;
         var line = new CommandLine(_ => { windowOpened = true; return 0; }, (o, _, _, _) => { seen = o; return 0; });
         Assert.Equal(0, line.Invoke(args));
         Assert.False(windowOpened);
-        Assert.Equal(new SimulationOptions(3, type, level, seed), seen);
+        Assert.Equal(new SimulationOptions(3, type, level, seed, Jobs: jobs), seen);
     }
 
     [Fact]
@@ -26,7 +26,7 @@ public sealed class SimulateCommandTests
         Assert.Equal(0, outcome.ExitCode);
         using var json = JsonDocument.Parse(outcome.Stdout);
         var root = json.RootElement;
-        foreach (var field in new[] { "games", "rounds", "redeals", "wins_us", "wins_them", "contracts_taken", "contracts_made", "violations", "elapsed_ms", "rounds_per_second" })
+        foreach (var field in new[] { "games", "rounds", "redeals", "wins_us", "wins_them", "contracts_taken", "contracts_made", "violations", "elapsed_ms", "rounds_per_second", "jobs", "cpu_seconds" })
             Assert.True(root.TryGetProperty(field, out _), $"no field {field}");
         Assert.Equal(2, root.GetProperty("games").GetInt32());
         Assert.Equal(0, root.GetProperty("violations").GetInt32());

@@ -32,6 +32,23 @@ public class SimulatorTests
         Assert.NotEqual((a.Rounds, a.PointsUs, a.PointsThem), (c.Rounds, c.PointsUs, c.PointsThem));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_summary_is_the_same_for_any_number_of_jobs(int type)
+    {
+        // Game i keeps its seed and its place in the summary however the games are spread over threads.
+        string Summary(int jobs)
+        {
+            var r = Simulator.Run(new SimulationOptions(9, type, 2, Seed: 7, Jobs: jobs), Assets, new MemoryLog());
+            Assert.Equal(jobs, r.Jobs);
+            return $"{r.Games} {r.Rounds} {r.Redeals} {r.WinsUs} {r.WinsThem} {r.PointsUs} {r.PointsThem} {r.ContractsTaken} {r.ContractsMade} {r.ContractsTakenUs} {r.ContractsMadeUs} {r.Violations}";
+        }
+        var alone = Summary(1);
+        Assert.Equal(alone, Summary(3));
+        Assert.Equal(alone, Summary(9));
+    }
+
     [Fact]
     public void The_built_in_player_bids_in_coinche_no_harder_than_the_computer_seats()
     {
