@@ -12,6 +12,10 @@ namespace Atout.Engine;
 /// </summary>
 public sealed partial class AutoPlayer(GameLogic game)
 {
+    // One copy of the human's seat and one list of the played cards serve every choice of the game.
+    private readonly Player _seat = new(Seats.Bottom) { random = game.App.Random };
+    private readonly List<Card> _graveyard = new();
+
     /// <summary>Cards the human played that the rule did not allow; always 0 unless the table misbehaves.</summary>
     public int IllegalPlays { get; private set; }
 
@@ -83,9 +87,12 @@ public sealed partial class AutoPlayer(GameLogic game)
     /// <summary>The computer players' choice for a copy of the human's seat, kept only when it is playable.</summary>
     private ButtonCard? Choose(List<ButtonCard> hand, List<Card> legal)
     {
-        var seat = new Player(Seats.Bottom) { random = game.App.Random };
+        var seat = _seat;
+        seat.cards.Clear();
         foreach (var b in hand) seat.addCard(b.card.Clone());
-        var graveyard = game.piles.Values.SelectMany(p => p).ToList();
+        var graveyard = _graveyard;
+        graveyard.Clear();
+        foreach (var pile in game.piles.Values) graveyard.AddRange(pile);
         var wanted = seat.getAnalyzedCard(game.winningCard, game.trumpCard, game.partnerCard, game.firstCard, game.TypeOfGame,
             Settings.LevelOfGame.Read(game.Prefs), game.playAllNoTrumps, Settings.TrumpPlay.Read(game.Prefs), graveyard,
             game.trick.Count, Seats.Bottom, Seats.Top, game.playerWhoTookCardLoad, game.continueToPlayTrumps);

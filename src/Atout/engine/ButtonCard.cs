@@ -85,9 +85,16 @@ public sealed class ButtonCard
             card._checkForATNTValues();
     }
 
-    /// <summary>Per frame: faces show in the human's hand and on the trick, backs elsewhere.</summary>
+    private Element? _faceSetIn;
+
+    /// <summary>
+    /// Per frame, but only acts when the card has changed place: faces show in the human's hand and
+    /// on the trick, backs elsewhere.
+    /// </summary>
     public void UpdateFace()
     {
+        if (_faceSetIn is not null && ReferenceEquals(element.Parent, _faceSetIn)) return;
+        _faceSetIn = element.Parent;
         var area = AreaName;
         if (area == TrickArea) _changeValuesOfCards();
         bool faceUp = area is HumanArea or TrickArea;

@@ -292,7 +292,7 @@ public sealed partial class GameLogic
         }
         sideMenu._setCards("north");
         sideMenu._setCards("east");
-        while (CardsIn(positions[4]).Count < 8) yield return null;
+        while (CountIn(positions[4]) < 8) yield return null;
         sideMenu._setCards("south");
         sideMenu._setCards("west");
         if (isLoading == 0) SavePoint(2);

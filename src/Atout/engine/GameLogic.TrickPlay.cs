@@ -110,14 +110,14 @@ public sealed partial class GameLogic
             Log.Info("card is null");
             return null;
         }
-        var result = TrickRules.BeloteOfComputerSeat(player, CardsIn(HandArea(player.position)).Count, trumpCard, playAllNoTrumps, Counts);
+        var result = TrickRules.BeloteOfComputerSeat(player, CountIn(HandArea(player.position)), trumpCard, playAllNoTrumps, Counts);
         ApplyBelote(result);
         return card;
     }
 
     public void checkForBeloteBottomPlayer()
     {
-        var result = TrickRules.BeloteOfBottomPlayer(bottom, CardsIn(positions[4]).Count, trumpCard, playAllNoTrumps, Counts);
+        var result = TrickRules.BeloteOfBottomPlayer(bottom, CountIn(positions[4]), trumpCard, playAllNoTrumps, Counts);
         ApplyBelote(result);
     }
 

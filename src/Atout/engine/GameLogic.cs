@@ -122,6 +122,15 @@ public sealed partial class GameLogic : ITrumpModeSource
         return cards;
     }
 
+    /// <summary>How many card objects lie in an area, without building their list.</summary>
+    public int CountIn(Element area)
+    {
+        int n = 0;
+        foreach (var child in area.Children)
+            if (child.ActiveSelf && child.Tag is ButtonCard) n++;
+        return n;
+    }
+
     public bool TurnPromptFullyShown => popUps[5].CanvasGroup!.Alpha >= 1f;
 
     private void EveryFrame()

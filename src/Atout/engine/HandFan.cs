@@ -54,8 +54,12 @@ public sealed class HandFan
         float k = 1 - MathF.Exp(-Ease * Math.Max(dt, 1f / 240));
         foreach (var area in _game.positions)
         {
-            var cards = _game.CardsIn(area);
-            for (int i = 0; i < cards.Count; i++) Place(cards[i], area, k, i, cards.Count);
+            int n = _game.CountIn(area);
+            if (n == 0) continue;
+            int i = 0;
+            var children = area.Children;
+            for (int c = 0; c < children.Count; c++)
+                if (children[c].ActiveSelf && children[c].Tag is ButtonCard card) Place(card, area, k, i++, n);
         }
         if (Highlighted is { } h && (h.AreaName != ButtonCard.HumanArea || !h.Clickable)) Highlighted = null;
     }

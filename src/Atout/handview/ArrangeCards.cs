@@ -41,7 +41,7 @@ public sealed class ArrangeCards
     public void EveryFrame()
     {
         if (!hand.ActiveInHierarchy) return;
-        int n = gameLogic.CardsIn(hand).Count;
+        int n = gameLogic.CountIn(hand);
         if (n == lastNumberOfChildren) return;
         lastNumberOfChildren = n;
         if (Pref(Settings.OrganizeCards) == 1) resortCards();

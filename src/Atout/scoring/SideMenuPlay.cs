@@ -93,7 +93,7 @@ public sealed partial class SideMenuPlay
     public bool IsRoundComplete()
     {
         int inHands = new[] { Seats.Left, Seats.Top, Seats.Right, Seats.Bottom }
-            .Sum(p => gameLogic.CardsIn(gameLogic.HandArea(p)).Count);
+            .Sum(p => gameLogic.CountIn(gameLogic.HandArea(p)));
         int inPiles = gameLogic.piles.Values.Sum(p => p.Count);
         return GameEndDecision.IsRoundComplete(inHands, inPiles);
     }
@@ -109,8 +109,8 @@ public sealed partial class SideMenuPlay
         tabButtons[0].Button!.Interactable = RoundOver;
         tabButtons[3].Button!.Interactable = RoundOver;
         if (!RoundOver) ShowTab(1);
-        else if (!IsSelected(tabButtons[0]) && gameLogic.CardsIn(gameLogic.positions[5]).Count == 0
-                 && gameLogic.CardsIn(gameLogic.positions[1]).Count == 0)
+        else if (!IsSelected(tabButtons[0]) && gameLogic.CountIn(gameLogic.positions[5]) == 0
+                 && gameLogic.CountIn(gameLogic.positions[1]) == 0)
             ShowTab(0);
         if (panel.Position.X != 0) _moveObject(panel, Vector2.Zero, PanelSlideTime);
     }
@@ -244,15 +244,20 @@ public sealed partial class SideMenuPlay
         done?.Invoke();
     }
 
-    /// <summary>The seat labels of the tricks and hands pages, from the player names.</summary>
+    private static readonly string[] TrickOrder = ["south", "north", "west", "east"];
+    private static readonly string[] HandOrder = ["north", "east", "south", "west"];
+    private Text[]? _seatLabels;
+    private Text[]? _handLabels;
+
+    /// <summary>The seat labels of the tricks and hands pages, from the player names; the labels are looked up once.</summary>
     public void UpdateNames()
     {
-        string[] trickOrder = ["south", "north", "west", "east"];
-        string[] handOrder = ["north", "east", "south", "west"];
+        _seatLabels ??= Enumerable.Range(0, 4).Select(s => panel.FindDeep("txt_seat" + s)!.Text!).ToArray();
+        _handLabels ??= Enumerable.Range(0, 4).Select(s => panel.FindDeep("txt_hand" + s)!.Text!).ToArray();
         for (int s = 0; s < 4; s++)
         {
-            panel.FindDeep("txt_seat" + s)!.Text!.Value = SeatName(trickOrder[s]);
-            panel.FindDeep("txt_hand" + s)!.Text!.Value = SeatName(handOrder[s]);
+            _seatLabels[s].Value = SeatName(TrickOrder[s]);
+            _handLabels[s].Value = SeatName(HandOrder[s]);
         }
     }
 
