@@ -5,7 +5,10 @@ using BenchmarkDotNet.Attributes;
 
 namespace Atout.Bench;
 
-/// <summary>The game's side of one frame: the main screen at rest, and the table in the middle of a trick.</summary>
+/// <summary>
+/// The game's side of one frame: the main screen at rest, and the table in the middle of a trick.
+/// Two games live side by side here, so a frame must not depend on which one was made current last.
+/// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class FrameBenchmarks
@@ -35,17 +38,9 @@ public class FrameBenchmarks
     }
 
     [Benchmark]
-    public void IdleMainScreenFrame()
-    {
-        _idle.MakeCurrent();
-        _idle.Loop.Tick(1f / 60f);
-    }
+    public void IdleMainScreenFrame() => _idle.Loop.Tick(1f / 60f);
 
     /// <summary>A frame at the table with the game waiting: card faces, hand layout check, score board.</summary>
     [Benchmark]
-    public void TableFrame()
-    {
-        _table.MakeCurrent();
-        _table.Loop.Tick(0f);
-    }
+    public void TableFrame() => _table.Loop.Tick(0f);
 }

@@ -1,3 +1,6 @@
+using Atout.Bench;
 using BenchmarkDotNet.Running;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "--table") return ReportTable.Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(ReportTable).Assembly).Run(args);
+return 0;

@@ -27,6 +27,9 @@ public sealed class ButtonCard
     public readonly GameLogic gameLogic;
     public Tween? crt;
 
+    /// <summary>Set once the fan has given the card its look; from then on a card at rest needs no easing.</summary>
+    public bool FanStyled { get; set; }
+
     public int FaceIndex => Suits.FaceIndex(card.value, card.color);
 
     public bool Clickable

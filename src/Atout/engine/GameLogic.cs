@@ -116,18 +116,21 @@ public sealed partial class GameLogic : ITrumpModeSource
     /// <summary>Card objects lying in an area, in display order.</summary>
     public List<ButtonCard> CardsIn(Element area)
     {
-        var cards = new List<ButtonCard>(area.Children.Count);
-        foreach (var child in area.Children)
-            if (child.ActiveSelf && child.Tag is ButtonCard card) cards.Add(card);
+        var children = area.Children;
+        var cards = new List<ButtonCard>(children.Count);
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && children[i].Tag is ButtonCard card) cards.Add(card);
         return cards;
     }
 
     /// <summary>How many card objects lie in an area, without building their list.</summary>
     public int CountIn(Element area)
     {
+        // Indexed, as a foreach over the read-only list would allocate its enumerator every frame.
+        var children = area.Children;
         int n = 0;
-        foreach (var child in area.Children)
-            if (child.ActiveSelf && child.Tag is ButtonCard) n++;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && children[i].Tag is ButtonCard) n++;
         return n;
     }
 

@@ -49,6 +49,8 @@ public sealed class HandFan
         return ShakeAmplitude * MathF.Sin(2 * MathF.PI * ShakeWaves * t / ShakeSeconds) * (1 - t / ShakeSeconds);
     }
 
+    private enum Spread { None, Side, Top, Pile, Pack }
+
     private void Update(float dt)
     {
         float k = 1 - MathF.Exp(-Ease * Math.Max(dt, 1f / 240));
@@ -56,55 +58,59 @@ public sealed class HandFan
         {
             int n = _game.CountIn(area);
             if (n == 0) continue;
+            var (spread, rotation, scale) = LookOf(area.Name);
+            bool inHand = area.Name == ButtonCard.HumanArea;
             int i = 0;
             var children = area.Children;
             for (int c = 0; c < children.Count; c++)
-                if (children[c].ActiveSelf && children[c].Tag is ButtonCard card) Place(card, area, k, i++, n);
+                if (children[c].ActiveSelf && children[c].Tag is ButtonCard card)
+                    Place(card, spread, rotation, scale, inHand, k, i++, n);
         }
         if (Highlighted is { } h && (h.AreaName != ButtonCard.HumanArea || !h.Clickable)) Highlighted = null;
     }
 
+    /// <summary>How an area lays its cards out: the kind of spread, the cards' rotation and their scale.</summary>
+    private static (Spread Spread, float Rotation, float Scale) LookOf(string area) => area switch
+    {
+        "left" => (Spread.Side, 90, 1),
+        "right" => (Spread.Side, -90, 1),
+        "top" => (Spread.Top, 180, 1),
+        "pileLeft" or "pileRight" => (Spread.Pile, 90, TableLayout.PileScale),
+        "pileTop" or "pileBottom" => (Spread.Pile, 0, TableLayout.PileScale),
+        "pack" => (Spread.Pack, 0, 1),
+        ButtonCard.HumanArea => (Spread.None, 0, TableLayout.HumanHandScale),
+        _ => (Spread.None, 0, 1),
+    };
+
+    private static Vector2? TargetOf(Spread spread, int i, int n) => spread switch
+    {
+        Spread.Side => TableLayout.DealtToSide + new Vector2(0, ((n - 1) / 2f - i) * TableLayout.FanStep),
+        Spread.Top => TableLayout.DealtToTop + new Vector2((i - (n - 1) / 2f) * TableLayout.TopFanStep, 0),
+        Spread.Pile => TableLayout.OnPile + new Vector2(i / 4 * 7, i / 4 * 4) + new Vector2(i % 4 * 0.8f, 0),
+        Spread.Pack => new Vector2(-i * 0.35f, i * 0.35f),
+        _ => null,
+    };
+
     /// <summary>Eases card i of the n cards lying in an area towards its place in the area's spread.</summary>
-    private void Place(ButtonCard b, Element area, float k, int i, int n)
+    private void Place(ButtonCard b, Spread spread, float rotation, float scale, bool inHand, float k, int i, int n)
     {
         var e = b.element;
         bool sliding = b.crt is { Done: false };
-        float rotation = 0, scale = 1;
-        Vector2? target = null;
-        switch (area.Name)
-        {
-            case "left":
-            case "right":
-                rotation = area.Name == "left" ? 90 : -90;
-                target = TableLayout.DealtToSide + new Vector2(0, ((n - 1) / 2f - i) * TableLayout.FanStep);
-                break;
-            case "top":
-                rotation = 180;
-                target = TableLayout.DealtToTop + new Vector2((i - (n - 1) / 2f) * TableLayout.TopFanStep, 0);
-                break;
-            case "pileLeft":
-            case "pileRight":
-            case "pileTop":
-            case "pileBottom":
-                scale = TableLayout.PileScale;
-                rotation = area.Name is "pileLeft" or "pileRight" ? 90 : 0;
-                int trick = i / 4;
-                target = TableLayout.OnPile + new Vector2(trick * 7, trick * 4) + new Vector2(i % 4 * 0.8f, 0);
-                break;
-            case "pack":
-                target = new Vector2(-i * 0.35f, i * 0.35f);
-                break;
-            case ButtonCard.HumanArea:
-                scale = TableLayout.HumanHandScale;
-                break;
-        }
+        var target = TargetOf(spread, i, n);
+        // A card outside the hand that already lies where it belongs is left alone: easing it would write the same values.
+        if (!inHand && b.FanStyled && AtRest(e, rotation, scale, sliding ? null : target)) return;
         e.Rotation = Approach(e.Rotation, rotation, k);
         float s = Approach(e.Scale.X, scale, k);
         e.Scale = new Vector2(s, s);
         if (target is { } t && !sliding)
             e.Position = Vector2.Distance(e.Position, t) < 0.5f ? t : Vector2.Lerp(e.Position, t, k);
-        Lift(b, area.Name == ButtonCard.HumanArea, k);
+        Lift(b, inHand, k);
+        b.FanStyled = true;
     }
+
+    private static bool AtRest(Element e, float rotation, float scale, Vector2? target) =>
+        e.Rotation == rotation && e.Scale == new Vector2(scale, scale) && (target is not { } t || e.Position == t)
+        && e.Pivot == new Vector2(0.5f, 0.5f) && !e.Button!.LooksDisabled && e.Image!.Outline is null;
 
     /// <summary>
     /// Raises the drawn card by shifting its pivot, which leaves its anchored position to the

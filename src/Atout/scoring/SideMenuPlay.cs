@@ -244,8 +244,8 @@ public sealed partial class SideMenuPlay
         done?.Invoke();
     }
 
-    private static readonly string[] TrickOrder = ["south", "north", "west", "east"];
-    private static readonly string[] HandOrder = ["north", "east", "south", "west"];
+    private static readonly string[] TrickPageSeats = ["south", "north", "west", "east"];
+    private static readonly string[] HandPageSeats = ["north", "east", "south", "west"];
     private Text[]? _seatLabels;
     private Text[]? _handLabels;
 
@@ -256,8 +256,8 @@ public sealed partial class SideMenuPlay
         _handLabels ??= Enumerable.Range(0, 4).Select(s => panel.FindDeep("txt_hand" + s)!.Text!).ToArray();
         for (int s = 0; s < 4; s++)
         {
-            _seatLabels[s].Value = SeatName(TrickOrder[s]);
-            _handLabels[s].Value = SeatName(HandOrder[s]);
+            _seatLabels[s].Value = SeatName(TrickPageSeats[s]);
+            _handLabels[s].Value = SeatName(HandPageSeats[s]);
         }
     }
 
