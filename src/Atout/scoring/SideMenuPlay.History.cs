@@ -134,12 +134,12 @@ public sealed partial class SideMenuPlay
     }
 
     /// <summary>
-    /// Redraws the trick chains from the saved records: during a round the latest trick face up
-    /// with its winner marker and the earlier ones face down; after the eighth, every trick face up.
+    /// Redraws the trick chains from the round's tricks (played, or restored from the saved records on
+    /// resume): during a round the latest trick face up with its winner marker and the earlier ones
+    /// face down; after the eighth, every trick face up.
     /// </summary>
     public void _tricksLoad()
     {
-        var prefs = gameLogic.Prefs;
         int trick = Gm.numberOfTrick;
         for (int s = 0; s < 4; s++)
         {
@@ -150,11 +150,10 @@ public sealed partial class SideMenuPlay
                 var marker = SidePanelView.MarkerOf(image);
                 if (k == trick || trick == 8)
                 {
-                    string value = prefs.GetString(ScoreSheetKeys.TrickCardValue(TrickSeats[s], Type, k), "");
-                    string color = prefs.GetString(ScoreSheetKeys.TrickCardColor(TrickSeats[s], Type, k), "");
-                    if (value != "") image.Image!.Sprite = Sprites.Face(Math.Max(0, Suits.FaceIndex(value, color)));
+                    var (cards, winningHand) = k <= Tricks.Count ? Tricks[k - 1] : (Array.Empty<Card?>(), -1);
+                    if (s < cards.Length && cards[s] is { } card) image.Image!.Sprite = Face(card);
                     if (trick >= k) image.SetActive(true);
-                    marker?.SetActive(prefs.GetInt(ScoreSheetKeys.TrickCardCheck(TrickSeats[s], Type, k)) == 1);
+                    marker?.SetActive(winningHand == s);
                 }
                 else if (k < trick && trick <= 7)
                 {

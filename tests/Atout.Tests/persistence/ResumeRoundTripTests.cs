@@ -1,6 +1,7 @@
 using Atout.Cards;
 using Atout.Engine;
 using Atout.Persistence;
+using Atout.Platform.UI;
 using Atout.Scoring;
 
 namespace Atout.Tests.Persistence;
@@ -76,6 +77,30 @@ public class ResumeRoundTripTests
         Assert.Equal(ScoreSheetKeys.ReadRound(original.Test.Prefs, g.gameManager.numberOfRound),
             ScoreSheetKeys.ReadRound(resumed.Test.Prefs, r.gameManager.numberOfRound));
         Assert.Equal(ScoreSheetKeys.ReadGameTotals(original.Test.Prefs), ScoreSheetKeys.ReadGameTotals(resumed.Test.Prefs));
+    }
+
+    [Theory]
+    [InlineData(0, 3, 3)]
+    [InlineData(1, 4, 5)]
+    public void A_resumed_round_shows_on_the_tricks_page_the_latest_trick_and_its_winner_as_saved(int type, int seed, int trick)
+    {
+        var original = new SavingGame(seed, type);
+        original.Game.StartNewGame();
+        Assert.True(original.Test.PlayUntil(() => original.Saves.Any(s => s.Point == 2 && s.Trick == trick), 5000), "no such save point");
+        var store = original.Saves.First(s => s.Point == 2 && s.Trick == trick).Store;
+
+        var r = SavingGame.Resume(store, type).Resumed!;
+        string[] seats = ["South", "North", "West", "East"];
+        for (int s = 0; s < 4; s++)
+        {
+            var images = SidePanelView.ChainImages(r.sideMenu.panel.FindDeep(SidePanelView.TrickChains[s])!);
+            var latest = images[trick - 1];
+            string value = store[ScoreSheetKeys.TrickCardValue(seats[s], type, trick)];
+            string color = store[ScoreSheetKeys.TrickCardColor(seats[s], type, trick)];
+            Assert.Equal(Suits.FaceIndex(value, color), Sprites.FaceIndexOf(latest.Image!.Sprite!));
+            Assert.Equal(store[ScoreSheetKeys.TrickCardCheck(seats[s], type, trick)] == "1", SidePanelView.MarkerOf(latest)!.ActiveSelf);
+            Assert.All(images.Take(trick - 1), earlier => Assert.Equal(Sprites.Back, earlier.Image!.Sprite));
+        }
     }
 
     private static List<string> Describe(List<(Card?[] Cards, int WinningHand)> tricks) =>
