@@ -56,28 +56,14 @@ public sealed class ButtonCard
         if (gameLogic.TurnPromptFullyShown && AreaName == HumanArea) gameLogic.RaiseCardRefused(this);
     }
 
-    /// <summary>
-    /// Starts the slide to an anchored position inside the current parent: each update moves the card
-    /// a share t / L of the way left, so it lands on the target when the slide time L is over.
-    /// </summary>
+    /// <summary>Starts the slide to an anchored position inside the current parent; it stops if the card is hidden.</summary>
     public void moveCard(Vector2 positionFinal)
     {
         if (!element.ActiveInHierarchy) return;
         gameLogic.Loop.Cancel(crt);
         float length = 2 * gameLogic.speedOfLoadingGame - 0.1f;
         if (AreaName != HumanArea) Clickable = false;
-        Tween? slide = null;
-        slide = gameLogic.Loop.Tween(this, 0f, length, length, Ease.Linear, t =>
-        {
-            if (!element.ActiveInHierarchy)
-            {
-                gameLogic.Loop.Cancel(slide);
-                return;
-            }
-            float a = length > 0 ? Math.Clamp(t / length, 0f, 1f) : 1f;
-            element.Position += a * (positionFinal - element.Position);
-        }, realTime: true);
-        crt = slide;
+        crt = Slide.Towards(gameLogic.Loop, this, element, positionFinal, length, () => element.ActiveInHierarchy);
     }
 
     /// <summary>In the trick the card counts with the reduced table when the contract calls for it.</summary>

@@ -141,12 +141,7 @@ public sealed partial class GameLogic
         var marker = label.Find("img_jeton")!;
         jeton.SetParent(label, keepWorldPosition: true);
         Loop.Cancel(_tokenSlide);
-        var target = marker.Position;
-        _tokenSlide = Loop.Tween(this, 0f, 0.5f, 0.5f, Ease.Linear, t =>
-        {
-            float a = Math.Clamp(t / 0.5f, 0f, 1f);
-            jeton.Position += a * (target - jeton.Position);
-        }, realTime: true);
+        _tokenSlide = Slide.Towards(Loop, this, jeton, marker.Position, 0.5f);
     }
 
     public void _setOnScreenPlayersOrdered(int d)

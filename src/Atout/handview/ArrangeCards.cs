@@ -64,12 +64,10 @@ public sealed class ArrangeCards
         var order = childrenCards.ToList();
         yield return new WaitRealSeconds(waitTime);
         int i = 0;
-        int x = 0;
         foreach (var card in order)
         {
             if (card.element.Parent != hand) continue;
-            x = i == 0 ? -(lastNumberOfChildren * (distance / 2)) : x + distance;
-            card.moveCard(new Vector2(x, PlayableCards.RestingY));
+            card.moveCard(new Vector2(HandLayout.X(i, lastNumberOfChildren, distance), PlayableCards.RestingY));
             card.element.SetSiblingIndex(i);
             yield return new WaitSeconds(waitTime);
             i++;

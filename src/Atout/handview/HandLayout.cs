@@ -43,10 +43,12 @@ public static class HandLayout
     public static int[] Positions(int count, int distance = DefaultDistance)
     {
         var xs = new int[count];
-        for (int i = 0; i < count; i++)
-            xs[i] = -(count * (distance / 2)) + i * distance;
+        for (int i = 0; i < count; i++) xs[i] = X(i, count, distance);
         return xs;
     }
+
+    /// <summary>The x position of card <paramref name="i"/> in a spread of <paramref name="count"/> cards.</summary>
+    public static int X(int i, int count, int distance = DefaultDistance) => -(count * (distance / 2)) + i * distance;
 
     /// <summary>
     /// The hand's display order and resting places (<c>arrangeCardsInHand</c>): sorted when
