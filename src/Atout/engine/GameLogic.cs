@@ -19,7 +19,7 @@ public sealed partial class GameLogic : ITrumpModeSource
     {
         App = app;
         Screen = screen;
-        gameManager = GameManager.Instance!;
+        gameManager = GameManager.Of(app)!;
         gameManager.gameLogic = this;
         var root = screen.Root;
         positions = TableScreen.AreaNames.Select(n => root.Find(n)!).ToArray();

@@ -39,7 +39,7 @@ public static class TableScreen
 
     private static Screen BuildElements(App app)
     {
-        var gm = GameManager.Instance!;
+        var gm = GameManager.Of(app)!;
         var screen = new Screen(Name, Orientation.Landscape);
         var root = screen.Root;
         BuildFelt(root);

@@ -20,7 +20,7 @@ public sealed partial class Options
     private Options(App app, Element page)
     {
         _app = app;
-        _gm = GameManager.Instance!;
+        _gm = GameManager.Of(app)!;
         this.page = page;
         speedOfAnimation = 0.5f;
         BuildPage();

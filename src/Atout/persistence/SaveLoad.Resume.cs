@@ -39,7 +39,7 @@ public sealed partial class SaveLoad
             app.Prefs.SetInt(SavedKeys.Flag(typeOfGame), 0);
             app.Prefs.Save();
             app.Log.Error($"The saved {(typeOfGame == 0 ? "Belote" : "Coinche")} game was not resumed: {reason}");
-            message = GameManager.Instance?.Text(DamagedText) ?? "";
+            message = GameManager.Of(app)?.Text(DamagedText) ?? "";
             return false;
         }
         var table = app.Screens.Load(TableScreen.Name);

@@ -8,29 +8,29 @@ public abstract class Singleton<T> where T : Singleton<T>, new()
 {
     private static readonly object _lock = new();
 
-    public static T? Instance
+    /// <summary>The instance of the game of the current flow of execution; a named facade over <see cref="Of"/>.</summary>
+    public static T? Instance => Of(App.Current);
+
+    /// <summary>The instance of the given game, for code that holds its game and need not rely on which one is current.</summary>
+    public static T? Of(App app)
     {
-        get
+        if (app.WasDestroyed(typeof(T)))
         {
-            var app = App.Current;
-            if (app.WasDestroyed(typeof(T)))
+            app.Log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
+            return null;
+        }
+        lock (_lock)
+        {
+            if (app.FindComponent(typeof(T)) is T found)
             {
-                app.Log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
-                return null;
+                return found;
             }
-            lock (_lock)
-            {
-                if (app.FindComponent(typeof(T)) is T found)
-                {
-                    return found;
-                }
-                if (Adopt(app) is { } placed) return placed;
-                var created = new T();
-                app.RegisterComponent(typeof(T), created);
-                app.Log.Info("[Singleton] An instance of " + typeof(T) + " is needed in the scene, so '~" + typeof(T).Name + "' was created with DontDestroyOnLoad.");
-                created.OnCreated(app);
-                return created;
-            }
+            if (Adopt(app) is { } placed) return placed;
+            var created = new T();
+            app.RegisterComponent(typeof(T), created);
+            app.Log.Info("[Singleton] An instance of " + typeof(T) + " is needed in the scene, so '~" + typeof(T).Name + "' was created with DontDestroyOnLoad.");
+            created.OnCreated(app);
+            return created;
         }
     }
 

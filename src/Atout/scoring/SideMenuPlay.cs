@@ -28,7 +28,7 @@ public sealed partial class SideMenuPlay
     public SideMenuPlay(GameLogic gameLogic)
     {
         this.gameLogic = gameLogic;
-        var gm = GameManager.Instance!;
+        var gm = gameLogic.gameManager;
         panel = SidePanelView.Build(gameLogic.Screen.Root, gm, this);
         shadow = gameLogic.Screen.Root.Find("img_shadow")!;
         tabButtons = SidePanelView.TabButtons.Select(n => panel.FindDeep(n)!).ToArray();

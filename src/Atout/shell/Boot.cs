@@ -11,7 +11,7 @@ public static class Boot
         app.Screens.Register(MainMenu.Name, MainMenu.Build);
         app.Screens.Register(Engine.TableScreen.Name, Persistence.SaveLoad.BuildTable);
         app.Screens.Register(OptionsScreen.Name, OptionsScreen.Build);
-        _ = GameManager.Instance;
+        _ = GameManager.Of(app);
         app.Screens.Load(SplashScreen.Name);
     }
 }

@@ -26,7 +26,7 @@ public sealed class ChooseTypeOfGame
     {
         _app = app;
         _menu = menu;
-        _gm = GameManager.Instance!;
+        _gm = GameManager.Of(app)!;
         choose_type_of_game = MenuLook.Dialog(parent, "choose_type_of_game", 920, 1240);
         choose_type_of_game.Animator = new Animator();
         choose_type_of_game.CanvasGroup = new CanvasGroup();

@@ -150,7 +150,7 @@ public sealed partial class MainMenu
     public static void _goHome(Platform.App app)
     {
         // A restore still rebuilding the table must not go on behind the menu.
-        SaveLoad.Instance!.StopLoading();
+        SaveLoad.Of(app)!.StopLoading();
         var menu = Of(app.Screens.Load(Name))!;
         app.Audio.Volume = 0;
         menu.RestoreButtons();

@@ -116,7 +116,7 @@ public sealed partial class MainMenu
     {
         _app.Log.Info(logLine);
         _app.Loop.StopAll(this);
-        var saveLoad = SaveLoad.Instance!;
+        var saveLoad = SaveLoad.Of(_app)!;
         saveLoad.StopLoading();
         if (saveLoad.TryResume(typeOfGame, out string message))
         {

@@ -32,7 +32,7 @@ public sealed partial class MainMenu
     private MainMenu(App app, Screen screen)
     {
         _app = app;
-        _gm = GameManager.Instance!;
+        _gm = GameManager.Of(app)!;
         this.screen = screen;
         var root = screen.Root;
         root.Image = new Image { Color = Palette.FeltDark };
@@ -78,7 +78,7 @@ public sealed partial class MainMenu
         app.Loop.AddUpdate(this, _ => EveryFrame());
         screen.OnKey = OnKey;
         app.Screens.Changed += OnScreenChanged;
-        if (MenuSession.Instance!.ConsiderRatePrompt()) rate_screen.ShowIfDue(MenuSession.Instance!.Openings);
+        if (MenuSession.Of(app)!.ConsiderRatePrompt()) rate_screen.ShowIfDue(MenuSession.Of(app)!.Openings);
     }
 
     public readonly Screen screen;
@@ -141,7 +141,7 @@ public sealed partial class MainMenu
     {
         foreach (var b in new[] { mainMenuBtn, mainStatsBtn, mainOptionsBtn, mainRulesBtn })
             b.Find("txt_menu")!.Text!.Value = _gm.Text(3);
-        MenuSession.Instance!.CountOpening(_app.Prefs);
+        MenuSession.Of(_app)!.CountOpening(_app.Prefs);
     }
 
     private void EveryFrame()

@@ -12,7 +12,7 @@ public static class OptionsScreen
 
     public static Screen Build(App app)
     {
-        var gm = GameManager.Instance!;
+        var gm = GameManager.Of(app)!;
         var screen = new Screen(Name, Orientation.Portrait);
         var root = screen.Root;
         root.Image = new Image { Color = Palette.Felt };

@@ -27,7 +27,7 @@ public sealed class RateMePopup
     public RateMePopup(App app, Element parent)
     {
         _app = app;
-        var gm = GameManager.Instance!;
+        var gm = GameManager.Of(app)!;
         rate_screen = MenuLook.Dialog(parent, "rate_screen", 900, 900);
         rate_screen.Animator = new Animator();
         rate_screen.CanvasGroup = new CanvasGroup();

@@ -41,7 +41,7 @@ public static class SaveCheck
         app.Screens.Register(TableScreen.Name, SaveLoad.BuildTable);
         Exception? fault = null;
         app.Loop.OnError = (what, e) => fault ??= new InvalidOperationException(what + ": " + e.Message, e);
-        var saveLoad = SaveLoad.Instance!;
+        var saveLoad = SaveLoad.Of(app)!;
         if (!saveLoad.TryResume(type, out _)) return new(type, false, "the resume was refused: " + string.Join("; ", log.Lines.TakeLast(1)));
         var game = saveLoad.gameLogic!;
         if (!host.RunUntil(() => !saveLoad.IsLoading || fault is not null, 120)) return new(type, false, "the restore never ended");

@@ -19,7 +19,7 @@ public static class StoreNotice
         if (app.Prefs is not IStoreStatus { Problem: var problem } || problem == StoreProblem.None) return;
         if (!Shown.GetOrCreateValue(app).Add(problem)) return;
         var panel = Ui.Panel(root, Name, 0, -885, 1040, 110, Palette.PanelBack, 18);
-        var label = Ui.Label(panel, "txt_storeNotice", GameManager.Instance!.Text(TextIndex(problem)), 0, 0, 1000, 100, 40, Palette.Cream);
+        var label = Ui.Label(panel, "txt_storeNotice", GameManager.Of(app)!.Text(TextIndex(problem)), 0, 0, 1000, 100, 40, Palette.Cream);
         label.Text!.Wrap = true;
     }
 
