@@ -130,6 +130,8 @@ public sealed class CommandLine
             p => p.GetValue(After) is not null && p.GetValue(Screenshot) is null ? "--after needs --screenshot" : null,
             p => p.GetValue(Json) && !Simulating(p) ? "--json goes with --simulate" : null,
             p => p.GetValue(Jobs) is not null && !Simulating(p) ? "--jobs goes with --simulate" : null,
+            p => p.GetValue(Jobs) is > 1 && p.GetValue(Profile) is not null
+                ? "--jobs does not go with --profile: games saved into one profile play one at a time" : null,
             p => Simulating(p) && (p.GetValue(Autoplay) || p.GetValue(Screenshot) is not null || p.GetValue(Window) is not null)
                 ? "--simulate plays without a window; it does not go with --autoplay, --screenshot or --window" : null,
             p => !Simulating(p) && !p.GetValue(Autoplay) && (p.GetValue(Type) is not null || p.GetValue(Level) is not null)

@@ -22,11 +22,12 @@ public static class Simulator
         var gameSeeds = new int[options.Games];
         for (int g = 0; g < gameSeeds.Length; g++) gameSeeds[g] = seeds.Range(0, int.MaxValue);
 
-        int jobs = options.Jobs > 0 ? options.Jobs : Environment.ProcessorCount;
+        // Games saved into one store play one after another; others may play side by side.
+        int jobs = options.Store is not null ? 1 : options.Jobs > 0 ? options.Jobs : Environment.ProcessorCount;
         var texts = new CachedResources(resources);
         var games = new SimulationReport[options.Games];
         int done = 0;
-        Parallel.For(0, options.Games, new ParallelOptions { MaxDegreeOfParallelism = jobs }, g =>
+        void Play(int g)
         {
             // Each game notes its findings apart; they reach the log in game order once all are played.
             var game = new SimulationReport { Games = 1 };
@@ -35,7 +36,11 @@ public static class Simulator
             int finished = Interlocked.Increment(ref done);
             if (progress is not null)
                 lock (games) progress(finished);
-        });
+        }
+        if (jobs == 1)
+            for (int g = 0; g < options.Games; g++) Play(g);
+        else
+            Parallel.For(0, options.Games, new ParallelOptions { MaxDegreeOfParallelism = jobs }, Play);
 
         var report = new SimulationReport { Jobs = jobs };
         foreach (var game in games) report.Add(game);

@@ -60,6 +60,7 @@ public sealed class CommandLineTests
             { ["--simulate", "2", "--jobs", "0"], "--jobs" },
             { ["--simulate", "2", "--jobs", "many"], "--jobs" },
             { ["--simulate", "2", "--jobs"], "--jobs" },
+            { ["--simulate", "2", "--jobs", "3", "--profile", Path.GetTempPath()], "--jobs" },
             { ["--simulate", "2", "--autoplay"], "--simulate" },
             { ["--simulate", "2", "--screenshot", "a.png"], "--simulate" },
             { ["--simulate", "2", "--window", "800x600"], "--window" },
