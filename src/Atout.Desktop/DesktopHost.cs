@@ -111,7 +111,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     private Language CurrentLanguage() =>
-        _app.QuitRequested ? _fonts.Language : GameManager.Instance?.language ?? Language.English;
+        _app.QuitRequested ? _fonts.Language : GameManager.Of(_app)?.language ?? Language.English;
 
     private int Loop()
     {
@@ -175,10 +175,12 @@ public sealed class DesktopHost : IDisposable
             Raylib.GetMouseWheelMove()));
         SetHandCursor(_pointer.ClickableUnderPointer is not null);
 
-        var typed = new List<int>();
+        var typed = _typed;
+        typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Add(c);
         // The queue keeps a key tapped and released within one frame, which the key state would miss.
-        var keys = new List<KeyboardKey>();
+        var keys = _keys;
+        keys.Clear();
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) keys.Add((KeyboardKey)k);
         bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
         bool backspace = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
@@ -193,6 +195,10 @@ public sealed class DesktopHost : IDisposable
             foreach (var key in KeyMap.Of(pressed))
                 _app.Keyboard.Press(key);
     }
+
+    // Refilled every frame, kept so that reading input allocates nothing.
+    private readonly List<int> _typed = new();
+    private readonly List<KeyboardKey> _keys = new();
 
     private void SetHandCursor(bool hand)
     {

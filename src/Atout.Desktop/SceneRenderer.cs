@@ -86,7 +86,9 @@ public sealed class SceneRenderer : IDisposable
 
         bool clip = e.ScrollView is not null;
         if (clip) _scissors.Push(box);
-        foreach (var child in e.Children) DrawElement(child, screen, alpha, disabled);
+        // Indexed, as a foreach over the read-only list would allocate an enumerator per element per frame.
+        var children = e.Children;
+        for (int i = 0; i < children.Count; i++) DrawElement(children[i], screen, alpha, disabled);
         if (clip) _scissors.Pop();
     }
 

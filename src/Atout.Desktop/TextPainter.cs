@@ -1,42 +1,85 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
 using Atout.Platform.UI;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
 namespace Atout.Desktop;
 
-/// <summary>Draws a text component inside its rectangle: lines, alignment, shadow and vertical gradient.</summary>
+/// <summary>
+/// Draws a text component inside its rectangle: lines, alignment, shadow and vertical gradient.
+/// Each text keeps its broken lines, their widths and their UTF-8 bytes until its value, size,
+/// font or width changes, so a steady frame neither splits, measures nor encodes anything again.
+/// </summary>
 public sealed class TextPainter(Fonts fonts, ScissorStack scissors)
 {
     private const float LineHeight = 1.18f;
     private const int GradientBands = 10;
     private const float BoldFrom = 56;
 
-    public void Draw(Text text, Rectangle box, float alpha)
+    private sealed class Layout
+    {
+        public string? Value;
+        public float Size, Width;
+        public bool Wrap, Collapse;
+        public uint FontId;
+        public byte[][] Lines = [];
+        public float[] Widths = [];
+    }
+
+    private readonly ConditionalWeakTable<Text, Layout> _layouts = new();
+
+    private Layout LayoutOf(Text text, Font font, float size, float width)
+    {
+        var layout = _layouts.GetOrCreateValue(text);
+        if (!string.Equals(layout.Value, text.Value, StringComparison.Ordinal) || layout.Size != size || layout.Width != width
+            || layout.Wrap != text.Wrap || layout.Collapse != text.CollapseSpaces || layout.FontId != font.Texture.Id)
+            Break(layout, text, font, size, width);
+        return layout;
+    }
+
+    // Apart from LayoutOf, so the measuring closure is only made when a text is broken again.
+    private static void Break(Layout layout, Text text, Font font, float size, float width)
+    {
+        float Measure(string s) => Raylib.MeasureTextEx(font, s, size, 0).X;
+        var value = text.CollapseSpaces ? TextLayout.CollapseSpaces(text.Value) : text.Value;
+        var lines = TextLayout.Lines(value, text.Wrap, width, Measure);
+        layout.Value = text.Value;
+        layout.Size = size;
+        layout.Width = width;
+        layout.Wrap = text.Wrap;
+        layout.Collapse = text.CollapseSpaces;
+        layout.FontId = font.Texture.Id;
+        layout.Lines = lines.Select(l => Encoding.UTF8.GetBytes(l + "\0")).ToArray();
+        layout.Widths = lines.Select(Measure).ToArray();
+    }
+
+    public unsafe void Draw(Text text, Rectangle box, float alpha)
     {
         if (string.IsNullOrEmpty(text.Value) || alpha <= 0) return;
         float size = text.FontSize;
         var font = fonts.For(text.Value, size, size >= BoldFrom);
-        float Measure(string s) => Raylib.MeasureTextEx(font, s, size, 0).X;
-        var value = text.CollapseSpaces ? TextLayout.CollapseSpaces(text.Value) : text.Value;
-        var lines = TextLayout.Lines(value, text.Wrap, box.Width, Measure);
+        var layout = LayoutOf(text, font, size, box.Width);
+        var lines = layout.Lines;
 
         float lineHeight = size * LineHeight;
-        float block = text.AlignTop ? 0 : (box.Height - lines.Count * lineHeight) / 2;
+        float block = text.AlignTop ? 0 : (box.Height - lines.Length * lineHeight) / 2;
         float top = box.Y + block + (lineHeight - size) / 2;
 
         void Run(Vector2 offset, RColor color)
         {
-            for (int i = 0; i < lines.Count; i++)
+            for (int i = 0; i < lines.Length; i++)
             {
-                float w = Measure(lines[i]);
+                float w = layout.Widths[i];
                 float x = text.Align switch
                 {
                     TextAlign.Left => box.X,
                     TextAlign.Right => box.X + box.Width - w,
                     _ => box.X + (box.Width - w) / 2,
                 };
-                Raylib.DrawTextEx(font, lines[i], new Vector2(x, top + i * lineHeight) + offset, size, 0, color);
+                fixed (byte* line = lines[i])
+                    Raylib.DrawTextEx(font, (sbyte*)line, new Vector2(x, top + i * lineHeight) + offset, size, 0, color);
             }
         }
 
@@ -53,7 +96,7 @@ public sealed class TextPainter(Fonts fonts, ScissorStack scissors)
         }
 
         // The gradient is drawn as horizontal bands, each clipped to its slice of the text block.
-        float blockTop = top, blockHeight = lines.Count * lineHeight;
+        float blockTop = top, blockHeight = lines.Length * lineHeight;
         float bandHeight = blockHeight / GradientBands;
         float left = Math.Min(box.X, box.X + box.Width) - size, width = Math.Abs(box.Width) + 2 * size;
         for (int b = 0; b < GradientBands; b++)
