@@ -61,6 +61,12 @@ public sealed class BidLogView
         var shown = (Log.Entries.Count, g.IsCoinche, note);
         if (shown == _shown) return;
         _shown = shown;
+        Show(g, note);
+    }
+
+    // Apart from Update, so the closure over the seat names is only made when the log changes.
+    private void Show(GameLogic g, bool note)
+    {
         var gm = g.gameManager;
         var entries = g.IsCoinche ? Log.Entries.TakeLast(CoincheCallsShown).ToList() : Log.Entries.ToList();
         var lines = BidLog.Lines(entries, g.IsCoinche, gm.Text, p => SeatNames.Of(g.Prefs, gm, p));

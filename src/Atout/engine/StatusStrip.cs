@@ -3,8 +3,8 @@ using Atout.Cards;
 
 namespace Atout.Engine;
 
-/// <summary>What the status strip reads from the table at one moment.</summary>
-public sealed record StatusInput(
+/// <summary>What the status strip reads from the table at one moment; a value, as it is read every frame.</summary>
+public readonly record struct StatusInput(
     bool IsCoinche, string? Taker, int TrumpMode, string? Suit, int Bid, bool Coinched, bool Surcoinched,
     int TotalUs, int TotalThem, int Target, int Round, string? SeatToAct);
 

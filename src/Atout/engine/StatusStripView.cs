@@ -55,6 +55,12 @@ public sealed class StatusStripView
         // The texts are only rebuilt when something they show has changed.
         if (input == _shown) return;
         _shown = input;
+        Show(input);
+    }
+
+    // Apart from Update, so the closure over the seat names is only made when the strip changes.
+    private void Show(StatusInput input)
+    {
         var gm = _game.gameManager;
         var texts = StatusStrip.Describe(input, gm.Text, p => SeatNames.Of(_game.Prefs, gm, p), SeatNames.Teams(_game.Prefs, gm));
         _contract.Text!.Value = texts.Contract;
