@@ -270,7 +270,7 @@ public sealed partial class SaveLoad
         row.SetActive(true);
     }
 
-    private static readonly string[] TrickSeats = ["South", "North", "West", "East"];
+    private static string[] TrickSeats => ScoreSheetKeys.TrickSeats;
     private static readonly (string Compass, string Record)[] HandSeats =
         [("north", "North"), ("east", "East"), ("south", "South"), ("west", "West")];
 

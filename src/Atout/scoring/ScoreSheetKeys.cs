@@ -44,6 +44,9 @@ public static class ScoreSheetKeys
     public static string TrickCardColor(string seat, int typeOfGame, int k) => History("savedTrickCardsColor", seat, typeOfGame, k);
     public static string TrickCardCheck(string seat, int typeOfGame, int k) => History("savedTrickCardsCheck", seat, typeOfGame, k);
 
+    /// <summary>Record seat names by trick-record index: south, north, west, east.</summary>
+    public static readonly string[] TrickSeats = ["South", "North", "West", "East"];
+
     private static string History(string name, string seat, int typeOfGame, int k) => name + seat + typeOfGame + k;
 
     public static string ScoreUsTrick(int trick) => "scoreUsTrick" + trick;

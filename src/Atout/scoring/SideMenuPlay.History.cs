@@ -8,8 +8,7 @@ namespace Atout.Scoring;
 /// <summary>The tricks of the round and the hands as dealt: their card chains and their saved-game records.</summary>
 public sealed partial class SideMenuPlay
 {
-    /// <summary>Record seat names by trick-record index: south, north, west, east.</summary>
-    private static readonly string[] TrickSeats = ["South", "North", "West", "East"];
+    private static string[] TrickSeats => ScoreSheetKeys.TrickSeats;
 
     public Dictionary<string, List<Card>> DealtHands { get; } = new();
     public List<(Card?[] Cards, int WinningHand)> Tricks { get; } = new();
