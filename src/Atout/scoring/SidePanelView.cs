@@ -152,7 +152,13 @@ public static class SidePanelView
         {
             var c = Ui.Node(page, col, x, 0, 250, 680);
             c.Anchor = c.Pivot = new Vector2(0.5f, 1);
-            Atou(c, 0, -140, 240, 30);
+            var atou = Atou(c, 0, -140, 240, 30);
+            // The bid beside the suit icon reads as the contract labels of this row do.
+            var bid = atou.Find("Text")!.Text!;
+            bid.Color = Palette.Gold;
+            bid.FontSize = 30;
+            // The contract's coinche or surcoinche, on a line of its own under the contract.
+            Ui.Label(atou, "txt_doubling", "", 0, -36, 240, 30, 22, Palette.Cream).SetActive(false);
             Text(c, "txt_cardPoints", "", 0, -220, 240, 34);
             Text(c, "txt_belotePoints", "", 0, -300, 240, 34);
             Text(c, "txt_sumPoints", "", 0, -380, 240, 34);
