@@ -36,7 +36,7 @@ public class StatisticsPageTests
         int won = p.Won ? 1 : 0;
         int average = p.Us / p.Rounds, averageAI = p.Them / p.Rounds;
         return ["1", won.ToString(), won * 100 + "%", p.Rounds.ToString(), p.Us.ToString(), p.Them.ToString(),
-            average.ToString(), averageAI.ToString(), Math.Abs(average - averageAI).ToString()];
+            average.ToString(), averageAI.ToString(), (average > averageAI ? "+" : "") + (average - averageAI)];
     }
 
     [Fact]
