@@ -90,4 +90,25 @@ public class StatisticsPageTests
         Assert.Equal(("B", 1), (menu.statistiques.GameShown, menu.statistiques.levelSelected));
         Assert.Equal("0", menu.statistiques.Values[0]);
     }
+
+    [Theory]
+    [InlineData("fr")]
+    [InlineData("ru")]
+    [InlineData("en")]
+    public void The_level_buttons_use_the_names_the_new_game_chooser_gives_the_levels(string language)
+    {
+        var f = new MenuFixture(language: language);
+        var chooser = f.Menu.chooser;
+        var named = new List<string>();
+        for (int level = 0; level < 3; level++)
+        {
+            chooser.slider.Value = level;
+            named.Add(chooser.txt_typeOfGame.Text!.Value);
+        }
+        var stats = f.Menu.statistiques;
+        var buttons = new[] { stats.btnDebutant, stats.btnInitie, stats.btnExpert };
+
+        Assert.Equal(named, buttons.Select(b => b.Descendants().First(e => e.Text is not null).Text!.Value));
+        Assert.Equal(3, named.Distinct().Count());
+    }
 }
