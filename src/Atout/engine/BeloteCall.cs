@@ -17,15 +17,17 @@ public static class BeloteCall
         int trumpMode, string? trumpSuit, bool allTrumpsBelote)
     {
         if (card.value is not ("king" or "dame")) return BeloteCallKind.None;
-        bool counts = trumpMode switch
-        {
-            0 => card.color == trumpSuit,
-            1 => allTrumpsBelote,
-            _ => false,
-        };
-        if (!counts) return BeloteCallKind.None;
+        if (!CountsIn(card.color, trumpMode, trumpSuit, allTrumpsBelote)) return BeloteCallKind.None;
         var other = new Card(card.value == "king" ? "dame" : "king", card.color);
         if (playedBefore.Any(c => c.equals(other))) return BeloteCallKind.Rebelote;
         return stillHeld.Any(c => c.equals(other)) ? BeloteCallKind.Belote : BeloteCallKind.None;
     }
+
+    /// <summary>Whether king and queen of this suit make a belote: the trump suit, or every suit of all trumps when the setting allows.</summary>
+    public static bool CountsIn(string suit, int trumpMode, string? trumpSuit, bool allTrumpsBelote) => trumpMode switch
+    {
+        0 => suit == trumpSuit,
+        1 => allTrumpsBelote,
+        _ => false,
+    };
 }

@@ -27,6 +27,7 @@ public sealed partial class GameLogic
         Prefs.SetInt("ExtraScore", 0);
         sideMenu._resetScoreScreen();
         foreach (var name in EndScreenNames) Screen.Root.Find(name)?.SetActive(false);
+        ScoreSheetKeys.ClearGameTotals(Prefs);
         buttonCards.Clear();
         onScreenPlayersOrdered.Clear();
         gameManager.numberOfTurn = 0;

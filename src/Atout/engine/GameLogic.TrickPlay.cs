@@ -60,6 +60,7 @@ public sealed partial class GameLogic
                 }
             }
             checkForTempWinner();
+            PassTurn(seatIndex, k + 1);
             yield return Seconds(speedOfGame);
             seatIndex = Seats.Next(seatIndex, WayOfPlay);
         }

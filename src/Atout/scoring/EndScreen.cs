@@ -19,7 +19,7 @@ public abstract class EndScreen
     /// <summary>How long the button stays disabled before the new game starts, in game seconds.</summary>
     public const float NewGameDelay = 1.5f;
 
-    protected EndScreen(Element root, GameLogic gameLogic, string name, int title, int? share, string showFlag, string hideFlag)
+    protected EndScreen(Element root, GameLogic gameLogic, string name, int title, string showFlag, string hideFlag)
     {
         this.gameLogic = gameLogic;
         _showFlag = showFlag;
@@ -34,7 +34,6 @@ public abstract class EndScreen
 
         var titleText = Ui.Label(card, "txt_victory", gm.Text(title), 0, 230, 860, 130, 92, Palette.Gold);
         titleText.Text!.Shadow = true;
-        if (share is int s) Ui.Label(card, "txt_share", gm.Text(s), 0, 150, 860, 50, 30, Palette.Cream);
 
         Ui.Label(card, "txt_we", gm.Text(28), -200, 80, 340, 60, 38, Palette.Cream);
         Ui.Label(card, "txt_them", gm.Text(30), 200, 80, 340, 60, 38, Palette.Cream);

@@ -5,4 +5,4 @@ namespace Atout.Scoring;
 
 /// <summary>The defeat screen.</summary>
 public sealed class LoseScreen(Element root, GameLogic gameLogic)
-    : EndScreen(root, gameLogic, "loseScreen", 132, null, "showLose", "hideLose");
+    : EndScreen(root, gameLogic, "loseScreen", 132, "showLose", "hideLose");

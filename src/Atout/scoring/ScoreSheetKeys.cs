@@ -75,6 +75,13 @@ public static class ScoreSheetKeys
         return new(us, them);
     }
 
+    /// <summary>Both game totals back to 0, for a new game: the strip and the sheet read them before its first round is scored.</summary>
+    public static void ClearGameTotals(IPreferences prefs)
+    {
+        prefs.SetInt(TotalUs, 0);
+        prefs.SetInt(TotalThem, 0);
+    }
+
     /// <summary>The stored game totals the game-end decision compares with the target.</summary>
     public static TeamScores ReadGameTotals(IPreferences prefs) =>
         new(prefs.GetInt(TotalUs), prefs.GetInt(TotalThem));

@@ -50,8 +50,9 @@ public sealed partial class SideMenuPlay
     }
 
     /// <summary>
-    /// The taker's cell names the contract (suit icon, all or no trumps, the Coinche bid) and the
-    /// defenders' cell shows a coinche; the texts follow the doubling of the round.
+    /// The taker's cell names the contract (suit icon, all or no trumps, the Coinche bid) with its
+    /// coinche or surcoinche on the line under it; the defenders' cell stays empty, as the row is the
+    /// contract's and they hold none.
     /// </summary>
     private void FillContractCells(Element x, Element y)
     {
@@ -68,26 +69,23 @@ public sealed partial class SideMenuPlay
         if (mode != 0)
         {
             string label = Gm.Text(mode == 1 ? 97 : 96);
-            if (!coinche) xText.Text.Value = label;
-            else if (sur) xText.Text.Value = label + " " + Gm.Text(142);
-            else
-            {
-                xText.Text.Value = bid + " " + label;
-                if (coinched) yText.Text.Value = Gm.Text(141);
-            }
+            xText.Text.Value = coinche ? bid + " " + label : label;
         }
         else if (gameLogic.trumpCard is { } trump)
         {
-            ShowShape(x, trump.color, coinche);
-            if (coinche)
-            {
-                xText.Text.Value = sur ? bid + FifteenSpaces + Gm.Text(142) : coinched ? bid : bid + FifteenSpaces;
-                if (coinched && !sur) yText.Text.Value = Gm.Text(141);
-            }
+            ShowShape(x, trump.color);
         }
-        xText.Text.Align = coinche && mode == 0 ? TextAlign.Left : TextAlign.Center;
         xText.SetActive(xText.Text.Value != "");
-        yText.SetActive(yText.Text.Value != "");
+        yText.SetActive(false);
+        // A bid with a suit reads "90 ♥", centred in the column as the score sheet's rows have it.
+        var xBid = x.Find("Text")!;
+        xBid.Text!.Value = coinche && mode == 0 ? bid : "";
+        xBid.SetActive(xBid.Text.Value != "");
+        y.Find("Text")!.SetActive(false);
+        var doubling = x.Find("txt_doubling")!;
+        doubling.Text!.Value = !coinche ? "" : sur ? Gm.Text(142) : coinched ? Gm.Text(141) : "";
+        doubling.SetActive(doubling.Text.Value != "");
+        y.Find("txt_doubling")!.SetActive(false);
     }
 
     /// <summary>Shows the icon of one suit in a contract cell (beside a bid when there is one); none hides all four.</summary>

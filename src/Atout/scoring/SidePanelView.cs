@@ -152,7 +152,13 @@ public static class SidePanelView
         {
             var c = Ui.Node(page, col, x, 0, 250, 680);
             c.Anchor = c.Pivot = new Vector2(0.5f, 1);
-            Atou(c, 0, -140, 240, 30);
+            var atou = Atou(c, 0, -140, 240, 30);
+            // The bid beside the suit icon reads as the contract labels of this row do.
+            var bid = atou.Find("Text")!.Text!;
+            bid.Color = Palette.Gold;
+            bid.FontSize = 30;
+            // The contract's coinche or surcoinche, on a line of its own under the contract.
+            Ui.Label(atou, "txt_doubling", "", 0, -36, 240, 30, 22, Palette.Cream).SetActive(false);
             Text(c, "txt_cardPoints", "", 0, -220, 240, 34);
             Text(c, "txt_belotePoints", "", 0, -300, 240, 34);
             Text(c, "txt_sumPoints", "", 0, -380, 240, 34);
@@ -332,26 +338,22 @@ public static class SidePanelView
             Text(points, "txt_trump" + i, trump[i].Points.ToString(System.Globalization.CultureInfo.InvariantCulture), 280, y, 160, 26, Palette.Cream, TextAlign.Right, 34);
         }
         foreach (var cell in points.Children) cell.Text!.Value += " " + gm.Text(131);
-        var rules = Text(page, "rulesText", "", 0, -400, ViewWidth - 50, 24, Palette.Cream, TextAlign.Left, 100);
-        rules.Pivot = new Vector2(0.5f, 1);
-        rules.Text!.Wrap = true;
-        rules.Text.AlignTop = true;
+        var rules = Ui.Node(page, "rulesText", 0, -RulesTop, ViewWidth - 50, 100);
+        rules.Anchor = rules.Pivot = new Vector2(0.5f, 1);
     }
 
-    /// <summary>Puts the rules text on its page, sized for its wrapped lines.</summary>
+    /// <summary>Where the rules text starts on its page, under the card-value tables.</summary>
+    private const float RulesTop = 400;
+
+    /// <summary>Puts the rules text on its page, headings and paragraphs as the menu's rules page shows them.</summary>
     public static void SetRulesText(Element panel, string text)
     {
         var page = panel.FindDeep(Pages[4])!;
         var rules = page.Find("rulesText")!;
-        rules.Text!.Value = text;
-        float size = rules.Text.FontSize;
-        // A generous width per character, Cyrillic being wider than Latin: the page may end with some
-        // room to spare, but the text never runs past it.
-        int perLine = Math.Max(1, (int)(rules.Size.X / (size * 0.58f)));
-        int lines = text.Replace("\r", "").Split('\n').Sum(p => Math.Max(1, (p.Length + perLine - 1) / perLine));
-        float height = lines * size * 1.18f + 40;
+        foreach (var block in rules.Children.ToList()) block.Destroy();
+        float height = RulesText.Build(rules, text, 0, rules.Size.X, 24, 30) + 40;
         rules.Size = new Vector2(rules.Size.X, height);
-        page.Size = new Vector2(page.Size.X, 420 + height);
+        page.Size = new Vector2(page.Size.X, RulesTop + height);
     }
 
     /// <summary>Scrolls the shown page by a few wheel steps (positive scrolls up).</summary>

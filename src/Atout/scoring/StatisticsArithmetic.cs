@@ -16,8 +16,8 @@ public static class StatisticsArithmetic
     public static int Average(int totalPoints, int roundsPlayed) =>
         roundsPlayed != 0 ? totalPoints / roundsPlayed : 0;
 
-    /// <summary>The larger average minus the smaller, never negative.</summary>
-    public static int Difference(int average, int averageAI) => Math.Abs(average - averageAI);
+    /// <summary>Our average minus the opponents': negative while we are behind.</summary>
+    public static int Difference(int average, int averageAI) => average - averageAI;
 
     /// <summary>
     /// Counts a scored round: one more round and both teams' round records added. Returns false

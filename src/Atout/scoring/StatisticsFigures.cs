@@ -12,7 +12,7 @@ public sealed record StatisticsFigures(
     int AveragePointsAI,
     int DifferenceAveragePoints)
 {
-    /// <summary>The value texts as the screen shows them; the percentage carries its "%".</summary>
+    /// <summary>The value texts as the screen shows them; the percentage carries its "%", a difference ahead its "+".</summary>
     public IReadOnlyList<string> Texts() =>
     [
         GamesPlayed.ToString(),
@@ -23,6 +23,6 @@ public sealed record StatisticsFigures(
         TotalPointsAI.ToString(),
         AveragePoints.ToString(),
         AveragePointsAI.ToString(),
-        DifferenceAveragePoints.ToString(),
+        DifferenceAveragePoints > 0 ? "+" + DifferenceAveragePoints : DifferenceAveragePoints.ToString(),
     ];
 }

@@ -21,9 +21,9 @@ public sealed class Statistiques
         _prefs = prefs;
         btn_simple = MenuLook.Choice(page, "btn_simple", gm.Text(83), -220, 740, 400, 120, _selectBelote);
         btn_coinche = MenuLook.Choice(page, "btn_coinche", gm.Text(84), 220, 740, 400, 120, _selectCoinche);
-        btnDebutant = LevelButton(page, 0, gm.Text(9), () => _pressDebutant(_game));
-        btnInitie = LevelButton(page, 1, gm.Text(10), () => _pressInitie(_game));
-        btnExpert = LevelButton(page, 2, gm.Text(11), () => _pressExpert(_game));
+        btnDebutant = LevelButton(page, 0, gm.Text(ComputerLevel.NameText(0)), () => _pressDebutant(_game));
+        btnInitie = LevelButton(page, 1, gm.Text(ComputerLevel.NameText(1)), () => _pressInitie(_game));
+        btnExpert = LevelButton(page, 2, gm.Text(ComputerLevel.NameText(2)), () => _pressExpert(_game));
         statsInLeft = Enumerable.Range(0, 9).Select(i => Row(page, i, gm.Text(FirstLabelText + i))).ToArray();
         levelSelected = 1;
         MenuLook.Mark(btn_simple, true);

@@ -3,6 +3,6 @@ using Atout.Platform.UI;
 
 namespace Atout.Scoring;
 
-/// <summary>The victory screen, with its share line.</summary>
+/// <summary>The victory screen.</summary>
 public sealed class WinScreen(Element root, GameLogic gameLogic)
-    : EndScreen(root, gameLogic, "winScreen", 133, 135, "showWin", "hideWin");
+    : EndScreen(root, gameLogic, "winScreen", 133, "showWin", "hideWin");

@@ -79,7 +79,7 @@ public sealed class ChooseTypeOfGame
         beginGame.Find("txt_playGame")!.Text!.Value = _gm.Text(88);
         btn_simple.Find("txt_simple")!.Text!.Value = _gm.Text(83);
         btn_coinche.Find("txt_coinche")!.Text!.Value = _gm.Text(84);
-        txt_typeOfGame.Text!.Value = _gm.Text(85);
+        txt_typeOfGame.Text!.Value = _gm.Text(ComputerLevel.NameText(0));
         slider.OnValueChanged += _ => SliderUpdate();
         SliderUpdate();
     }
@@ -97,7 +97,7 @@ public sealed class ChooseTypeOfGame
     {
         int lit = slider.Value switch { 0 => 1, 1 => 2, _ => 3 };
         for (int i = 0; i < stars.Length; i++) stars[i].Text!.Color = i < lit ? StarLit : StarDim;
-        txt_typeOfGame.Text!.Value = _gm.Text(slider.Value switch { 0 => 85, 1 => 86, _ => 87 });
+        txt_typeOfGame.Text!.Value = _gm.Text(ComputerLevel.NameText((int)slider.Value));
     }
 
     public void _selectStars(int n) => slider.Value = n;

@@ -34,7 +34,7 @@ public sealed class GameManager : Singleton<GameManager>
     public ITrumpModeSource? gameLogic;
 
     private App? _app;
-    private (int, bool, int, int, bool, int, int, int, Element?, Element?) _boardShown;
+    private (int, int, int, int, Element?, Element?) _boardShown;
 
     protected override void OnCreated(App app)
     {
@@ -47,26 +47,23 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>Text n of the table, or an empty string for an index the table lacks.</summary>
     public string Text(int index) => index >= 0 && index < data.Count ? data[index] : "";
 
-    /// <summary>The score shown for one team: trick points, then its belote points in brackets when they count.</summary>
-    public static string BoardText(int score, bool belote, int belotes, int trumpMode, int beloteAllTrumps)
+    /// <summary>The score shown for one team: trick points, then the points of the belotes it has announced in brackets.</summary>
+    public static string BoardText(int score, int belotesAnnounced)
     {
-        int points = belote && (trumpMode == 0 || (trumpMode == 1 && beloteAllTrumps == 1)) ? 20 * belotes : 0;
+        int points = Scoring.RoundScoring.BelotePoints * belotesAnnounced;
         return points != 0 ? $"{score} ({points})" : score.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void UpdateScoreBoard()
     {
         if (_app is null || scoreBoard is null) return;
-        int mode = gameLogic?.playAllNoTrumps ?? 0;
-        int allTrumps = Settings.BeloteAllTrumps.Read(_app.Prefs);
-        var shown = (scoreUs, beloteUs, numberOfBelotesTop + numberOfBelotesBottom,
-            scoreThem, beloteThem, numberOfBelotesLeft + numberOfBelotesRight, mode, allTrumps, txt_scoreUs, txt_scoreThem);
+        var shown = (scoreUs, gameLogic?.BelotesAnnounced(1) ?? 0, scoreThem, gameLogic?.BelotesAnnounced(2) ?? 0, txt_scoreUs, txt_scoreThem);
         // The texts are only rebuilt when something they show has changed.
         if (shown != _boardShown)
         {
             _boardShown = shown;
-            if (txt_scoreUs?.Text is { } us) us.Value = BoardText(shown.Item1, shown.Item2, shown.Item3, mode, allTrumps);
-            if (txt_scoreThem?.Text is { } them) them.Value = BoardText(shown.Item4, shown.Item5, shown.Item6, mode, allTrumps);
+            if (txt_scoreUs?.Text is { } us) us.Value = BoardText(shown.Item1, shown.Item2);
+            if (txt_scoreThem?.Text is { } them) them.Value = BoardText(shown.Item3, shown.Item4);
         }
         scoreBoard.SetActive(Settings.ShowScoreWhileShuffle.Read(_app.Prefs) == 1);
     }

@@ -4,4 +4,7 @@ namespace Atout.Shell;
 public interface ITrumpModeSource
 {
     int playAllNoTrumps { get; }
+
+    /// <summary>The belotes a team (1 us, 2 them) has announced so far this round.</summary>
+    int BelotesAnnounced(int team);
 }

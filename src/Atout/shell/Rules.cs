@@ -8,7 +8,7 @@ namespace Atout.Shell;
 
 /// <summary>
 /// The rules page: the two card-value tables and the rules text of the player's language, in a
-/// scroll view. A line starting with "# " is a section heading.
+/// scroll view.
 /// </summary>
 public sealed class Rules
 {
@@ -36,7 +36,7 @@ public sealed class Rules
         _view.Image = new Image { Color = Color.Clear };
         float y = BuildTables();
         rulesText = app.Resources.LoadText(TextTable.RulesPath(gm.language)) ?? "";
-        y = BuildText(rulesText, y);
+        y = RulesText.Build(_content, rulesText, y, TextWidth, BodySize, HeadingSize);
         _content.Size = new Vector2(1080, y + 80);
         UiInput.ApplyScroll(_view);
         FirstActive();
@@ -95,50 +95,5 @@ public sealed class Rules
             _cells.Add((cell, points(order[i])));
         }
         return heading;
-    }
-
-    /// <summary>One label per heading and paragraph, each as tall as its wrapped lines need.</summary>
-    private float BuildText(string text, float y)
-    {
-        int n = 0;
-        foreach (var block in Blocks(text))
-        {
-            bool heading = block.StartsWith("# ", StringComparison.Ordinal);
-            string shown = heading ? block[2..].Trim() : block;
-            float size = heading ? HeadingSize : BodySize;
-            float height = EstimatedLines(shown, size) * size * 1.2f + 10;
-            y += heading ? 40 : 14;
-            var label = Top(Ui.Label(_content, "txt_rules" + n++, shown, 0, 0, TextWidth, height, size,
-                heading ? Palette.Gold : Palette.Cream, TextAlign.Left), y);
-            label.Text!.Wrap = true;
-            y += height;
-        }
-        return y;
-    }
-
-    /// <summary>Headings and paragraphs: a heading is one line, a paragraph runs to the next blank line.</summary>
-    public static IEnumerable<string> Blocks(string text)
-    {
-        var paragraph = new List<string>();
-        foreach (var raw in text.Replace("\r", "").Split('\n'))
-        {
-            var line = raw.TrimEnd();
-            if (line.Length == 0 || line.StartsWith("# ", StringComparison.Ordinal))
-            {
-                if (paragraph.Count > 0) yield return string.Join("\n", paragraph);
-                paragraph.Clear();
-                if (line.Length > 0) yield return line;
-                continue;
-            }
-            paragraph.Add(line);
-        }
-        if (paragraph.Count > 0) yield return string.Join("\n", paragraph);
-    }
-
-    /// <summary>A generous count of wrapped lines, from an average glyph width of about half the font size.</summary>
-    private static int EstimatedLines(string text, float size)
-    {
-        int perLine = Math.Max(1, (int)(TextWidth / (size * 0.48f)));
-        return text.Split('\n').Sum(line => Math.Max(1, (line.Length + perLine - 1) / perLine));
     }
 }

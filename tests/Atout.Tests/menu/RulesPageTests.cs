@@ -56,7 +56,7 @@ public class RulesPageTests
     [Fact]
     public void Headings_and_paragraphs_are_split_at_heading_lines_and_blank_lines()
     {
-        var blocks = Rules.Blocks("# One\nfirst line\nsecond line\n\n\n# Two\r\nlast").ToList();
+        var blocks = RulesText.Blocks("# One\nfirst line\nsecond line\n\n\n# Two\r\nlast").ToList();
         Assert.Equal(["# One", "first line\nsecond line", "# Two", "last"], blocks);
     }
 }

@@ -36,7 +36,7 @@ public class StatisticsPageTests
         int won = p.Won ? 1 : 0;
         int average = p.Us / p.Rounds, averageAI = p.Them / p.Rounds;
         return ["1", won.ToString(), won * 100 + "%", p.Rounds.ToString(), p.Us.ToString(), p.Them.ToString(),
-            average.ToString(), averageAI.ToString(), Math.Abs(average - averageAI).ToString()];
+            average.ToString(), averageAI.ToString(), (average > averageAI ? "+" : "") + (average - averageAI)];
     }
 
     [Fact]
@@ -89,5 +89,26 @@ public class StatisticsPageTests
 
         Assert.Equal(("B", 1), (menu.statistiques.GameShown, menu.statistiques.levelSelected));
         Assert.Equal("0", menu.statistiques.Values[0]);
+    }
+
+    [Theory]
+    [InlineData("fr")]
+    [InlineData("ru")]
+    [InlineData("en")]
+    public void The_level_buttons_use_the_names_the_new_game_chooser_gives_the_levels(string language)
+    {
+        var f = new MenuFixture(language: language);
+        var chooser = f.Menu.chooser;
+        var named = new List<string>();
+        for (int level = 0; level < 3; level++)
+        {
+            chooser.slider.Value = level;
+            named.Add(chooser.txt_typeOfGame.Text!.Value);
+        }
+        var stats = f.Menu.statistiques;
+        var buttons = new[] { stats.btnDebutant, stats.btnInitie, stats.btnExpert };
+
+        Assert.Equal(named, buttons.Select(b => b.Descendants().First(e => e.Text is not null).Text!.Value));
+        Assert.Equal(3, named.Distinct().Count());
     }
 }

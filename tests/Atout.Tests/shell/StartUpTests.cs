@@ -67,12 +67,9 @@ public class StartUpTests
     }
 
     [Theory]
-    [InlineData(57, true, 1, 0, 0, "57 (20)")]
-    [InlineData(57, true, 2, 0, 0, "57 (40)")]
-    [InlineData(57, true, 1, 1, 0, "57")]
-    [InlineData(57, true, 1, 1, 1, "57 (20)")]
-    [InlineData(57, true, 1, 2, 1, "57")]
-    [InlineData(57, false, 1, 0, 0, "57")]
-    public void The_running_score_shows_belote_points_only_where_they_count(int score, bool belote, int belotes, int mode, int beloteAllTrumps, string shown) =>
-        Assert.Equal(shown, GameManager.BoardText(score, belote, belotes, mode, beloteAllTrumps));
+    [InlineData(57, 0, "57")]
+    [InlineData(57, 1, "57 (20)")]
+    [InlineData(0, 2, "0 (40)")]
+    public void The_running_score_shows_the_points_of_the_belotes_announced_in_brackets(int score, int belotes, string shown) =>
+        Assert.Equal(shown, GameManager.BoardText(score, belotes));
 }

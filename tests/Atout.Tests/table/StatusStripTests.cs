@@ -97,6 +97,39 @@ public class StatusStripTests
         Assert.Equal("Round 2", StripText(t, "txt_round"));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    public void Once_a_card_is_on_the_table_the_strip_names_the_seat_that_plays_next(int type, int wayOfPlay)
+    {
+        var t = new TestGame(5, p =>
+        {
+            p.SetInt("TypeOfGame", type);
+            p.SetInt("wayOfPlay", wayOfPlay);
+        });
+        var g = t.Game;
+        g.StartNewGame();
+        int seen = 0, checkedCards = 0;
+        TableSteps.PlayUntil(t, game =>
+        {
+            var plays = game.trick.Plays;
+            if (plays.Count != seen && plays.Count > 0)
+            {
+                t.App.Loop.Tick(Atout.Platform.HeadlessHost.FrameStep);
+                if (game.trick.Plays.Count == plays.Count)
+                {
+                    string last = plays[^1].Position;
+                    string expected = plays.Count == 4 ? "" : "Turn: " + Seat(Seats.ByDealerIndex[Seats.Next(Seats.DealerIndex(last), wayOfPlay)]);
+                    Assert.Equal(expected, StripText(t, "txt_turn"));
+                    checkedCards++;
+                }
+            }
+            seen = game.trick.Plays.Count;
+            return game.sideMenu.IsOpen;
+        });
+        Assert.True(checkedCards >= 28, checkedCards.ToString());
+    }
+
     // The human speaks first; right holds five hearts and doubles a heart contract.
     private static readonly CoincheTable.Deal RightDoubles = new(0,
         Bottom: "JH KH AH AS AD KD QC AC", Left: "7S 8S 7D QS 9S 10S 8D 9D",
