@@ -14,6 +14,7 @@ public sealed class CommandLine
 {
     public const int UsageExitCode = 2;
     public const string UsageHint = "Run 'atout --help' to see the options.";
+    private static readonly string MostGames = SimulationOptions.MostGames.ToString("N0", CultureInfo.InvariantCulture);
 
     public Option<string?> Lang { get; } = new("--lang")
     {
@@ -67,9 +68,9 @@ public sealed class CommandLine
 
     public Option<int?> Simulate { get; } = new("--simulate")
     {
-        Description = "Play N whole games without a window and print a summary",
+        Description = $"Play N whole games without a window and print a summary (N from 1 to {MostGames})",
         HelpName = "N",
-        CustomParser = r => Whole(r, 1, int.MaxValue, "a number of games of 1 or more"),
+        CustomParser = r => Whole(r, 1, SimulationOptions.MostGames, $"a number of games from 1 to {MostGames}"),
     };
 
     public Option<int?> Jobs { get; } = new("--jobs")
