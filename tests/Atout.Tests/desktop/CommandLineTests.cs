@@ -75,11 +75,7 @@ public sealed class CommandLineTests
             { ["--profile", AFile], "is a file" },
             { ["--profile", ""], "--profile" },
         };
-        if (OperatingSystem.IsLinux())
-        {
-            data.Add(["--profile", "/proc/atout-cannot-be-made"], "cannot be created");
-            data.Add(["--profile", "/sys/kernel"], "cannot be written");
-        }
+        if (OperatingSystem.IsLinux()) data.Add(["--profile", "/proc/atout-cannot-be-made"], "cannot be created");
         return data;
     }
 

@@ -13,10 +13,10 @@ public sealed class FullDiskTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [FullDiskFact]
+    [MountFact]
     public void Simulate_into_a_profile_on_a_full_disk_says_in_one_line_and_in_the_json_that_nothing_was_saved()
     {
-        var outcome = DesktopProcess.Run(FullDisk.Prefix(Profile), ["--simulate", "1", "--profile", Profile, "--json"]);
+        var outcome = DesktopProcess.Run(MountedFolder.Full(Profile), ["--simulate", "1", "--profile", Profile, "--json"]);
 
         Assert.True(outcome.ExitCode == 0, outcome.Stderr);
         var line = Assert.Single(outcome.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -41,10 +41,10 @@ public sealed class FullDiskTests : IDisposable
         Assert.Equal("", saved.Stderr + memory.Stderr);
     }
 
-    [FullDiskFact(window: true)]
+    [MountFact(window: true)]
     public void The_window_quits_cleanly_when_its_log_and_store_are_on_a_full_disk()
     {
-        var outcome = DesktopProcess.Run([.. FullDisk.Prefix(Profile), "xvfb-run", "-a"],
+        var outcome = DesktopProcess.Run([.. MountedFolder.Full(Profile), "xvfb-run", "-a"],
             ["--profile", Profile, "--screenshot", Path.Combine(_folder, "table.png"), "--after", "1"]);
 
         Assert.True(outcome.ExitCode == 0, $"exit {outcome.ExitCode}\n{outcome.Stderr}");
