@@ -28,7 +28,7 @@ public static class ProfilePaths
         if (File.Exists(folder)) return $"{folder} is a file, not a folder";
         if (!isFolder)
         {
-            if (!create) return null;
+            if (!create) return InsideAFile(folder) is { } file ? $"the folder {folder} cannot be created ({file} is a file)" : null;
             try
             {
                 Directory.CreateDirectory(folder);
@@ -47,6 +47,17 @@ public static class ProfilePaths
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (SaveFailure.Classify(e) is StoreProblem.CannotSave) return $"the folder {folder} cannot be written ({e.Message})";
+        }
+        return null;
+    }
+
+    /// <summary>The file that stands where one of the folders above <paramref name="folder"/> should be, if any.</summary>
+    private static string? InsideAFile(string folder)
+    {
+        for (var above = Path.GetDirectoryName(folder); above is not null; above = Path.GetDirectoryName(above))
+        {
+            if (Directory.Exists(above)) return null;
+            if (File.Exists(above)) return above;
         }
         return null;
     }

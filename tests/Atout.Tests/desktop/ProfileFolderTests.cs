@@ -18,6 +18,8 @@ public sealed class ProfileFolderTests : IDisposable
                 var file = Path.Combine(_folder, "prefs-file");
                 File.WriteAllText(file, "{}");
                 return file;
+            case "a folder inside a file":
+                return Path.Combine(Unusable("a file"), "profile");
             case "a link to itself":
                 var loop = Path.Combine(_folder, "loop");
                 File.CreateSymbolicLink(loop, loop);
@@ -31,7 +33,10 @@ public sealed class ProfileFolderTests : IDisposable
     {
         var data = new TheoryData<string, string[], string>();
         string[][] commands = [[], ["--simulate", "1"], ["--check-save"]];
-        var kinds = new List<(string Kind, string Saying)> { ("a file", "is a file"), ("a link to itself", "link") };
+        var kinds = new List<(string Kind, string Saying)>
+        {
+            ("a file", "is a file"), ("a folder inside a file", "cannot be created"), ("a link to itself", "link"),
+        };
         if (OperatingSystem.IsLinux()) kinds.AddRange([("/dev/null", "is a file"), ("/proc", "cannot be written")]);
         foreach (var (kind, saying) in kinds)
             foreach (var command in commands)
