@@ -65,7 +65,8 @@ public sealed class ProfileFolderTests : IDisposable
     {
         var missing = Path.Combine(_folder, "missing");
         var output = new StringWriter();
-        Assert.Null(new CommandLine(_ => 0).Problem(new CommandLine(_ => 0).Root.Parse(["--check-save", "--profile", missing])));
+        var line = new CommandLine(_ => 0);
+        Assert.Null(line.Problem(line.Root.Parse(["--check-save", "--profile", missing])));
         Assert.Equal(0, CheckSaveCommand.Run(missing, output));
         Assert.Contains("no saved game", output.ToString());
         Assert.False(Directory.Exists(missing));
