@@ -14,6 +14,7 @@ public sealed class CommandLine
 {
     public const int UsageExitCode = 2;
     public const string UsageHint = "Run 'atout --help' to see the options.";
+    private static readonly string MostGames = SimulationOptions.MostGames.ToString("N0", CultureInfo.InvariantCulture);
 
     public Option<string?> Lang { get; } = new("--lang")
     {
@@ -67,9 +68,9 @@ public sealed class CommandLine
 
     public Option<int?> Simulate { get; } = new("--simulate")
     {
-        Description = "Play N whole games without a window and print a summary",
+        Description = $"Play N whole games without a window and print a summary (N from 1 to {MostGames})",
         HelpName = "N",
-        CustomParser = r => Whole(r, 1, int.MaxValue, "a number of games of 1 or more"),
+        CustomParser = r => Whole(r, 1, SimulationOptions.MostGames, $"a number of games from 1 to {MostGames}"),
     };
 
     public Option<int?> Jobs { get; } = new("--jobs")
@@ -138,7 +139,8 @@ public sealed class CommandLine
                 ? "--type and --level go with --simulate or --autoplay" : null,
             p => p.GetValue(CheckSave) && p.Tokens.Any(t => t.Value.StartsWith("--", StringComparison.Ordinal) && t.Value is not ("--check-save" or "--profile"))
                 ? "--check-save goes only with --profile" : null,
-            p => p.GetValue(Profile) is { } profile && !p.GetValue(CheckSave) ? ProfileProblem(profile) : null,
+            // The check only reads: a missing profile is not created, it simply holds no saved game.
+            p => p.GetValue(Profile) is { } profile ? ProfileProblem(profile, create: !p.GetValue(CheckSave)) : null,
         ];
         Root.SetAction(parse =>
         {
@@ -152,8 +154,9 @@ public sealed class CommandLine
 
     private bool Simulating(ParseResult parse) => parse.GetValue(Simulate) is not null;
 
-    private static string? ProfileProblem(string profile) =>
-        string.IsNullOrWhiteSpace(profile) ? "--profile needs a folder" : ProfilePaths.Unusable(Path.GetFullPath(profile)) is { } why ? "--profile: " + why : null;
+    private static string? ProfileProblem(string profile, bool create) =>
+        string.IsNullOrWhiteSpace(profile) ? "--profile needs a folder"
+            : ProfilePaths.Unusable(Path.GetFullPath(profile), create) is { } why ? "--profile: " + why : null;
 
     /// <summary>What is wrong with the command line, in one line, or null. Values are read only once they have parsed.</summary>
     public string? Problem(ParseResult parse)

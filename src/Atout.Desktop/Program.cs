@@ -2,5 +2,9 @@ namespace Atout.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => new CommandLine(DesktopHost.Run).Invoke(args);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return new CommandLine(DesktopHost.Run).Invoke(args);
+    }
 }

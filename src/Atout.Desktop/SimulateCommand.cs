@@ -16,6 +16,7 @@ public static class SimulateCommand
     {
         using var log = new FileLog(null, verbose);
         ProfileLock? held = null;
+        JsonFilePreferences? store = null;
         if (profile is not null)
         {
             var folder = ProfilePaths.Resolve(profile);
@@ -25,7 +26,8 @@ public static class SimulateCommand
                 Console.Error.WriteLine("atout: " + ProfileLock.HeldMessage);
                 return ProfileLock.HeldExitCode;
             }
-            options = options with { Store = new JsonFilePreferences(ProfilePaths.PreferencesFile(folder), log) };
+            store = new JsonFilePreferences(ProfilePaths.PreferencesFile(folder), log);
+            options = options with { Store = store };
         }
         using var profileLock = held;
         var assets = new FileResources(Path.Combine(AppContext.BaseDirectory, "assets"));
@@ -43,7 +45,18 @@ public static class SimulateCommand
         var report = Simulator.Run(options, assets, log, Progress);
         if (drawn) Console.Error.WriteLine();
         foreach (var line in report.ViolationLines) Console.Error.WriteLine(line);
+        if (store is not null) TellWhetherSaved(store, report);
         Console.WriteLine(json ? JsonSerializer.Serialize(report) : report.ToText());
         return 0;
+    }
+
+    private static void TellWhetherSaved(JsonFilePreferences store, SimulationReport report)
+    {
+        // The store keeps the trouble of its latest save, and forgets it once a save goes through.
+        bool saved = store.Problem is not (StoreProblem.ReadOnly or StoreProblem.DiskFull or StoreProblem.CannotSave);
+        report.Saved = saved;
+        if (saved) return;
+        report.SaveProblem = SaveFailure.Describe(store.Problem);
+        Console.Error.WriteLine($"atout: the games were not saved to {store.FilePath}: {report.SaveProblem}");
     }
 }

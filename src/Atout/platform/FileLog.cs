@@ -1,6 +1,9 @@
 namespace Atout.Platform;
 
-/// <summary>The development log: a file in the profile folder, and stderr when asked.</summary>
+/// <summary>
+/// The development log: a file in the profile folder, and stderr when asked. A line that cannot be
+/// written (a full disk, a closed stderr) is dropped: the log never stops the game.
+/// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
     private readonly StreamWriter? _writer;
@@ -16,13 +19,23 @@ public sealed class FileLog : ILog, IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             // The last run's log is kept beside the new one, so a run that went wrong can still be read after a restart.
             if (File.Exists(path)) File.Move(path, PreviousRun(path), overwrite: true);
-            _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            // Unbuffered, so a line the disk refused is not kept to fail again at the next line or at the end.
+            _writer = Writer(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (toStderr) Console.Error.WriteLine($"log file {path} unavailable: {e.Message}");
+            if (toStderr) ToStderr($"log file {path} unavailable: {e.Message}");
         }
     }
+
+    /// <summary>A log written to <paramref name="stream"/>, which it owns.</summary>
+    internal FileLog(Stream stream, bool toStderr)
+    {
+        _toStderr = toStderr;
+        _writer = Writer(stream);
+    }
+
+    private static StreamWriter Writer(Stream stream) => new(stream) { AutoFlush = true };
 
     /// <summary>Where the log of the run before this one is kept: "atout.log" becomes "atout.previous.log".</summary>
     public static string PreviousRun(string path) =>
@@ -38,10 +51,25 @@ public sealed class FileLog : ILog, IDisposable
         lock (_gate)
         {
             try { _writer?.WriteLine(line); }
-            catch (IOException) { }
-            if (_toStderr) Console.Error.WriteLine(line);
+            catch (Exception e) when (Dropped(e)) { }
+            if (_toStderr) ToStderr(line);
         }
     }
 
-    public void Dispose() => _writer?.Dispose();
+    private static void ToStderr(string line)
+    {
+        try { Console.Error.WriteLine(line); }
+        catch (Exception e) when (Dropped(e)) { }
+    }
+
+    private static bool Dropped(Exception e) => e is IOException or ObjectDisposedException;
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            try { _writer?.Dispose(); }
+            catch (Exception e) when (Dropped(e)) { }
+        }
+    }
 }

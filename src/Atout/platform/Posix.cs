@@ -1,10 +1,12 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Atout.Platform;
 
 /// <summary>
 /// The few C library calls .NET does not offer: opening a path without blocking (so a named pipe
-/// cannot hang the reader) and flushing a directory after a rename. Linux and macOS only.
+/// cannot hang the reader), flushing a directory after a rename and locking a directory. Linux and
+/// macOS only.
 /// </summary>
 internal static class Posix
 {
@@ -13,6 +15,8 @@ internal static class Posix
     private static int ReadOnlyNonBlocking => OperatingSystem.IsMacOS() ? 0x4 | 0x1000000 : 0x800 | 0x80000;
     private static int ReadOnlyCloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
     private const int InvalidArgument = 22;
+    private const int LockExclusive = 2, LockNonBlocking = 4;
+    private static int WouldBlock => OperatingSystem.IsMacOS() ? 35 : 11;
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
@@ -22,6 +26,9 @@ internal static class Posix
 
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int Fsync(int fd);
+
+    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static extern int Flock(int fd, int operation);
 
     [DllImport("libc", EntryPoint = "close", SetLastError = true)]
     private static extern int Close(int fd);
@@ -54,7 +61,7 @@ internal static class Posix
     {
         int fd = Open(path, ReadOnlyNonBlocking);
         if (fd < 0) throw Failure("open", path);
-        return new FileStream(new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true), FileAccess.Read, bufferSize: 1);
+        return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Read, bufferSize: 1);
     }
 
     /// <summary>Writes a directory's entries to disk, so that a rename inside it survives a power cut.</summary>
@@ -71,6 +78,22 @@ internal static class Posix
         {
             Close(fd);
         }
+    }
+
+    /// <summary>
+    /// An exclusive lock on a directory, held until the handle is closed or the process ends; null when
+    /// another open of the directory holds it. The descriptor is not passed on to child processes.
+    /// </summary>
+    public static SafeFileHandle? LockDirectory(string directory)
+    {
+        int fd = Open(directory, ReadOnlyNonBlocking);
+        if (fd < 0) throw Failure("open", directory);
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        if (Flock(fd, LockExclusive | LockNonBlocking) == 0) return handle;
+        int errno = Marshal.GetLastPInvokeError();
+        handle.Dispose();
+        if (errno == WouldBlock) return null;
+        throw new IOException($"flock {directory}: {Marshal.GetPInvokeErrorMessage(errno)}", errno);
     }
 
     private static IOException Failure(string call, string path)

@@ -2,8 +2,9 @@ namespace Atout.Platform;
 
 /// <summary>
 /// Keeps other copies of the game off a profile while this one runs. The lock is the operating
-/// system's (an exclusive open, which .NET turns into flock on Linux and macOS), so it goes when the
-/// process goes, however it ends; the lock file itself stays and is harmless.
+/// system's, so it goes when the process goes, however it ends. On Linux and macOS it is taken on the
+/// profile folder itself (flock on the folder), which a player does not delete by accident as a lock
+/// file could be; on Windows it is an exclusive open of a lock file, which cannot be deleted while held.
 /// </summary>
 public sealed class ProfileLock : IDisposable
 {
@@ -11,21 +12,20 @@ public sealed class ProfileLock : IDisposable
     public const string HeldMessage = "Atout is already running with this profile";
     public const int HeldExitCode = 1;
 
-    // How a held lock shows: a sharing violation on Windows, EWOULDBLOCK from flock on Linux (11) and macOS (35).
-    private static int HeldError =>
-        OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsMacOS() ? 35 : 11;
+    // How a held lock file shows on Windows: a sharing violation.
+    private const int SharingViolation = unchecked((int)0x80070020);
 
-    private readonly FileStream? _stream;
+    private readonly IDisposable? _held;
 
-    private ProfileLock(FileStream? stream, string? notLockedBecause)
+    private ProfileLock(IDisposable? held, string? notLockedBecause)
     {
-        _stream = stream;
+        _held = held;
         NotLockedBecause = notLockedBecause;
     }
 
     /// <summary>
-    /// Why the profile runs without a lock (its folder cannot take the lock file, so nothing can be
-    /// written there either), or null when this process holds it.
+    /// Why the profile runs without a lock (its folder cannot take one), or null when this process
+    /// holds it.
     /// </summary>
     public string? NotLockedBecause { get; }
 
@@ -35,14 +35,12 @@ public sealed class ProfileLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, FileName);
-            // Opening a named pipe would wait for a writer forever.
-            if (Posix.IsRegularFile(path) == false) return new ProfileLock(null, $"{path} is not a regular file");
+            if (Posix.Available) return Posix.LockDirectory(folder) is { } handle ? new ProfileLock(handle, null) : null;
             // Read access is enough for the lock, and works on a lock file that has become read-only.
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            var stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
             return new ProfileLock(stream, null);
         }
-        catch (IOException e) when (e.HResult == HeldError)
+        catch (IOException e) when (e.HResult == SharingViolation)
         {
             return null;
         }
@@ -52,5 +50,5 @@ public sealed class ProfileLock : IDisposable
         }
     }
 
-    public void Dispose() => _stream?.Dispose();
+    public void Dispose() => _held?.Dispose();
 }

@@ -15,19 +15,28 @@ public static class ProfilePaths
     public static string LogFile(string folder) => Path.Combine(folder, "atout.log");
 
     /// <summary>
-    /// Why <paramref name="folder"/> cannot hold a profile (it is a file, cannot be created or cannot
-    /// be written), or null when it can. The folder is created when it is missing.
+    /// Why <paramref name="folder"/> cannot hold a profile (it is a file or a device, a link that leads
+    /// to no folder, cannot be created, or refuses a file for another reason than being read-only), or
+    /// null when it can. A read-only folder or a full disk is accepted: the game plays on and the store
+    /// tells the player it cannot save. A missing folder is created when <paramref name="create"/> is
+    /// set, and is otherwise a profile with nothing in it yet.
     /// </summary>
-    public static string? Unusable(string folder)
+    public static string? Unusable(string folder, bool create = true)
     {
+        bool isFolder = Directory.Exists(folder);
+        if (!isFolder && new FileInfo(folder).LinkTarget is not null) return $"{folder} is a link that leads to no folder";
         if (File.Exists(folder)) return $"{folder} is a file, not a folder";
-        try
+        if (!isFolder)
         {
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return $"the folder {folder} cannot be created ({e.Message})";
+            if (!create) return InsideAFile(folder) is { } file ? $"the folder {folder} cannot be created ({file} is a file)" : null;
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return $"the folder {folder} cannot be created ({e.Message})";
+            }
         }
         try
         {
@@ -37,7 +46,18 @@ public static class ProfilePaths
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"the folder {folder} cannot be written ({e.Message})";
+            if (SaveFailure.Classify(e) is StoreProblem.CannotSave) return $"the folder {folder} cannot be written ({e.Message})";
+        }
+        return null;
+    }
+
+    /// <summary>The file that stands where one of the folders above <paramref name="folder"/> should be, if any.</summary>
+    private static string? InsideAFile(string folder)
+    {
+        for (var above = Path.GetDirectoryName(folder); above is not null; above = Path.GetDirectoryName(above))
+        {
+            if (Directory.Exists(above)) return null;
+            if (File.Exists(above)) return above;
         }
         return null;
     }

@@ -8,4 +8,11 @@ namespace Atout.Shell;
 /// and <paramref name="Jobs"/> games are played at once (0: one per core).
 /// </summary>
 public sealed record SimulationOptions(int Games, int TypeOfGame = 0, int Level = 2, int Seed = 1, int WayOfPlay = 2,
-    IReadOnlyDictionary<string, int>? Settings = null, Platform.IPreferences? Store = null, int Jobs = 0);
+    IReadOnlyDictionary<string, int>? Settings = null, Platform.IPreferences? Store = null, int Jobs = 0)
+{
+    /// <summary>
+    /// The most games one run of the command line plays: about an hour on fifteen cores, and every
+    /// count of the summary stays far inside its range.
+    /// </summary>
+    public const int MostGames = 1_000_000;
+}

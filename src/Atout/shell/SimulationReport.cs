@@ -26,6 +26,10 @@ public sealed class SimulationReport
     [JsonPropertyName("cpu_seconds")] public double CpuSeconds { get; set; }
     [JsonPropertyName("elapsed_ms")] public long ElapsedMs { get; set; }
     [JsonPropertyName("rounds_per_second")] public double RoundsPerSecond => ElapsedMs == 0 ? Rounds * 1000.0 : Math.Round(Rounds * 1000.0 / ElapsedMs, 1);
+    /// <summary>With a profile, whether its store holds the games' last save point; absent without one.</summary>
+    [JsonPropertyName("saved"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public bool? Saved { get; set; }
+    /// <summary>Why the last save into the profile failed, or absent.</summary>
+    [JsonPropertyName("save_problem"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public string? SaveProblem { get; set; }
     [JsonIgnore] public List<string> ViolationLines { get; } = new();
 
     /// <summary>Adds one game's figures; games are added in their order, so the lines of violations keep it too.</summary>

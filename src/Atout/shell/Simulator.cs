@@ -17,33 +17,59 @@ public static class Simulator
     {
         var clock = Stopwatch.StartNew();
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
-        // Every game's seed is drawn up front, so game i plays the same whatever the number of threads.
-        var seeds = new SystemRandom(options.Seed);
-        var gameSeeds = new int[options.Games];
-        for (int g = 0; g < gameSeeds.Length; g++) gameSeeds[g] = seeds.Range(0, int.MaxValue);
-
         // Games saved into one store play one after another; others may play side by side.
         int jobs = options.Store is not null ? 1 : options.Jobs > 0 ? options.Jobs : Environment.ProcessorCount;
         var texts = new CachedResources(resources);
-        var games = new SimulationReport[options.Games];
-        int done = 0;
-        void Play(int g)
-        {
-            // Each game notes its findings apart; they reach the log in game order once all are played.
-            var game = new SimulationReport { Games = 1 };
-            PlayGame(options, gameSeeds[g], texts, new MemoryLog(), game);
-            games[g] = game;
-            int finished = Interlocked.Increment(ref done);
-            if (progress is not null)
-                lock (games) progress(finished);
-        }
-        if (jobs == 1)
-            for (int g = 0; g < options.Games; g++) Play(g);
-        else
-            Parallel.For(0, options.Games, new ParallelOptions { MaxDegreeOfParallelism = jobs }, Play);
-
         var report = new SimulationReport { Jobs = jobs };
-        foreach (var game in games) report.Add(game);
+        // The games are streamed: each takes the next seed when it starts, so game i has the i-th seed
+        // whatever the number of threads, and nothing is held for games not yet played.
+        var seeds = new SystemRandom(options.Seed);
+        int next = 0, added = 0;
+        // Games that finished before an earlier one; they join the summary in game order, so the lines of violations keep it.
+        var waiting = new Dictionary<int, SimulationReport>();
+        var gate = new object();
+        void Worker()
+        {
+            try
+            {
+                PlayInTurn();
+            }
+            catch
+            {
+                // A game that fails ends the run: the other threads start no new game.
+                lock (gate) next = options.Games;
+                throw;
+            }
+        }
+        void PlayInTurn()
+        {
+            while (true)
+            {
+                int g, seed;
+                lock (gate)
+                {
+                    if (next == options.Games) return;
+                    g = next++;
+                    seed = seeds.Range(0, int.MaxValue);
+                }
+                var game = new SimulationReport { Games = 1 };
+                PlayGame(options, seed, texts, new MemoryLog(), game);
+                lock (gate)
+                {
+                    waiting.Add(g, game);
+                    while (waiting.Remove(added, out var inOrder))
+                    {
+                        report.Add(inOrder);
+                        added++;
+                    }
+                    progress?.Invoke(added + waiting.Count);
+                }
+            }
+        }
+        int threads = Math.Min(jobs, options.Games);
+        if (threads <= 1) Worker();
+        else Task.WaitAll(Enumerable.Range(0, threads).Select(_ => Task.Factory.StartNew(Worker, TaskCreationOptions.LongRunning)).ToArray());
+
         foreach (var line in report.ViolationLines) log.Error(line);
         report.ElapsedMs = clock.ElapsedMilliseconds;
         report.CpuSeconds = Math.Round((Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds, 2);

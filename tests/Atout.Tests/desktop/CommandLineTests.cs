@@ -38,6 +38,8 @@ public sealed class CommandLineTests
             { ["--simulate"], "--simulate" },
             { ["--simulate", "1", "--simulate", "2"], "--simulate" },
             { ["--simulate", "0"], "--simulate" },
+            { ["--simulate", "1000001"], "from 1 to 1,000,000" },
+            { ["--simulate", "2147483647"], "from 1 to 1,000,000" },
             { ["--level", "abc"], "--level" },
             { ["--level", "99999999999"], "--level" },
             { ["--level"], "--level" },
@@ -73,11 +75,7 @@ public sealed class CommandLineTests
             { ["--profile", AFile], "is a file" },
             { ["--profile", ""], "--profile" },
         };
-        if (OperatingSystem.IsLinux())
-        {
-            data.Add(["--profile", "/proc/atout-cannot-be-made"], "cannot be created");
-            data.Add(["--profile", "/sys/kernel"], "cannot be written");
-        }
+        if (OperatingSystem.IsLinux()) data.Add(["--profile", "/proc/atout-cannot-be-made"], "cannot be created");
         return data;
     }
 
@@ -101,6 +99,7 @@ public sealed class CommandLineTests
 
     [Theory]
     [InlineData("--simulate", "abc")]
+    [InlineData("--simulate", "2147483647")]
     [InlineData("--level", "99999999999")]
     [InlineData("--after")]
     public void The_game_itself_refuses_a_bad_value_without_a_trace(params string[] args)

@@ -23,7 +23,7 @@ public sealed class ProfileLockTests : IDisposable
     }
 
     [LinuxFact]
-    public async Task A_named_pipe_in_place_of_the_lock_file_leaves_the_profile_unlocked_instead_of_blocking()
+    public async Task A_named_pipe_named_like_the_lock_file_neither_blocks_the_lock_nor_loosens_it()
     {
         using (var mkfifo = Process.Start("mkfifo", [Path.Combine(_folder, ProfileLock.FileName)]))
             await mkfifo.WaitForExitAsync();
@@ -31,7 +31,38 @@ public sealed class ProfileLockTests : IDisposable
         using var taken = await Task.Run(() => ProfileLock.TryAcquire(_folder)).WaitAsync(TimeSpan.FromSeconds(10));
 
         Assert.NotNull(taken);
-        Assert.Contains("not a regular file", taken.NotLockedBecause);
+        Assert.Null(taken.NotLockedBecause);
+        Assert.Null(ProfileLock.TryAcquire(_folder));
+    }
+
+    [Fact]
+    public void Deleting_every_file_of_the_profile_while_a_copy_runs_does_not_let_a_second_copy_start()
+    {
+        // The first copy plays far more games than the test lasts, saving each into the profile.
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { DesktopProcess.Executable, "--simulate", "1000000", "--profile", _folder }) info.ArgumentList.Add(a);
+        using var first = Process.Start(info)!;
+        try
+        {
+            Assert.True(Eventually(() => Probe() is null, 30), "the first copy never took the lock");
+            foreach (var file in Directory.GetFiles(_folder))
+            {
+                // Windows refuses to delete the lock file while it is held, which is as good.
+                try { File.Delete(file); }
+                catch (IOException) { }
+            }
+
+            var second = DesktopProcess.Run([], ["--simulate", "1", "--profile", _folder]);
+
+            Assert.Equal(ProfileLock.HeldExitCode, second.ExitCode);
+            Assert.Contains(ProfileLock.HeldMessage, second.Stderr);
+        }
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
     }
 
     [Fact]
@@ -46,7 +77,8 @@ public sealed class ProfileLockTests : IDisposable
 
         Assert.Equal(ProfileLock.HeldExitCode, outcome.ExitCode);
         Assert.Equal(ProfileLock.HeldMessage, outcome.Stderr.Trim());
-        Assert.Equal([ProfileLock.FileName], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName));
+        // Only Windows keeps its lock in a file; elsewhere the folder itself is locked.
+        Assert.Equal(OperatingSystem.IsWindows() ? [ProfileLock.FileName] : [], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName));
     }
 
     [Fact]

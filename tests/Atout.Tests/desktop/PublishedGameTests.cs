@@ -44,7 +44,7 @@ public sealed class PublishedLinuxGame : IDisposable
         return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Atout.sln"))) return dir.FullName;
