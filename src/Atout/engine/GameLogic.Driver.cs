@@ -41,6 +41,7 @@ public sealed partial class GameLogic
     {
         playerWhoTookCardLoad = "";
         DealsStarted++;
+        _dealBids.Clear();
         StopRoundSequences();
         left = NewSeat(Seats.Left);
         right = NewSeat(Seats.Right);
@@ -186,6 +187,7 @@ public sealed partial class GameLogic
         foreach (var seat in order.Skip(human + 1)) GiveFirstDeal(seat);
         if (IsCoinche)
         {
+            while (!DealAtRest(8)) yield return null;
             if (isLoading == 0) SavePoint(1);
             StartBidding();
             yield break;
@@ -195,6 +197,7 @@ public sealed partial class GameLogic
         yield return Seconds(speedOfGame);
         updatePopUps();
         yield return Seconds(speedOfGame);
+        while (!DealAtRest(5)) yield return null;
         if (isLoading == 0) SavePoint(1);
         StartBidding();
     }
@@ -287,7 +290,7 @@ public sealed partial class GameLogic
         }
         sideMenu._setCards("north");
         sideMenu._setCards("east");
-        while (CountIn(positions[4]) < 8) yield return null;
+        while (!DealAtRest(8)) yield return null;
         sideMenu._setCards("south");
         sideMenu._setCards("west");
         if (isLoading == 0) SavePoint(2);
@@ -319,6 +322,19 @@ public sealed partial class GameLogic
         int split = way == 2 ? human : human + 1;
         var batch = order.Select(p => (p, p == taker ? 2 : 3)).ToList();
         return (batch.Take(split).ToList(), batch.Skip(split).ToList());
+    }
+
+    /// <summary>
+    /// Whether the deal is over: the human holds its cards and none is still sliding. The human's
+    /// cards come one by one in real time, so at a fast game speed the sequence gets here first;
+    /// a save point waits for this, as it describes a complete deal with every card at rest.
+    /// </summary>
+    private bool DealAtRest(int humanCards)
+    {
+        if (CountIn(positions[4]) < humanCards) return false;
+        foreach (var b in buttonCards)
+            if (b.crt is { Done: false }) return false;
+        return true;
     }
 
     /// <summary>Writes the save point and saves the game of the current type.</summary>

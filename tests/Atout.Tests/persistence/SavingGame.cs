@@ -23,15 +23,17 @@ public sealed class SavingGame : ISavePoint
 
     public TestGame Test { get; }
     public GameLogic Game => Test.Game;
-    public List<(int Point, int Trick, IReadOnlyDictionary<string, string> Store)> Saves { get; } = new();
+    /// <summary>Each save: its save point, the tricks taken, the cards of the trick under way and a copy of the store.</summary>
+    public List<(int Point, int Trick, int OnTable, IReadOnlyDictionary<string, string> Store)> Saves { get; } = new();
 
     public void SaveGameBelote(GameLogic game) => Save(game, 0);
     public void SaveGameCoinche(GameLogic game) => Save(game, 1);
 
     private void Save(GameLogic game, int type)
     {
-        SaveLoad.SaveGame(game, type);
-        Saves.Add((game.Prefs.GetInt(SavedKeys.Key(SavedKeys.StopToSave, type)), game.gameManager.numberOfTrick, Test.Prefs.Snapshot()));
+        var record = SaveLoad.Capture(game, type);
+        record.Write(game.Prefs);
+        Saves.Add((record.StopToSave, record.NumberOfTrick, record.Places[SavedRecord.Middle].Count(c => c.Seat != ""), Test.Prefs.Snapshot()));
     }
 
     /// <summary>A fresh program on a copy of a saved store, resuming the slot of this type.</summary>
