@@ -286,15 +286,18 @@ public sealed partial class SaveLoad
         g.sideMenu._resetScoreScreen(parent);
         for (int i = 0; i < r.Rows.Count; i++)
         {
-            var row = createNewScoreContracts(i + 2, parent, r.Rows[i]);
+            var row = createNewScoreContracts(i + 2, parent, r.Rows[i], g.gameManager.Text);
             // Row i is round i + 1, whose keys the record has put back: the running total is theirs, as on a live row.
             SidePanelView.SetRunningTotal(row, ScoreSheetKeys.SumRounds(g.Prefs, i + 1));
         }
         g.sideMenu.FitScorePage();
     }
 
+    /// <summary>The texts of the made and failed marks.</summary>
+    private const int MadeText = 112, FailedText = 113;
+
     /// <summary>Rebuilds score-sheet row i from the saved row's texts, its contract cell laid out as a live row's.</summary>
-    public static Element createNewScoreContracts(int i, Element parent, SavedScoreRow saved)
+    public static Element createNewScoreContracts(int i, Element parent, SavedScoreRow saved, Func<int, string> text)
     {
         var row = SidePanelView.NewRow();
         // Saved rows count from 2; the sheet places round n at 20 - 60 n, which is 80 - 60 i.
@@ -308,7 +311,9 @@ public sealed partial class SaveLoad
         var result = row.Find("result")!;
         var done = result.Find("img_done")!;
         var fail = result.Find("img_fail")!;
-        (saved.ContractDone ? done : fail).Find("txt_pointsFaits")!.Text!.Value = saved.ContractDoneText;
+        // The hidden mark holds its own text, as on a live row.
+        done.Find("txt_pointsFaits")!.Text!.Value = saved.ContractDone ? saved.ContractDoneText : text(MadeText);
+        fail.Find("txt_pointsFaits")!.Text!.Value = saved.ContractDone ? text(FailedText) : saved.ContractDoneText;
         done.SetActive(saved.ContractDone);
         fail.SetActive(!saved.ContractDone);
         var atou = row.Find("atou")!;
@@ -320,6 +325,9 @@ public sealed partial class SaveLoad
             ("txt_at_nt", saved.AtNtShown), ("Text", saved.TextShown),
         ];
         foreach (var (name, shown) in parts) atou.Find(name)?.SetActive(shown);
+        // A suit beside a Coinche bid: the icons stand at the cell's left, then the shown one is centred with the bid.
+        bool besideBid = saved.TextShown && (saved.Hearts || saved.Carreau || saved.Trefle || saved.Spades);
+        foreach (var (name, _) in parts.Take(4)) atou.Find(name)!.Position = new Vector2(besideBid ? -atou.Size.X / 2 + 80 : 0, 0);
         SidePanelView.CentreContract(atou);
         row.SetActive(true);
         return row;
