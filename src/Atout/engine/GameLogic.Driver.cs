@@ -329,13 +329,21 @@ public sealed partial class GameLogic
     /// cards come one by one in real time, so at a fast game speed the sequence gets here first;
     /// a save point waits for this, as it describes a complete deal with every card at rest.
     /// </summary>
-    private bool DealAtRest(int humanCards)
+    private bool DealAtRest(int humanCards) => CountIn(positions[4]) >= humanCards && !AnyCardSliding;
+
+    /// <summary>Whether a card is on its way somewhere.</summary>
+    private bool AnyCardSliding
     {
-        if (CountIn(positions[4]) < humanCards) return false;
-        foreach (var b in buttonCards)
-            if (b.crt is { Done: false }) return false;
-        return true;
+        get
+        {
+            foreach (var b in buttonCards)
+                if (b.crt is { Done: false }) return true;
+            return false;
+        }
     }
+
+    /// <summary>Whether every card lies where it rests: none sliding and the human's hand laid out.</summary>
+    public bool CardsAtRest => !AnyCardSliding && !arrangeCards.IsArranging;
 
     /// <summary>Writes the save point and saves the game of the current type.</summary>
     public void SavePoint(int point)

@@ -149,7 +149,7 @@ public sealed partial class SaveLoad
         if (r.StopToSave == 1)
         {
             g.updatePopUps();
-            Finish(g, r);
+            foreach (var step in Finish(g, r)) yield return step;
             g.StartBidding();
             yield break;
         }
@@ -160,24 +160,28 @@ public sealed partial class SaveLoad
         g.sideMenu.FitScorePage();
         if (r.NumberOfTrick <= 7 && (g.right.cards.Count > 0 || g.trick.Count > 0))
         {
-            Finish(g, r);
+            foreach (var step in Finish(g, r)) yield return step;
             g.StartTrick();
             yield break;
         }
         if (r.NumberOfTrick == 8 && g.right.cards.Count == 0)
         {
-            Finish(g, r);
+            foreach (var step in Finish(g, r)) yield return step;
             // The round was over when the game was saved: the next round, or the end of a finished game.
             g.sideMenu.EndOfRoundDecision();
             yield break;
         }
         yield return new WaitSeconds(0.1f);
-        Finish(g, r);
+        foreach (var step in Finish(g, r)) yield return step;
     }
 
-    /// <summary>Play speed back, and the random source where it stood at the save, so play goes on as the unbroken game did.</summary>
-    private static void Finish(GameLogic g, SavedRecord r)
+    /// <summary>
+    /// Once the table is at rest, so that play starts from a table that is what it shows: play speed
+    /// back, and the random source where it stood at the save, so play goes on as the unbroken game did.
+    /// </summary>
+    private static IEnumerable<object?> Finish(GameLogic g, SavedRecord r)
     {
+        while (!g.CardsAtRest) yield return null;
         g.speedOfGame = g.GameSpeed();
         g.speedOfLoadingGame = 0.4f;
         if (r.Random is { } state && !g.App.Random.Restore(state)) g.Log.Warning("The random source of the saved game could not be restored");
