@@ -96,7 +96,7 @@ public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
     }
 
     /// <summary>The trick under way in play order, each card at its seat's place; else the turned-up card at the centre.</summary>
-    public static List<SavedCard> RestingMiddle(GameLogic game)
+    private static List<SavedCard> RestingMiddle(GameLogic game)
     {
         if (game.trick.Count > 0)
             return game.trick.Plays.Select(p =>
