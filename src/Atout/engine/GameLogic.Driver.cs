@@ -42,6 +42,7 @@ public sealed partial class GameLogic
     {
         playerWhoTookCardLoad = "";
         DealsStarted++;
+        _dealBids.Clear();
         StopRoundSequences();
         left = NewSeat(Seats.Left);
         right = NewSeat(Seats.Right);
@@ -187,6 +188,7 @@ public sealed partial class GameLogic
         foreach (var seat in order.Skip(human + 1)) GiveFirstDeal(seat);
         if (IsCoinche)
         {
+            while (!DealAtRest(8)) yield return null;
             if (isLoading == 0) SavePoint(1);
             StartBidding();
             yield break;
@@ -196,6 +198,7 @@ public sealed partial class GameLogic
         yield return Seconds(speedOfGame);
         updatePopUps();
         yield return Seconds(speedOfGame);
+        while (!DealAtRest(5)) yield return null;
         if (isLoading == 0) SavePoint(1);
         StartBidding();
     }
@@ -288,7 +291,7 @@ public sealed partial class GameLogic
         }
         sideMenu._setCards("north");
         sideMenu._setCards("east");
-        while (CountIn(positions[4]) < 8) yield return null;
+        while (!DealAtRest(8)) yield return null;
         sideMenu._setCards("south");
         sideMenu._setCards("west");
         if (isLoading == 0) SavePoint(2);
@@ -321,6 +324,27 @@ public sealed partial class GameLogic
         var batch = order.Select(p => (p, p == taker ? 2 : 3)).ToList();
         return (batch.Take(split).ToList(), batch.Skip(split).ToList());
     }
+
+    /// <summary>
+    /// Whether the deal is over: the human holds its cards and none is still sliding. The human's
+    /// cards come one by one in real time, so at a fast game speed the sequence gets here first;
+    /// a save point waits for this, as it describes a complete deal with every card at rest.
+    /// </summary>
+    private bool DealAtRest(int humanCards) => CountIn(positions[4]) >= humanCards && !AnyCardSliding;
+
+    /// <summary>Whether a card is on its way somewhere.</summary>
+    private bool AnyCardSliding
+    {
+        get
+        {
+            foreach (var b in buttonCards)
+                if (b.crt is { Done: false }) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Whether every card lies where it rests: none sliding and the human's hand laid out.</summary>
+    public bool CardsAtRest => !AnyCardSliding && !arrangeCards.IsArranging;
 
     /// <summary>Writes the save point and saves the game of the current type.</summary>
     public void SavePoint(int point)

@@ -23,7 +23,9 @@ public sealed partial class GameLogic
         var leader = gameManager.numberOfTrick == 1 || winningPlayer is null ? FirstLeader : winningPlayer;
         winningPlayer = leader;
         int seatIndex = Seats.DealerIndex(leader.position);
-        for (int k = 0; k < 4; k++)
+        // A resumed trick goes on from the seat after the cards already on the table.
+        for (int k = 0; k < trick.Count; k++) seatIndex = Seats.Next(seatIndex, WayOfPlay);
+        for (int k = trick.Count; k < 4; k++)
         {
             var seat = SeatAt(Seats.ByDealerIndex[seatIndex]);
             SetSeatToAct(seat);
@@ -61,6 +63,8 @@ public sealed partial class GameLogic
             }
             checkForTempWinner();
             PassTurn(seatIndex, k + 1);
+            // Every card is saved as it is played, so leaving the table never takes one back.
+            if (isLoading == 0) SavePoint(2);
             yield return Seconds(speedOfGame);
             seatIndex = Seats.Next(seatIndex, WayOfPlay);
         }

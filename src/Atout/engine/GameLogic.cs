@@ -30,6 +30,7 @@ public sealed partial class GameLogic : ITrumpModeSource
         arrangeCards = new ArrangeCards(this, positions[4]);
         sideMenu = new SideMenuPlay(this);
         BindButtons();
+        BidMade += _dealBids.Add;
         UpdateScreenInformation();
         App.Loop.AddUpdate(this, _ => EveryFrame());
     }

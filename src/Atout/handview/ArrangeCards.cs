@@ -58,6 +58,9 @@ public sealed class ArrangeCards
 
     public void arrangeTheCards() => Loop.Start(this, nameof(arrangeCardsInHand), arrangeCardsInHand());
 
+    /// <summary>Whether the hand is being laid out, or is due to be at the next frame.</summary>
+    public bool IsArranging => Loop.IsRunning(this, nameof(arrangeCardsInHand)) || gameLogic.CountIn(hand) != lastNumberOfChildren;
+
     private IEnumerator arrangeCardsInHand()
     {
         if (Pref(Settings.OrganizeCards) == 0) childrenCards = gameLogic.CardsIn(hand);

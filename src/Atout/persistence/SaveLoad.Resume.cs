@@ -117,6 +117,8 @@ public sealed partial class SaveLoad
         g.sideMenu._tricksLoad();
         RestoreScoreSheet(g, r);
         RestoreDeck(g, r);
+        // The trick under way is on the table from the first frame, so nothing watching the table takes the hands for full ones.
+        if (r.StopToSave == 2) RestoreTrickOnTable(g, r);
 
         PlaceHand(g, r.Places[SavedRecord.RightHand], Seats.Right, TableLayout.PackDealingRight, n => new Vector2(0, 100 - 50 * n));
         PlaceHand(g, r.Places[SavedRecord.TopHand], Seats.Top, TableLayout.PackDealingTop, n => new Vector2(-200 - 50 * n, 0));
@@ -133,7 +135,8 @@ public sealed partial class SaveLoad
             g.Log.Info("Showing the middle card!");
             foreach (var card in r.Places[SavedRecord.Middle])
             {
-                if (Place(g, card, g.positions[5], null) is { } obj) obj.moveCard(new Vector2(card.X, card.Y));
+                // The card goes where it rests, whatever an older record says about a slide it was caught in.
+                if (Place(g, card, g.positions[5], null) is { } obj) obj.moveCard(TurnedUpPlace);
                 yield return new WaitSeconds(0.3f);
             }
         }
@@ -146,36 +149,85 @@ public sealed partial class SaveLoad
         if (r.StopToSave == 1)
         {
             g.updatePopUps();
-            Finish(g);
+            foreach (var step in Finish(g, r)) yield return step;
             g.StartBidding();
             yield break;
         }
 
         RestoreSeatMarks(g, r);
+        RestoreLastTrick(g, r);
+        g.RestoreBids(r.Bids);
         g.sideMenu.FitScorePage();
-        if (r.NumberOfTrick <= 7 && g.right.cards.Count > 0)
+        if (r.NumberOfTrick <= 7 && (g.right.cards.Count > 0 || g.trick.Count > 0))
         {
-            Finish(g);
+            foreach (var step in Finish(g, r)) yield return step;
             g.StartTrick();
             yield break;
         }
         if (r.NumberOfTrick == 8 && g.right.cards.Count == 0)
         {
-            Finish(g);
+            foreach (var step in Finish(g, r)) yield return step;
             // The round was over when the game was saved: the next round, or the end of a finished game.
             g.sideMenu.EndOfRoundDecision();
             yield break;
         }
         yield return new WaitSeconds(0.1f);
-        Finish(g);
+        foreach (var step in Finish(g, r)) yield return step;
     }
 
-    private static void Finish(GameLogic g)
+    /// <summary>
+    /// Once the table is at rest, so that play starts from a table that is what it shows: play speed
+    /// back, and the random source where it stood at the save, so play goes on as the unbroken game did.
+    /// </summary>
+    private static IEnumerable<object?> Finish(GameLogic g, SavedRecord r)
     {
+        while (!g.CardsAtRest) yield return null;
         g.speedOfGame = g.GameSpeed();
         g.speedOfLoadingGame = 0.4f;
+        if (r.Random is { } state && !g.App.Random.Restore(state)) g.Log.Warning("The random source of the saved game could not be restored");
         g.isLoading = 0;
     }
+
+    /// <summary>The cards of the trick under way back in the middle in play order, each at its seat's place.</summary>
+    private static void RestoreTrickOnTable(GameLogic g, SavedRecord r)
+    {
+        foreach (var card in r.Places[SavedRecord.Middle])
+        {
+            if (Place(g, card, g.positions[5], null) is not { } obj) continue;
+            obj.Clickable = false;
+            g.trick.Add(card.Seat, obj.card);
+            obj.moveCard(TableLayout.TrickPlace(card.Seat));
+        }
+        if (g.trick.Count > 0) g.checkForTempWinner();
+    }
+
+    /// <summary>
+    /// The last trick taken, from the trick history: its leader is the winner of the trick before, or
+    /// the first leader, and the seats follow in the direction of play.
+    /// </summary>
+    private static void RestoreLastTrick(GameLogic g, SavedRecord r)
+    {
+        var tricks = g.sideMenu.Tricks;
+        if (tricks.Count == 0) return;
+        var (cards, winner) = tricks[^1];
+        string? leader = tricks.Count == 1 ? g.FirstLeader.position : SeatOfRecordIndex(tricks[^2].WinningHand);
+        string? won = SeatOfRecordIndex(winner);
+        if (leader is null || won is null) return;
+        var plays = new List<TrickPlay>();
+        int seat = Seats.DealerIndex(leader);
+        for (int k = 0; k < Trick.Size; k++)
+        {
+            string position = Seats.ByDealerIndex[seat];
+            if (cards[Seats.TrickRecordIndex(position)] is not { } card) return;
+            plays.Add(new TrickPlay(position, card));
+            seat = Seats.Next(seat, r.WayOfPlay);
+        }
+        g.RestoreLastTrick(plays, won);
+    }
+
+    private static readonly string[] SeatsByRecordIndex = [Seats.Bottom, Seats.Top, Seats.Left, Seats.Right];
+
+    private static string? SeatOfRecordIndex(int index) => index is >= 0 and < 4 ? SeatsByRecordIndex[index] : null;
 
     private static Player? BidSeat(GameLogic g, int code) =>
         code is >= 1 and <= 4 ? g.SeatAt(SavedKeys.BidSeatCodes[code]) : null;
@@ -236,12 +288,20 @@ public sealed partial class SaveLoad
     {
         var parent = g.sideMenu.ScoreRowContainer;
         g.sideMenu._resetScoreScreen(parent);
-        for (int i = 0; i < r.Rows.Count; i++) createNewScoreContracts(i + 2, parent, r.Rows[i]);
+        for (int i = 0; i < r.Rows.Count; i++)
+        {
+            var row = createNewScoreContracts(i + 2, parent, r.Rows[i], g.gameManager.Text);
+            // Row i is round i + 1, whose keys the record has put back: the running total is theirs, as on a live row.
+            SidePanelView.SetRunningTotal(row, ScoreSheetKeys.SumRounds(g.Prefs, i + 1));
+        }
         g.sideMenu.FitScorePage();
     }
 
-    /// <summary>Rebuilds score-sheet row i from the saved row's texts.</summary>
-    public static void createNewScoreContracts(int i, Element parent, SavedScoreRow saved)
+    /// <summary>The texts of the made and failed marks.</summary>
+    private const int MadeText = 112, FailedText = 113;
+
+    /// <summary>Rebuilds score-sheet row i from the saved row's texts, its contract cell laid out as a live row's.</summary>
+    public static Element createNewScoreContracts(int i, Element parent, SavedScoreRow saved, Func<int, string> text)
     {
         var row = SidePanelView.NewRow();
         // Saved rows count from 2; the sheet places round n at 20 - 60 n, which is 80 - 60 i.
@@ -255,7 +315,9 @@ public sealed partial class SaveLoad
         var result = row.Find("result")!;
         var done = result.Find("img_done")!;
         var fail = result.Find("img_fail")!;
-        (saved.ContractDone ? done : fail).Find("txt_pointsFaits")!.Text!.Value = saved.ContractDoneText;
+        // The hidden mark holds its own text, as on a live row.
+        done.Find("txt_pointsFaits")!.Text!.Value = saved.ContractDone ? saved.ContractDoneText : text(MadeText);
+        fail.Find("txt_pointsFaits")!.Text!.Value = saved.ContractDone ? text(FailedText) : saved.ContractDoneText;
         done.SetActive(saved.ContractDone);
         fail.SetActive(!saved.ContractDone);
         var atou = row.Find("atou")!;
@@ -267,7 +329,12 @@ public sealed partial class SaveLoad
             ("txt_at_nt", saved.AtNtShown), ("Text", saved.TextShown),
         ];
         foreach (var (name, shown) in parts) atou.Find(name)?.SetActive(shown);
+        // A suit beside a Coinche bid: the icons stand at the cell's left, then the shown one is centred with the bid.
+        bool besideBid = saved.TextShown && (saved.Hearts || saved.Carreau || saved.Trefle || saved.Spades);
+        foreach (var (name, _) in parts.Take(4)) atou.Find(name)!.Position = new Vector2(besideBid ? -atou.Size.X / 2 + 80 : 0, 0);
+        SidePanelView.CentreContract(atou);
         row.SetActive(true);
+        return row;
     }
 
     private static string[] TrickSeats => ScoreSheetKeys.TrickSeats;

@@ -1,5 +1,6 @@
 using Atout.Cards;
 using Atout.Engine;
+using Atout.Handview;
 using Atout.Platform;
 using Atout.Platform.UI;
 using Atout.Scoring;
@@ -21,7 +22,7 @@ public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
     public static Screen BuildTable(App app)
     {
         var screen = TableScreen.Build(app);
-        TableScreen.EngineOf(screen)!.saveGame = Instance;
+        TableScreen.EngineOf(screen)!.saveGame = Of(app);
         return screen;
     }
 
@@ -42,7 +43,8 @@ public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
             ContinueToPlayTrumps = game.continueToPlayTrumps ? 1 : 0,
             Taker = game.playerWhoTookCardLoad,
             NumberOfTurn = gm.numberOfTurn,
-            NumberOfTrick = gm.numberOfTrick,
+            // The tricks taken: during a trick the counter already names the trick under way.
+            NumberOfTrick = gm.numberOfTrick - (game.trick.Count > 0 ? 1 : 0),
             NumberOfRound = gm.numberOfRound,
             Dealer = game.dealer,
             Deck = game.deck.allCards.Select(c => new SavedCard(c.value, c.color)).ToList(),
@@ -66,23 +68,47 @@ public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
             LevelOfGame = Settings.LevelOfGame.Read(game.Prefs),
             TurnedUp = game.biddingCard is { } up ? new SavedCard(up.value, up.color) : null,
             RoundRecords = SavedRecord.CaptureRoundRecords(game.Prefs, gm.numberOfRound),
+            Bids = game.DealBids.ToList(),
+            Random = game.App.Random.State,
+            WayOfPlay = game.WayOfPlay,
         };
         var totals = ScoreSheetKeys.ReadGameTotals(game.Prefs);
         record.TotalUs = totals.Us;
         record.TotalThem = totals.Them;
         string[] hands = [Seats.Right, Seats.Top, Seats.Left, Seats.Bottom];
         for (int h = 0; h < hands.Length; h++)
-            record.Places[h] = Placed(game.CardsIn(game.HandArea(hands[h])), withPlace: hands[h] == Seats.Bottom);
-        record.Places[SavedRecord.Middle] = Placed(game.CardsIn(game.positions[5]), withPlace: true);
+            record.Places[h] = hands[h] == Seats.Bottom ? RestingHand(game) : Cards(game.CardsIn(game.HandArea(hands[h])));
+        record.Places[SavedRecord.Middle] = RestingMiddle(game);
         for (int h = 0; h < hands.Length; h++)
             record.Places[SavedRecord.RightPile + h] = game.piles[hands[h]].Select(c => new SavedCard(c.value, c.color)).ToList();
         return record;
     }
 
-    private static List<SavedCard> Placed(List<ButtonCard> cards, bool withPlace) =>
-        cards.Select(b => withPlace
-            ? new SavedCard(b.card.value, b.card.color, b.element.Position.X, b.element.Position.Y)
-            : new SavedCard(b.card.value, b.card.color)).ToList();
+    private static List<SavedCard> Cards(List<ButtonCard> cards) => cards.Select(b => new SavedCard(b.card.value, b.card.color)).ToList();
+
+    /// <summary>The human's hand in its display order at the places it comes to rest, wherever a slide has them now.</summary>
+    private static List<SavedCard> RestingHand(GameLogic game)
+    {
+        var hand = game.CardsIn(game.positions[4]).Select(b => b.card).ToList();
+        var slots = HandLayout.Arrange(hand, game.trumpCard, game.playAllNoTrumps, Settings.OrganizeCards.Read(game.Prefs),
+            Settings.WayOfArrange.Read(game.Prefs), game.arrangeCards.distance);
+        return slots.Select(s => new SavedCard(s.Card.value, s.Card.color, s.X, s.Y)).ToList();
+    }
+
+    /// <summary>The trick under way in play order, each card at its seat's place; else the turned-up card at the centre.</summary>
+    private static List<SavedCard> RestingMiddle(GameLogic game)
+    {
+        if (game.trick.Count > 0)
+            return game.trick.Plays.Select(p =>
+            {
+                var at = TableLayout.TrickPlace(p.Position);
+                return new SavedCard(p.Card.value, p.Card.color, at.X, at.Y, p.Position);
+            }).ToList();
+        return game.CardsIn(game.positions[5]).Select(b => new SavedCard(b.card.value, b.card.color, TurnedUpPlace.X, TurnedUpPlace.Y)).ToList();
+    }
+
+    /// <summary>Where the turned-up card rests in the middle.</summary>
+    public static readonly System.Numerics.Vector2 TurnedUpPlace = System.Numerics.Vector2.Zero;
 
     private static int BidSeatCode(GameLogic game, Player? player)
     {

@@ -47,6 +47,19 @@ public static class SavedKeys
     public const string DeckValue = "savedDeckValue";
     public const string DeckColor = "savedDeckColor";
 
+    /// <summary>The game's random source at the save: its seed and the number of values drawn since, in invariant digits.</summary>
+    public const string RandomSeed = "savedRandomSeed";
+    public const string RandomDraws = "savedRandomDraws";
+
+    /// <summary>The calls of the deal in order, for the bid log: seat, kind (0 pass, 1 take, 2 coinche, 3 surcoinche), bidding round, value, trump mode and suit.</summary>
+    public const string NoOfBids = "savedNoOfBids";
+    public const string BidSeat = "savedBidSeat";
+    public const string BidKind = "savedBidKind";
+    public const string BidRound = "savedBidRound";
+    public const string BidValue = "savedBidValue";
+    public const string BidMode = "savedBidMode";
+    public const string BidSuit = "savedBidSuit";
+
     /// <summary>A per-round score-sheet key of this slot, kept so that the other game type cannot overwrite it.</summary>
     public const string RoundRecord = "savedRound";
 
@@ -78,13 +91,14 @@ public static class SavedKeys
     private static string Letter(int typeOfGame) => typeOfGame == 0 ? "B" : "C";
 
     /// <summary>One place of the table: its count key and the names of its per-card keys.</summary>
-    public sealed record Place(string Count, string Value, string Color, string? X = null, string? Y = null);
+    public sealed record Place(string Count, string Value, string Color, string? X = null, string? Y = null, string? Seat = null);
 
     public static readonly Place RightHand = new("savedNoOfCardsRight", "savedRightValue", "savedRightColor");
     public static readonly Place TopHand = new("savedNoOfCardsTop", "savedTopValue", "savedTopColor");
     public static readonly Place LeftHand = new("savedNoOfCardsLeft", "savedLeftValue", "savedLeftColor");
     public static readonly Place BottomHand = new("savedNoOfCardsBottom", "savedBottomValue", "savedBottomColor", "savedBottomX", "savedBottomY");
-    public static readonly Place Middle = new("savedNoOfCardsGraveMiddle", "savedMiddleValue", "savedMiddleColor", "savedMiddleX", "savedMiddleY");
+    /// <summary>The middle: the turned-up card before the bidding, or the cards of the trick under way in play order with their seats.</summary>
+    public static readonly Place Middle = new("savedNoOfCardsGraveMiddle", "savedMiddleValue", "savedMiddleColor", "savedMiddleX", "savedMiddleY", "savedMiddleSeat");
     public static readonly Place RightPile = new("savedNoOfCardsGraveRight", "savedRightValueGrave", "savedRightColorGrave");
     public static readonly Place TopPile = new("savedNoOfCardsGraveTop", "savedTopValueGrave", "savedTopColorGrave");
     public static readonly Place LeftPile = new("savedNoOfCardsGraveLeft", "savedLeftValueGrave", "savedLeftColorGrave");

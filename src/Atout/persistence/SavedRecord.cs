@@ -1,3 +1,5 @@
+using System.Globalization;
+using Atout.Engine;
 using Atout.Platform;
 using Atout.Scoring;
 
@@ -44,6 +46,18 @@ public sealed class SavedRecord
     public int WinningPlayer = -1;
     public int LevelOfGame;
     public SavedCard? TurnedUp;
+
+    /// <summary>The calls of the deal so far, in order.</summary>
+    public List<BidEntry> Bids = new();
+
+    /// <summary>The game's random source at the save; null in a record that does not hold it.</summary>
+    public RandomState? Random;
+
+    /// <summary>
+    /// The direction of play, from its setting: a change of it ends the saved game, so the record
+    /// and the setting always agree. It is not written with the record.
+    /// </summary>
+    public int WayOfPlay = 2;
 
     /// <summary>This game's per-round score-sheet keys and hanging-points pot, key by key.</summary>
     public Dictionary<string, string> RoundRecords = new(StringComparer.Ordinal);
@@ -123,6 +137,8 @@ public sealed class SavedRecord
             if (RoundRecords.TryGetValue(key, out var value)) prefs.SetString(saved, value);
             else prefs.DeleteKey(saved);
         }
+        WriteBids(prefs);
+        WriteRandom(prefs);
         prefs.SetInt(K(SavedKeys.StopToSave), StopToSave);
         prefs.SetInt(SavedKeys.Flag(t), 1);
     }
@@ -162,6 +178,9 @@ public sealed class SavedRecord
             LevelOfGame = prefs.GetInt(K(SavedKeys.LevelOfGame)),
             TurnedUp = ReadCard(prefs, K(SavedKeys.TurnedUpValue), K(SavedKeys.TurnedUpColor)),
         };
+        r.WayOfPlay = Settings.WayOfPlay.Read(prefs);
+        r.Bids = ReadBids(prefs, t);
+        r.Random = ReadRandom(prefs, t);
         for (int p = 0; p < r.Places.Length; p++) r.Places[p] = ReadPlace(prefs, SavedKeys.TablePlaces[p], t);
         if (prefs.HasKey(K(SavedKeys.NoOfCardsDeck))) r.Deck = ReadPlace(prefs, SavedKeys.Deck, t);
         int templates = prefs.GetInt(K(SavedKeys.NoOfTemplates), 2);
@@ -192,6 +211,7 @@ public sealed class SavedRecord
         {
             prefs.SetString(SavedKeys.Key(place.Value, t, i), cards[i].Value);
             prefs.SetString(SavedKeys.Key(place.Color, t, i), cards[i].Color);
+            if (place.Seat is not null) prefs.SetString(SavedKeys.Key(place.Seat, t, i), cards[i].Seat);
             if (place.X is null || place.Y is null) continue;
             prefs.SetFloat(SavedKeys.Key(place.X, t, i), cards[i].X);
             prefs.SetFloat(SavedKeys.Key(place.Y, t, i), cards[i].Y);
@@ -206,10 +226,68 @@ public sealed class SavedRecord
         {
             float x = place.X is null ? 0 : prefs.GetFloat(SavedKeys.Key(place.X, t, i));
             float y = place.Y is null ? 0 : prefs.GetFloat(SavedKeys.Key(place.Y, t, i));
+            string seat = place.Seat is null ? "" : prefs.GetString(SavedKeys.Key(place.Seat, t, i));
             cards.Add(new SavedCard(prefs.GetString(SavedKeys.Key(place.Value, t, i)), prefs.GetString(SavedKeys.Key(place.Color, t, i)),
-                float.IsFinite(x) ? x : 0, float.IsFinite(y) ? y : 0));
+                float.IsFinite(x) ? x : 0, float.IsFinite(y) ? y : 0, seat));
         }
         return cards;
+    }
+
+    /// <summary>More calls than any deal can hold; a record claiming more is damaged.</summary>
+    public const int MaxBids = 64;
+
+    private void WriteBids(IPreferences prefs)
+    {
+        int t = TypeOfGame;
+        prefs.SetInt(SavedKeys.Key(SavedKeys.NoOfBids, t), Bids.Count);
+        for (int i = 0; i < Bids.Count; i++)
+        {
+            var bid = Bids[i];
+            prefs.SetString(SavedKeys.Key(SavedKeys.BidSeat, t, i), bid.Position);
+            prefs.SetInt(SavedKeys.Key(SavedKeys.BidKind, t, i), (int)bid.Kind);
+            prefs.SetInt(SavedKeys.Key(SavedKeys.BidRound, t, i), bid.BiddingRound);
+            prefs.SetInt(SavedKeys.Key(SavedKeys.BidValue, t, i), bid.Value);
+            prefs.SetInt(SavedKeys.Key(SavedKeys.BidMode, t, i), bid.TrumpMode);
+            prefs.SetString(SavedKeys.Key(SavedKeys.BidSuit, t, i), bid.Suit ?? "");
+        }
+    }
+
+    /// <summary>The calls as stored; a record without them has an empty bid log, a count beyond the bound reads one call too many for the check.</summary>
+    private static List<BidEntry> ReadBids(IPreferences prefs, int t)
+    {
+        int count = prefs.GetInt(SavedKeys.Key(SavedKeys.NoOfBids, t));
+        var bids = new List<BidEntry>();
+        for (int i = 0; i < Math.Clamp(count, 0, MaxBids + 1); i++)
+        {
+            string suit = prefs.GetString(SavedKeys.Key(SavedKeys.BidSuit, t, i));
+            bids.Add(new BidEntry(prefs.GetString(SavedKeys.Key(SavedKeys.BidSeat, t, i)), (BidKind)prefs.GetInt(SavedKeys.Key(SavedKeys.BidKind, t, i)),
+                prefs.GetInt(SavedKeys.Key(SavedKeys.BidRound, t, i)), prefs.GetInt(SavedKeys.Key(SavedKeys.BidValue, t, i)),
+                prefs.GetInt(SavedKeys.Key(SavedKeys.BidMode, t, i)), suit == "" ? null : suit));
+        }
+        return bids;
+    }
+
+    private void WriteRandom(IPreferences prefs)
+    {
+        string seed = SavedKeys.Key(SavedKeys.RandomSeed, TypeOfGame), draws = SavedKeys.Key(SavedKeys.RandomDraws, TypeOfGame);
+        if (Random is not { } state)
+        {
+            prefs.DeleteKey(seed);
+            prefs.DeleteKey(draws);
+            return;
+        }
+        prefs.SetInt(seed, state.Seed);
+        prefs.SetString(draws, state.Draws.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The random state when both keys hold numbers; a draw count that is no number reads as -1 for the check to refuse.</summary>
+    private static RandomState? ReadRandom(IPreferences prefs, int t)
+    {
+        string seed = SavedKeys.Key(SavedKeys.RandomSeed, t), draws = SavedKeys.Key(SavedKeys.RandomDraws, t);
+        if (!prefs.HasKey(seed) || !prefs.HasKey(draws)) return null;
+        bool sound = int.TryParse(prefs.GetString(seed), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s)
+            & long.TryParse(prefs.GetString(draws), NumberStyles.Integer, CultureInfo.InvariantCulture, out long n);
+        return sound ? new RandomState(s, n) : new RandomState(0, -1);
     }
 
     private static SavedCard? ReadCard(IPreferences prefs, string valueKey, string colorKey)

@@ -1,4 +1,6 @@
 using Atout.Cards;
+using Atout.Engine;
+using Atout.Platform;
 
 namespace Atout.Persistence;
 
@@ -38,7 +40,42 @@ public static class SavedRecordCheck
         foreach (var card in new[] { r.Trump, r.TurnedUp })
             if (card is { } c && Suits.FaceIndex(c.Value, c.Color) < 0) return $"\"{c.Value}\" of \"{c.Color}\" is no card";
 
-        return r.StopToSave == 1 ? CheckBeforeBidding(r) : CheckDuringPlay(r);
+        return CheckResumeKeys(r) ?? (r.StopToSave == 1 ? CheckBeforeBidding(r) : CheckDuringPlay(r));
+    }
+
+    /// <summary>The calls of the deal, the random state and the seats of the cards on the table.</summary>
+    private static string? CheckResumeKeys(SavedRecord r)
+    {
+        if (r.Bids.Count > SavedRecord.MaxBids) return $"more than {SavedRecord.MaxBids} calls in one deal";
+        foreach (var bid in r.Bids)
+        {
+            if (Seats.DealerIndex(bid.Position) < 0) return $"a call by \"{bid.Position}\", who is no seat";
+            if (bid.Kind is < BidKind.Pass or > BidKind.Surcoinche || bid.BiddingRound is < 0 or > 1 || bid.TrumpMode is < 0 or > 2
+                || bid.Value is < 0 or > 160 || bid.Suit is not (null or Suits.Coeur or Suits.Pique or Suits.Carreau or Suits.Trefle))
+                return $"a call that is none: {bid}";
+        }
+        if (r.Random is { Draws: < 0 or > SystemRandom.MaxDraws } random) return $"a random state of {random.Draws} draws";
+        var middle = r.Places[SavedRecord.Middle];
+        if (r.StopToSave == 1)
+            return middle.Any(c => c.Seat != "") ? "a card played before the bidding" : null;
+        if (middle.Count == 0) return null;
+        if (r.NumberOfTrick > 7) return "a trick under way after the last trick";
+        if (middle.Count > 4) return $"{middle.Count} cards in one trick";
+        if (r.NumberOfTrick > 0 && r.WinningPlayer is < 0 or > 3) return "a trick under way with no leader";
+        int seat = r.NumberOfTrick == 0 ? Seats.Next(r.Dealer, r.WayOfPlay) : Seats.DealerIndex(SavedKeys.WinnerSeatCodes[r.WinningPlayer]);
+        foreach (var card in middle)
+        {
+            if (card.Seat != Seats.ByDealerIndex[seat]) return $"the trick's card of \"{card.Seat}\" where {Seats.ByDealerIndex[seat]} plays";
+            seat = Seats.Next(seat, r.WayOfPlay);
+        }
+        return null;
+    }
+
+    /// <summary>The cards a hand holds during play: those of the trick under way are on the table.</summary>
+    private static int InHand(SavedRecord r, int hand)
+    {
+        string[] seats = [Seats.Right, Seats.Top, Seats.Left, Seats.Bottom];
+        return 8 - r.NumberOfTrick - (r.Places[SavedRecord.Middle].Any(c => c.Seat == seats[hand]) ? 1 : 0);
     }
 
     private static string? CheckBeforeBidding(SavedRecord r)
@@ -58,10 +95,8 @@ public static class SavedRecordCheck
 
     private static string? CheckDuringPlay(SavedRecord r)
     {
-        int inHand = 8 - r.NumberOfTrick;
         for (int h = 0; h < 4; h++)
-            if (r.Places[h].Count != inHand) return $"a hand of {r.Places[h].Count} cards after {r.NumberOfTrick} tricks";
-        if (r.Places[SavedRecord.Middle].Count != 0) return "a trick half played at a save point";
+            if (r.Places[h].Count != InHand(r, h)) return $"a hand of {r.Places[h].Count} cards after {r.NumberOfTrick} tricks";
         if (Piles(r) != 4 * r.NumberOfTrick) return $"{Piles(r)} cards won in {r.NumberOfTrick} tricks";
         if (r.Taker == "") return "a round in play with nobody who took";
         if (r.TypeOfPlay == 0 && r.Trump is null) return "a suit contract without its trump";
