@@ -60,8 +60,11 @@ public class MidTrickResumeTests
             if (onTable is > 0 and < 4)
             {
                 var last = Seats.DealerIndex(saved.Places[SavedRecord.Middle][^1].Seat);
-                Assert.True(resumed.Test.Host.RunUntil(() => r.SeatToAct is not null, 60));
-                Assert.Equal(Seats.ByDealerIndex[Seats.Next(last, r.WayOfPlay)], r.SeatToAct);
+                // The next card comes from the seat after the last one on the table; at the human's
+                // seat the table waits for it, and names it as the seat to act.
+                var next = Seats.ByDealerIndex[Seats.Next(last, r.WayOfPlay)];
+                Assert.True(resumed.Test.Host.RunUntil(() => r.trick.Count > onTable || r.SeatToAct == Seats.Bottom, 600));
+                Assert.Equal(next, r.trick.Count > onTable ? r.trick.Plays[onTable].Position : r.SeatToAct);
             }
         }
         else Assert.Equal(view.Rows, SavingGame.TableState.Of(r).Rows);
