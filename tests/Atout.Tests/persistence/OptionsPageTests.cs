@@ -26,10 +26,10 @@ public class OptionsPageTests
         Assert.True(page.Host.Click("btn_yes"));
         page.Options.Opened(warnAboutSavedGame: false);
 
-        page.App.Keyboard.Press(Key.Escape);
+        page.Press(Key.Escape);
 
-        Assert.Equal(MainMenu.Name, page.App.Screens.Current!.Name);
-        // The menu it returns to counts this run of the program; nothing else may change.
+        Assert.False(page.OnPage);
+        // The menu counts this run of the program; nothing else may change.
         Assert.Equal(before, page.Prefs.Snapshot().Where(kv => kv.Key != MenuKeys.NumberOfTypeAppWasOpen).ToDictionary());
         Assert.True(page.Options.Choice("ckb_directionClock").Toggle!.IsOn);
         Assert.Equal(15, page.Options.slider_numberOfPoints.Slider!.Value);
@@ -49,8 +49,9 @@ public class OptionsPageTests
             foreach (var (k, v) in store) p.SetString(k, v);
         });
         Assert.True(page.Host.Click("btn_yes"));
-        page.App.Keyboard.Press(Key.Escape);
+        page.Press(Key.Escape);
 
+        Assert.False(page.OnPage);
         Assert.Equal(1, page.Prefs.GetInt("SavedBelote"));
         var resumed = SavingGame.Resume(page.Prefs.Snapshot(), 0);
         Assert.Equal(1, resumed.Resumed!.gameManager.numberOfRound);
@@ -61,7 +62,7 @@ public class OptionsPageTests
     {
         var page = new OptionsPage(p => p.SetInt("SavedCoinche", 1));
         Assert.True(page.Host.Click("btn_no"));
-        Assert.Equal(MainMenu.Name, page.App.Screens.Current!.Name);
+        Assert.False(page.OnPage);
         Assert.Equal(1, page.Prefs.GetInt("SavedCoinche"));
     }
 
