@@ -67,6 +67,9 @@ public static class Settings
     public static readonly IntSetting Sounds = new("Sounds", 1);
     public static readonly IntSetting RateLater = new("rateLater", 1);
 
+    /// <summary>The interface language: 0 the system's, 1 French, 2 Russian, 3 English. Any other stored value reads as the system's.</summary>
+    public static readonly IntSetting InterfaceLanguage = new("interfaceLanguage", 0, isUsable: v => v is >= 0 and <= 3);
+
     /// <summary>Discards both saved games: a rule they were started under has changed.</summary>
     public static void ClearSavedGames(IPreferences prefs)
     {
