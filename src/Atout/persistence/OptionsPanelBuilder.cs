@@ -75,10 +75,11 @@ internal sealed class OptionsPanelBuilder(Element panel, float width, Func<int, 
         var e = Toggle(definition.Name, text(definition.Label), 0, width, 100, null);
         if (!definition.Setting.InUse)
         {
+            // The label keeps its left edge and gives up the row's end to the note.
             var caption = e.Find("txt")!;
-            caption.Size = caption.Size with { X = caption.Size.X - NoteWidth };
-            caption.Position = caption.Position with { X = caption.Position.X - NoteWidth / 2 };
-            NotUsedYet(e, definition.Name, 100).Position = new Vector2(width / 2 - NoteWidth / 2 - 16, 0);
+            caption.Size = caption.Size with { X = caption.Size.X - NoteWidth - 16 };
+            caption.Position = caption.Position with { X = caption.Position.X - (NoteWidth + 16) / 2 };
+            NotUsedYet(e, definition.Name, 100).Position = new Vector2(width / 2 - NoteWidth / 2 - 12, 0);
         }
         Advance(100);
         return e;
