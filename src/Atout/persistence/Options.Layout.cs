@@ -162,16 +162,16 @@ public sealed partial class Options
     private void BuildWarning()
     {
         img_interface = Ui.Stretched(page, "img_interface", new Color(0, 0, 0, 190));
-        var card = Ui.Panel(img_interface, "img_warning", 0, 0, 980, 1320, Palette.PanelBack, 36);
+        var card = Ui.Panel(img_interface, "img_warning", 0, 0, 980, 1200, Palette.PanelBack, 36);
         card.Image!.Outline = Palette.Gold.WithAlpha(0.7f);
         card.Image.OutlineWidth = 4;
-        txt_messageDeleteSaved = Ui.Label(card, "txt_messageDeleteSaved", WarningMessage(), 0, 90, 900, 1040, 34, Palette.Cream, TextAlign.Left);
+        txt_messageDeleteSaved = Ui.Label(card, "txt_messageDeleteSaved", WarningMessage(), 0, 80, 900, 980, 34, Palette.Cream, TextAlign.Left);
         txt_messageDeleteSaved.Text!.Wrap = true;
         txt_messageDeleteSaved.Text.AlignTop = true;
-        var yes = Ui.Button(card, "btn_yes", _gm.Text(138), -210, -560, 360, 130, _hidePanelWarning, Palette.Gold, Palette.Ink, 48);
+        var yes = Ui.Button(card, "btn_yes", _gm.Text(138), -210, -500, 360, 130, _hidePanelWarning, Palette.Gold, Palette.Ink, 48);
         txt_yes = yes.Find("Text")!;
         txt_yes.Name = "txt_yes";
-        var no = Ui.Button(card, "btn_no", _gm.Text(147), 210, -560, 360, 130, AnswerNo, Palette.ButtonBack, Palette.Ink, 48);
+        var no = Ui.Button(card, "btn_no", _gm.Text(147), 210, -500, 360, 130, AnswerNo, Palette.ButtonBack, Palette.Ink, 48);
         txt_no = no.Find("Text")!;
         txt_no.Name = "txt_no";
         img_interface.SetActive(false);
