@@ -9,7 +9,7 @@ namespace Atout.Bench;
 /// <summary>
 /// The menu's settings page over a store the size of one with two saved games: bringing the page
 /// into view, one switch press written atomically to the preferences file, and a change of
-/// language, which loads the other texts and builds the menu again.
+/// language chosen on the page: stored, its texts loaded, and the menu built again in it.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -58,8 +58,8 @@ public class SettingsBenchmarks
     {
         _app.MakeCurrent();
         _french = !_french;
-        GameManager.Of(_app)!.UseLanguage(_french ? Language.French : Language.English);
-        _app.Screens.Load(MainMenu.Name);
+        var options = MainMenu.Of(_app.Screens.Current)!.options;
+        options.Choice(_french ? "ckb_languageFrench" : "ckb_languageEnglish").Toggle!.IsOn = true;
     }
 
     [GlobalCleanup]
