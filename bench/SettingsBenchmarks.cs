@@ -7,8 +7,9 @@ using BenchmarkDotNet.Attributes;
 namespace Atout.Bench;
 
 /// <summary>
-/// The settings page over a store the size of one with two saved games: opening the page, and one
-/// switch press written atomically to the preferences file.
+/// The menu's settings page over a store the size of one with two saved games: bringing the page
+/// into view, one switch press written atomically to the preferences file, and a change of
+/// language chosen on the page: stored, its texts loaded, and the menu built again in it.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -17,7 +18,9 @@ public class SettingsBenchmarks
     private const int StoredKeys = 1500;
     private string _folder = null!;
     private App _app = null!;
+    private MainMenu _menu = null!;
     private Element _switch = null!;
+    private bool _french;
 
     [GlobalSetup]
     public void Setup()
@@ -30,15 +33,17 @@ public class SettingsBenchmarks
         _app = new App(prefs, log, new SilentAudio(), new FixedDevice("en"), new SystemRandom(1),
             new FileResources(Path.Combine(AppContext.BaseDirectory, "assets")), new SystemBrowser(log));
         _app.MakeCurrent();
-        _app.Screens.Register(OptionsScreen.Name, OptionsScreen.Build);
-        _switch = OptionsScreen.Of(_app.Screens.Load(OptionsScreen.Name))!.Switch("slider_belote");
+        _app.Screens.Register(MainMenu.Name, MainMenu.Build);
+        _menu = MainMenu.Of(_app.Screens.Load(MainMenu.Name))!;
+        _switch = _menu.options.Switch("slider_belote");
     }
 
     [Benchmark]
-    public void OpenSettingsScreen()
+    public void OpenSettingsPage()
     {
         _app.MakeCurrent();
-        _app.Screens.Load(OptionsScreen.Name);
+        _menu._showHideOptionsPanel(_menu.sideOptions);
+        _menu._showHideMenu(null);
     }
 
     [Benchmark]
@@ -46,6 +51,15 @@ public class SettingsBenchmarks
     {
         _app.MakeCurrent();
         _switch.Toggle!.IsOn = !_switch.Toggle.IsOn;
+    }
+
+    [Benchmark]
+    public void ChangeLanguage()
+    {
+        _app.MakeCurrent();
+        _french = !_french;
+        var options = MainMenu.Of(_app.Screens.Current)!.options;
+        options.Choice(_french ? "ckb_languageFrench" : "ckb_languageEnglish").Toggle!.IsOn = true;
     }
 
     [GlobalCleanup]

@@ -205,7 +205,6 @@ public sealed unsafe class CardFaces : IDisposable
         Raylib.DrawCircleV(c, TokenSize / 2f - 2, new RColor(150, 105, 20, 255));
         Raylib.DrawCircleV(c, TokenSize / 2f - 8, new RColor(236, 190, 70, 255));
         Raylib.DrawRing(c, TokenSize / 2f - 18, TokenSize / 2f - 14, 0, 360, 64, new RColor(190, 140, 35, 255));
-        Glyph("D", c - new Vector2(0, 38), 76, new RColor(90, 60, 10, 255), bold: true);
     }
 
     private static void CardBlank(RColor fill)

@@ -92,7 +92,7 @@ public sealed class DesktopHost : IDisposable
         _audio = new DeferredAudio(() => RaylibAudio.Open(_log));
         int monitor = Raylib.GetCurrentMonitor();
         var device = new FixedDevice(options.Language ?? FixedDevice.DetectLanguage(), "desktop",
-            Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)) { LanguageGiven = options.Language is not null };
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         WindowIcon.Set(assets);
         // A demo plays on a copy of the settings, so it never touches the player's saved games.

@@ -24,7 +24,7 @@ public sealed partial class GameLogic
     {
         sideMenu._resetScoreText();
         Loop.StopAll(this);
-        Prefs.SetInt("ExtraScore", 0);
+        Prefs.SetInt(ScoreSheetKeys.ExtraScore, 0);
         sideMenu._resetScoreScreen();
         foreach (var name in EndScreenNames) Screen.Root.Find(name)?.SetActive(false);
         ScoreSheetKeys.ClearGameTotals(Prefs);
@@ -349,7 +349,7 @@ public sealed partial class GameLogic
     /// <summary>Writes the save point and saves the game of the current type.</summary>
     public void SavePoint(int point)
     {
-        Prefs.SetInt("stopToSave" + TypeOfGame.ToString(CultureInfo.InvariantCulture), point);
+        Prefs.SetInt(SavedKeys.Key(SavedKeys.StopToSave, TypeOfGame), point);
         if (IsCoinche) saveGame?.SaveGameCoinche(this);
         else saveGame?.SaveGameBelote(this);
         // The score sheet and statistics written since the last save point reach the disk now, not at exit.

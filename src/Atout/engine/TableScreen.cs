@@ -61,6 +61,7 @@ public static class TableScreen
 
         var token = Ui.Picture(root, "jeton", Sprites.Token, -900, -500, 56, 56);
         token.Tag = "jeton";
+        Ui.Label(token, "txt_dealer", gm.Text(CardLetters.DealerLetterText), 0, 1, 56, 56, 36, new Color(90, 60, 10));
 
         BuildPopUps(root, gm);
         BuildScoreBoard(root, gm);

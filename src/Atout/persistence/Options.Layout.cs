@@ -72,6 +72,7 @@ public sealed partial class Options
 
     private void BuildInterface(OptionsPanelBuilder b)
     {
+        AddRadio(b, OptionsControls.Language, 2);
         b.Heading(22);
         b.Advance(64);
         // The seat names sit where the seats sit at the table.
@@ -110,7 +111,7 @@ public sealed partial class Options
 
     private void BuildPoints(OptionsPanelBuilder b)
     {
-        b.Heading(140, 700);
+        b.Heading(OptionsControls.TargetLabel, 700);
         txt_numberOfPointsGame = OptionsPanelBuilder.AtTopOf(
             Ui.Label(b.Panel, "txt_numberOfPointsGame", "", 0, 0, 280, 64, 52, Palette.Gold, TextAlign.Right), 360, b.Top);
         b.Advance(64);
@@ -146,18 +147,31 @@ public sealed partial class Options
         ShowChosen(radio, radio.Choices[0]);
     }
 
+    /// <summary>The warning's opening line, before the list of the settings that discard the saved games.</summary>
+    public const int WarningHeadText = 211;
+
+    /// <summary>The warning's closing line, after that list.</summary>
+    public const int WarningFootText = 212;
+
+    /// <summary>The warning names every setting whose change discards the saved games, one a line, from the settings table.</summary>
+    public string WarningMessage() =>
+        _gm.Text(WarningHeadText) + "\n"
+        + string.Concat(OptionsControls.SaveEndingLabels.Select(label => "\n• " + _gm.Text(label)))
+        + "\n\n" + _gm.Text(WarningFootText);
+
     private void BuildWarning()
     {
         img_interface = Ui.Stretched(page, "img_interface", new Color(0, 0, 0, 190));
-        var card = Ui.Panel(img_interface, "img_warning", 0, 0, 900, 640, Palette.PanelBack, 36);
+        var card = Ui.Panel(img_interface, "img_warning", 0, 0, 980, 1200, Palette.PanelBack, 36);
         card.Image!.Outline = Palette.Gold.WithAlpha(0.7f);
         card.Image.OutlineWidth = 4;
-        txt_messageDeleteSaved = Ui.Label(card, "txt_messageDeleteSaved", _gm.Text(146), 0, 90, 800, 340, 46, Palette.Cream);
+        txt_messageDeleteSaved = Ui.Label(card, "txt_messageDeleteSaved", WarningMessage(), 0, 80, 900, 980, 34, Palette.Cream, TextAlign.Left);
         txt_messageDeleteSaved.Text!.Wrap = true;
-        var yes = Ui.Button(card, "btn_yes", _gm.Text(138), -210, -200, 360, 130, _hidePanelWarning, Palette.Gold, Palette.Ink, 48);
+        txt_messageDeleteSaved.Text.AlignTop = true;
+        var yes = Ui.Button(card, "btn_yes", _gm.Text(138), -210, -500, 360, 130, _hidePanelWarning, Palette.Gold, Palette.Ink, 48);
         txt_yes = yes.Find("Text")!;
         txt_yes.Name = "txt_yes";
-        var no = Ui.Button(card, "btn_no", _gm.Text(147), 210, -200, 360, 130, AnswerNo, Palette.ButtonBack, Palette.Ink, 48);
+        var no = Ui.Button(card, "btn_no", _gm.Text(147), 210, -500, 360, 130, AnswerNo, Palette.ButtonBack, Palette.Ink, 48);
         txt_no = no.Find("Text")!;
         txt_no.Name = "txt_no";
         img_interface.SetActive(false);

@@ -37,6 +37,9 @@ public sealed partial class Options
     /// <summary>Raised when the player answers no to the saved-game warning: the page should close.</summary>
     public event Action? LeaveRequested;
 
+    /// <summary>Raised once a new interface language is stored: the screens should show it at once.</summary>
+    public event Action? LanguageChosen;
+
     /// <summary>Builds the settings controls into the given page of the menu.</summary>
     public static Options Build(App app, Element page) => new(app, page);
 
@@ -115,7 +118,22 @@ public sealed partial class Options
         radio.Write(Prefs, choice.Value);
         ShowChosen(radio, choice);
         Prefs.Save();
+        if (radio == OptionsControls.Language) LanguageChosen?.Invoke();
     }
+
+    /// <summary>
+    /// The page built again in another language takes up where the player was: the language
+    /// group in sight with the chosen language focused, the focus ring shown if the keyboard was in use.
+    /// </summary>
+    public void ContinueAfterLanguageChange(bool keyboardUsed)
+    {
+        _keyboardUsed = keyboardUsed;
+        var chosen = OptionsControls.Language.ChoiceFor(OptionsControls.Language.Read(Prefs)) ?? OptionsControls.Language.Choices[0];
+        Focus(_choices[chosen]);
+    }
+
+    /// <summary>Whether the player has used the page's keyboard since it was built.</summary>
+    public bool KeyboardUsed => _keyboardUsed;
 
     /// <summary>The chosen toggle on and not clickable, the others off and clickable.</summary>
     private void ShowChosen(OptionsRadio radio, OptionsChoice chosen)

@@ -28,6 +28,11 @@ public static class OptionsControls
     public static readonly OptionsRadio Hand = OptionsRadio.Of(Settings.WayOfArrange, 38,
         new("ckb_rightHanded", 39, 1), new("ckb_leftHanded", 40, 2));
 
+    /// <summary>The interface language; the choice shows at once, on every screen.</summary>
+    public static readonly OptionsRadio Language = OptionsRadio.Of(Settings.InterfaceLanguage, 207,
+        new("ckb_languageSystem", 208, 0), new("ckb_languageFrench", -1, 1, "Français"),
+        new("ckb_languageRussian", -1, 2, "Русский"), new("ckb_languageEnglish", -1, 3, "English"));
+
     public static readonly OptionsRadio PartnerCalls = OptionsRadio.Of(Settings.CallOfTeammate, 62,
         new("ckb_indirect", 64, 1), new("ckb_direct", 65, 2));
 
@@ -70,11 +75,23 @@ public static class OptionsControls
     public static IEnumerable<OptionsSwitch> AllSwitches =>
         InterfaceSwitches.Concat(GameSwitches).Concat(AnnouncementSwitches).Concat(ScoringSwitches);
 
-    public static IEnumerable<OptionsRadio> AllRadios => [Speed, Direction, Hand, PartnerCalls, PartnerStyle];
+    public static IEnumerable<OptionsRadio> AllRadios => [Language, Speed, Direction, Hand, PartnerCalls, PartnerStyle];
 
     public static IEnumerable<(string Name, NameSetting Setting)> AllNames =>
         SeatNames.Concat(TeamNames.Select(t => (t.Name, t.Setting)));
 
     /// <summary>The target slider's range in hundreds of points: never below 100.</summary>
     public const int TargetMin = 1, TargetMax = 50;
+
+    /// <summary>The target slider's label text.</summary>
+    public const int TargetLabel = 140;
+
+    /// <summary>
+    /// Label texts of the controls whose change discards the saved games: the radio groups, the
+    /// target slider, then the switches.
+    /// </summary>
+    public static IEnumerable<int> SaveEndingLabels =>
+        AllRadios.Where(r => r.ClearsSave).Select(r => r.Title)
+            .Append(TargetLabel)
+            .Concat(AllSwitches.Where(s => s.Setting.ClearsSave).Select(s => s.Label));
 }

@@ -11,6 +11,10 @@ internal sealed class OptionsPanelBuilder(Element panel, float width, Func<int, 
 {
     private const float Gap = 14;
     private const float LabelSize = 36;
+    private const float NoteWidth = 330;
+
+    /// <summary>The words shown beside a control the game keeps but does not act on yet.</summary>
+    public const int NotUsedYetText = 209;
 
     private float _top = 24;
     public List<Element> FocusOrder { get; } = new();
@@ -53,22 +57,30 @@ internal sealed class OptionsPanelBuilder(Element panel, float width, Func<int, 
     }
 
     /// <summary>A toggle with its label to the right of its box; the whole row catches the click.</summary>
-    public Element Toggle(string name, int label, float x, float w, float h, ToggleGroup? group)
+    public Element Toggle(string name, string label, float x, float w, float h, ToggleGroup? group)
     {
         var e = AtTop(Ui.Node(panel, name, 0, 0, w, h), x, _top);
         e.Image = new Image { Color = new Color(255, 255, 255, 14), CornerRadius = 14 };
         e.Toggle = new Toggle();
         if (group is not null) e.Toggle.SetGroup(group);
-        var caption = Ui.Label(e, "txt", text(label), 32, 0, w - 88, h, LabelSize, Palette.Cream, TextAlign.Left);
+        var caption = Ui.Label(e, "txt", label, 32, 0, w - 88, h, LabelSize, Palette.Cream, TextAlign.Left);
         caption.Text!.Wrap = true;
         FocusOrder.Add(e);
         return e;
     }
 
-    /// <summary>A full-width on/off row.</summary>
+    /// <summary>A full-width on/off row; a setting the game does not act on yet says so at the row's end.</summary>
     public Element Switch(OptionsSwitch definition)
     {
-        var e = Toggle(definition.Name, definition.Label, 0, width, 100, null);
+        var e = Toggle(definition.Name, text(definition.Label), 0, width, 100, null);
+        if (!definition.Setting.InUse)
+        {
+            // The label keeps its left edge and gives up the row's end to the note.
+            var caption = e.Find("txt")!;
+            caption.Size = caption.Size with { X = caption.Size.X - NoteWidth - 16 };
+            caption.Position = caption.Position with { X = caption.Position.X - (NoteWidth + 16) / 2 };
+            NotUsedYet(e, definition.Name, 100).Position = new Vector2(width / 2 - NoteWidth / 2 - 12, 0);
+        }
         Advance(100);
         return e;
     }
@@ -76,7 +88,13 @@ internal sealed class OptionsPanelBuilder(Element panel, float width, Func<int, 
     /// <summary>A radio group: its heading, then its choices in rows of <paramref name="perRow"/>.</summary>
     public Dictionary<OptionsChoice, Element> Radio(OptionsRadio radio, int perRow)
     {
-        Heading(radio.Title);
+        var heading = Heading(radio.Title);
+        if (!radio.InUse)
+        {
+            heading.Size = heading.Size with { X = width - NoteWidth };
+            heading.Position = heading.Position with { X = -NoteWidth / 2 };
+            AtTop(NotUsedYet(panel, "title" + radio.Title, 64), width / 2 - NoteWidth / 2, _top);
+        }
         Advance(64);
         var group = new ToggleGroup();
         var made = new Dictionary<OptionsChoice, Element>();
@@ -86,10 +104,18 @@ internal sealed class OptionsPanelBuilder(Element panel, float width, Func<int, 
             if (i > 0 && i % perRow == 0) Advance(96);
             var choice = radio.Choices[i];
             float x = -width / 2 + cell * (i % perRow + 0.5f);
-            made[choice] = Toggle(choice.Name, choice.Label, x, cell - 16, 90, group);
+            made[choice] = Toggle(choice.Name, choice.Caption(text), x, cell - 16, 90, group);
         }
         Advance(96);
         return made;
+    }
+
+    /// <summary>"Not used yet", right-aligned and dimmed, for the control it is named after.</summary>
+    private Element NotUsedYet(Element parent, string control, float h)
+    {
+        var note = Ui.Label(parent, "txt_notUsedYet_" + control, text(NotUsedYetText), 0, 0, NoteWidth, h, 30, Palette.Cream.WithAlpha(0.55f), TextAlign.Right);
+        note.Text!.Wrap = true;
+        return note;
     }
 
     public void Advance(float height) => _top += height + Gap;

@@ -2,17 +2,23 @@ using Atout.Platform;
 
 namespace Atout.Persistence;
 
-/// <summary>One choice of a radio group: its toggle's element, its label text and the value it stores.</summary>
-public sealed record OptionsChoice(string Name, int Label, float Value);
+/// <summary>
+/// One choice of a radio group: its toggle's element, its label text and the value it stores. A
+/// language is shown by its own name, the same in every language, instead of a label text.
+/// </summary>
+public sealed record OptionsChoice(string Name, int Label, float Value, string? OwnName = null)
+{
+    public string Caption(Func<int, string> text) => OwnName ?? text(Label);
+}
 
 /// <summary>
 /// A radio group of the settings page: exactly one toggle on, holding the setting's value.
 /// A stored value that is none of the choices leaves the group as it is shown.
 /// </summary>
-public sealed record OptionsRadio(int Title, OptionsChoice[] Choices, Func<IPreferences, float> Read, Action<IPreferences, float> Write, bool ClearsSave)
+public sealed record OptionsRadio(int Title, OptionsChoice[] Choices, Func<IPreferences, float> Read, Action<IPreferences, float> Write, bool ClearsSave, bool InUse = true)
 {
     public static OptionsRadio Of(IntSetting setting, int title, params OptionsChoice[] choices) =>
-        new(title, choices, p => setting.Read(p), (p, v) => setting.Write(p, (int)v), setting.ClearsSave);
+        new(title, choices, p => setting.Read(p), (p, v) => setting.Write(p, (int)v), setting.ClearsSave, setting.InUse);
 
     public static OptionsRadio Of(FloatSetting setting, int title, params OptionsChoice[] choices) =>
         new(title, choices, setting.Read, setting.Write, setting.ClearsSave);

@@ -37,7 +37,7 @@ public static class Settings
     public static readonly IntSetting BeloteAllTrumps = new("beloteAllTrumps", 0);
 
     /// <summary>Kept for the settings page only; no rule reads it.</summary>
-    public static readonly IntSetting OverbidTrumps = new("overbidTrumps", 0);
+    public static readonly IntSetting OverbidTrumps = new("overbidTrumps", 0, inUse: false);
 
     public static readonly IntSetting TrumpPlay = new("trumpPlay", 1, clearsSave: true);
     public static readonly IntSetting LaVache = new("laVache", 0, clearsSave: true);
@@ -53,10 +53,10 @@ public static class Settings
     public static readonly IntSetting Points258 = new("258points", 0, clearsSave: true);
 
     /// <summary>1 indirect, 2 direct partner calls; kept for the settings page only.</summary>
-    public static readonly IntSetting CallOfTeammate = new("callOfTeammate", 1);
+    public static readonly IntSetting CallOfTeammate = new("callOfTeammate", 1, inUse: false);
 
     /// <summary>0 automatic, 1 defensive, 2 normal, 3 offensive; kept for the settings page only.</summary>
-    public static readonly IntSetting StyleOfTeammate = new("styleOfTeammate", 0);
+    public static readonly IntSetting StyleOfTeammate = new("styleOfTeammate", 0, inUse: false);
 
     /// <summary>0 Belote, 1 Coinche.</summary>
     public static readonly IntSetting TypeOfGame = new("TypeOfGame", 0);
@@ -66,6 +66,9 @@ public static class Settings
 
     public static readonly IntSetting Sounds = new("Sounds", 1);
     public static readonly IntSetting RateLater = new("rateLater", 1);
+
+    /// <summary>The interface language: 0 the system's, 1 French, 2 Russian, 3 English. Any other stored value reads as the system's.</summary>
+    public static readonly IntSetting InterfaceLanguage = new("interfaceLanguage", 0, isUsable: v => v is >= 0 and <= 3);
 
     /// <summary>Discards both saved games: a rule they were started under has changed.</summary>
     public static void ClearSavedGames(IPreferences prefs)

@@ -4,6 +4,7 @@ namespace Atout.Platform;
 public sealed class FixedDevice(string language, string model = "headless", int width = 1920, int height = 1080) : IDevice
 {
     public string SystemLanguage { get; } = language;
+    public bool LanguageGiven { get; init; }
     public string DeviceModel { get; } = model;
     public int ScreenWidth { get; } = width;
     public int ScreenHeight { get; } = height;

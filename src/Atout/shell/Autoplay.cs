@@ -42,7 +42,7 @@ public sealed class Autoplay
         {
             Settings.TypeOfGame.Write(_app.Prefs, _typeOfGame);
             Settings.LevelOfGame.Write(_app.Prefs, _level);
-            _app.Prefs.SetInt("stopToSave" + _typeOfGame, 0);
+            _app.Prefs.SetInt(SavedKeys.Key(SavedKeys.StopToSave, _typeOfGame), 0);
             _game = TableScreen.EngineOf(_app.Screens.Load(TableScreen.Name));
             _player = _game is null ? null : new AutoPlayer(_game);
             _game?.StartNewGame();

@@ -10,7 +10,6 @@ public static class Boot
         app.Screens.Register(SplashScreen.Name, SplashScreen.Build);
         app.Screens.Register(MainMenu.Name, MainMenu.Build);
         app.Screens.Register(Engine.TableScreen.Name, Persistence.SaveLoad.BuildTable);
-        app.Screens.Register(OptionsScreen.Name, OptionsScreen.Build);
         _ = GameManager.Of(app);
         app.Screens.Load(SplashScreen.Name);
     }

@@ -8,6 +8,9 @@ namespace Atout.Shell;
 /// </summary>
 public static class CardLetters
 {
+    /// <summary>The letter on the dealer's chip: D for donneur and dealer, С for сдающий.</summary>
+    public const int DealerLetterText = 210;
+
     /// <summary>The letters of "7" to "as", in the order of <see cref="Suits.Values"/>.</summary>
     public static string[] ValueLetters(Language language) => language switch
     {

@@ -39,9 +39,22 @@ public sealed class GameManager : Singleton<GameManager>
     protected override void OnCreated(App app)
     {
         _app = app;
-        language = TextTable.LanguageFor(app.Device.SystemLanguage);
-        data = TextTable.Load(language, app.Resources, app.Log);
+        UseLanguage(StartLanguage(app));
         app.Loop.AddUpdate(this, _ => UpdateScoreBoard());
+    }
+
+    /// <summary>The language a run starts in: the one given for the run, else the one chosen in the settings.</summary>
+    public static Language StartLanguage(App app) =>
+        app.Device.LanguageGiven
+            ? TextTable.LanguageFor(app.Device.SystemLanguage)
+            : TextTable.LanguageFor(Settings.InterfaceLanguage.Read(app.Prefs), app.Device.SystemLanguage);
+
+    /// <summary>Switches the interface language and its text table; screens built from now on read the new texts.</summary>
+    public void UseLanguage(Language chosen)
+    {
+        if (_app is null) return;
+        language = chosen;
+        data = TextTable.Load(chosen, _app.Resources, _app.Log);
     }
 
     /// <summary>Text n of the table, or an empty string for an index the table lacks.</summary>

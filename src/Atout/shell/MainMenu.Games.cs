@@ -8,7 +8,9 @@ public sealed partial class MainMenu
 {
     public const int DiscardBeloteText = 201;
     public const int DiscardCoincheText = 202;
-
+    private const float SlotFontSize = 38;
+    private const float SlotSpacing = 450;
+    private const float SlotGap = 14;
 
     public Element startGame = null!, resumeGame = null!;
     public Element txt_objectiv = null!, txt_objectivScore = null!;
@@ -29,7 +31,7 @@ public sealed partial class MainMenu
         background.Button = new Button { LooksDisabled = false };
         background.Button.OnClick += () => _showHideMenu(background);
         CardFan.Build(page, "img_fan", 0, 430, 1.5f);
-        Ui.Label(page, "txt_subtitle", "Belote · Coinche", 0, 170, 900, 80, 58, Palette.Cream);
+        Ui.Label(page, "txt_subtitle", MenuLook.Subtitle(_gm), 0, 170, 900, 80, 58, Palette.Cream);
 
         txt_objectiv = Ui.Label(page, "txt_objectiv", _gm.Text(148), -140, 70, 400, 70, 42, Palette.Cream.WithAlpha(0.8f), TextAlign.Right);
         txt_objectivScore = Ui.Label(page, "txt_objectivScore", "", 190, 70, 240, 70, 46, Palette.Gold, TextAlign.Left);
@@ -40,10 +42,10 @@ public sealed partial class MainMenu
         continueBtn = new ContinueBtn(_app, resumeGame);
 
         var slots = Ui.Node(page, "slots", 0, -430, 900, 70);
-        Ui.Label(slots, "txt_button_belote", _gm.Text(127), -320, 0, 240, 60, 38, Palette.Cream, TextAlign.Right);
-        txt_roundXXBelote = Ui.Label(slots, "txt_roundXXBelote", "", -70, 0, 240, 60, 38, Palette.Gold, TextAlign.Left);
-        Ui.Label(slots, "txt_button_coinche", _gm.Text(128), 130, 0, 240, 60, 38, Palette.Cream, TextAlign.Right);
-        txt_roundXXCoinche = Ui.Label(slots, "txt_roundXXCoinche", "", 380, 0, 240, 60, 38, Palette.Gold, TextAlign.Left);
+        Ui.Label(slots, "txt_button_belote", _gm.Text(127), 0, 0, 240, 60, SlotFontSize, Palette.Cream, TextAlign.Right);
+        txt_roundXXBelote = Ui.Label(slots, "txt_roundXXBelote", "", 0, 0, 240, 60, SlotFontSize, Palette.Gold, TextAlign.Left);
+        Ui.Label(slots, "txt_button_coinche", _gm.Text(128), 0, 0, 240, 60, SlotFontSize, Palette.Cream, TextAlign.Right);
+        txt_roundXXCoinche = Ui.Label(slots, "txt_roundXXCoinche", "", 0, 0, 240, 60, SlotFontSize, Palette.Gold, TextAlign.Left);
 
         Ui.Label(page, "txt_keys", "↑ ↓  Tab   Enter   Esc", 0, -880, 900, 50, 28, Palette.Cream.WithAlpha(0.45f));
     }
@@ -52,15 +54,34 @@ public sealed partial class MainMenu
     private void AddQuitButton() =>
         Ui.Button(mainMenuPanel.Find("img_header")!, "btn_quit", "✕", MenuLook.Width / 2 - 90, 0, 110, 110, _app.Quit, Palette.ButtonAccent, Palette.Cream, 54);
 
-    /// <summary>Hides a saved slot's caption when there is no game to continue of that type.</summary>
+    /// <summary>
+    /// Shows a saved slot's caption only when there is a game of that type to continue, and centres
+    /// what shows under the continue button: one caption in the middle, two side by side.
+    /// </summary>
     private void ShowSlotCaptions()
     {
         var slots = mainMenuPanel.Find("slots")!;
-        slots.Find("txt_button_belote")!.SetActive(Saved(0));
-        txt_roundXXBelote.SetActive(Saved(0));
-        slots.Find("txt_button_coinche")!.SetActive(Saved(1));
-        txt_roundXXCoinche.SetActive(Saved(1));
+        bool belote = Saved(0), coinche = Saved(1);
+        PlaceSlot(slots.Find("txt_button_belote")!, txt_roundXXBelote, belote, coinche ? -SlotSpacing / 2 : 0);
+        PlaceSlot(slots.Find("txt_button_coinche")!, txt_roundXXCoinche, coinche, belote ? SlotSpacing / 2 : 0);
     }
+
+    /// <summary>
+    /// The game's name ends and its round begins either side of a small gap, placed so that the
+    /// two words together are centred on <paramref name="centre"/>; their widths are estimated from
+    /// their lengths, close enough for a centred line of two short words.
+    /// </summary>
+    private static void PlaceSlot(Element name, Element round, bool shown, float centre)
+    {
+        name.SetActive(shown);
+        round.SetActive(shown);
+        if (!shown) return;
+        float gap = centre + (EstimatedWidth(name) - EstimatedWidth(round)) / 2;
+        name.Position = new(gap - SlotGap / 2 - name.Size.X / 2, 0);
+        round.Position = new(gap + SlotGap / 2 + round.Size.X / 2, 0);
+    }
+
+    private static float EstimatedWidth(Element label) => label.Text!.Value.Length * 0.56f * SlotFontSize;
 
     // ----- new game -----
 

@@ -9,15 +9,17 @@ namespace Atout.Shell;
 
 /// <summary>
 /// The main menu: four pages (main, statistics, options, rules) under a drawer that slides in
-/// from the left, the new-game and resume choosers, the rate prompt and the sound switch.
+/// from the left over the page, which stays where it is, the new-game and resume choosers, the rate prompt and the sound switch.
 /// The screen is built anew each time it is shown; what must happen once per run lives in <see cref="MenuSession"/>.
 /// </summary>
 public sealed partial class MainMenu
 {
     public const string Name = "mainScene";
-    public const float DrawerOpenX = 125;
-    public const float DrawerClosedX = -250;
-    public const float PagesOpenX = 250;
+    public const float DrawerWidth = 420;
+
+    /// <summary>The drawer's centre when open: its left edge on the screen's, the whole drawer in sight.</summary>
+    public const float DrawerOpenX = DrawerWidth / 2;
+    public const float DrawerClosedX = -DrawerWidth / 2;
     public const float speedOfAnimation = 0.5f;
 
     /// <summary>Presses that leave a closed drawer closed: the main page's own buttons and its background.</summary>
@@ -53,6 +55,7 @@ public sealed partial class MainMenu
         statistiques = new Statistiques(app.Prefs, _gm, Content(statisticsPanel));
         options = Options.Build(app, Content(optionsPanel));
         options.LeaveRequested += () => _showHideMenu(null);
+        options.LanguageChosen += ShowChosenLanguage;
         rules = new Rules(app, _gm, Content(rulesPanel));
 
         // The shade catches the click beside the open drawer; its picture is a child so it shows no hover frame.
@@ -117,16 +120,16 @@ public sealed partial class MainMenu
 
     private Element BuildDrawer(Element root)
     {
-        var drawer = Ui.Panel(root, "sideMenuPanel", DrawerClosedX, 0, 500, MenuLook.Height, new Color(12, 48, 32));
+        var drawer = Ui.Panel(root, "sideMenuPanel", DrawerClosedX, 0, DrawerWidth, MenuLook.Height, new Color(12, 48, 32));
         drawer.Anchor = new System.Numerics.Vector2(0, 0.5f);
         drawer.Image!.Outline = Palette.Gold.WithAlpha(0.4f);
-        Ui.Label(drawer, "txt_drawerTitle", "Atout", 62, 780, 340, 120, 80, Palette.Gold).Text!.Shadow = true;
+        Ui.Label(drawer, "txt_drawerTitle", "Atout", 0, 780, 360, 120, 80, Palette.Gold).Text!.Shadow = true;
         Element Entry(string name, string label, int index, float y, Action<Element> op)
         {
-            var b = Ui.Panel(drawer, name, 62, y, 340, 120, Palette.Cream.WithAlpha(0.1f), 18);
+            var b = Ui.Panel(drawer, name, 0, y, 360, 120, Palette.Cream.WithAlpha(0.1f), 18);
             b.Button = new Button();
             b.Button.OnClick += () => op(b);
-            Ui.Label(b, label, _gm.Text(index), 0, 0, 320, 110, 46, Palette.Cream).Text!.Wrap = true;
+            Ui.Label(b, label, _gm.Text(index), 0, 0, 340, 110, 46, Palette.Cream).Text!.Wrap = true;
             return b;
         }
         sideMenuGame = Entry("btn_sideMenuGame", "txt_game", 4, 520, _showHideMenu);
@@ -172,6 +175,21 @@ public sealed partial class MainMenu
 
     /// <summary>"Round n" of a saved game.</summary>
     private string RoundCaption(int typeOfGame) => _gm.Text(149) + " " + SavedRound(typeOfGame).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// A language chosen in the settings shows at once: its texts are loaded and the menu is built
+    /// again in it, back on the settings page. The desktop's fonts and card faces follow the
+    /// shared language by themselves, and the table reads the new texts when it is next built.
+    /// </summary>
+    private void ShowChosenLanguage()
+    {
+        _gm.UseLanguage(TextTable.LanguageFor(Settings.InterfaceLanguage.Read(_app.Prefs), _app.Device.SystemLanguage));
+        bool keyboardUsed = options.KeyboardUsed;
+        var rebuilt = Of(_app.Screens.Load(Name))!;
+        rebuilt.ShowPage(rebuilt.optionsPanel);
+        rebuilt.options.Opened(warnAboutSavedGame: false);
+        rebuilt.options.ContinueAfterLanguageChange(keyboardUsed);
+    }
 
     // ----- pages and drawer -----
 
@@ -227,23 +245,17 @@ public sealed partial class MainMenu
         _drawerTween = _app.Loop.Tween(this, from, to, speedOfAnimation, Ease.OutCubic, PlaceDrawer, realTime: true);
     }
 
-    /// <summary>Places the drawer and, in step with it, the pages and the shade over them.</summary>
+    /// <summary>Places the drawer and, in step with it, the shade over the pages.</summary>
     private void PlaceDrawer(float drawerX)
     {
         MoveGuiElement1(drawerX);
         float opened = (drawerX - DrawerClosedX) / (DrawerOpenX - DrawerClosedX);
-        MoveGuiElement2(PagesOpenX * opened);
         // Once the drawer is on its way out the page takes clicks again at once.
         drawerShade.SetActive(_drawerOpening && opened > 0.001f);
         drawerShade.Find("img_dim")!.Image!.Color = MenuLook.Shade.WithAlpha(0.6f * opened);
     }
 
     public void MoveGuiElement1(float x) => sideMenuPanel.Position = new(x, sideMenuPanel.Position.Y);
-
-    public void MoveGuiElement2(float x)
-    {
-        foreach (var p in Pages) p.Position = new(x, p.Position.Y);
-    }
 
     /// <summary>Once the table or another screen is shown, this menu's sequences and frame work end.</summary>
     private void OnScreenChanged(Screen shown)

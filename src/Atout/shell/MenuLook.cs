@@ -11,6 +11,9 @@ public static class MenuLook
     public static readonly Color Grey = new(178, 178, 178);
     public static readonly Color Shade = new(0, 0, 0, 150);
 
+    /// <summary>The two games' names under the title, in the interface language.</summary>
+    public static string Subtitle(GameManager gm) => gm.Text(127) + " · " + gm.Text(128);
+
     /// <summary>A full-screen page with its header: the menu button with its "txt_menu" label, and the page title.</summary>
     public static Element Page(Element parent, string name, string menuButton, string title, Action<Element> onMenu)
     {

@@ -10,6 +10,7 @@ public sealed class MenuSession : Singleton<MenuSession>
 {
     private bool _counted;
     private bool _rateConsidered;
+    private bool _laidOut;
 
     /// <summary>"NumberOfTypeAppWasOpen" as this run left it.</summary>
     public int Openings { get; private set; }
@@ -22,6 +23,14 @@ public sealed class MenuSession : Singleton<MenuSession>
         Openings = prefs.GetInt(MenuKeys.NumberOfTypeAppWasOpen, 0) + 1;
         prefs.SetInt(MenuKeys.NumberOfTypeAppWasOpen, Openings);
         prefs.Save();
+    }
+
+    /// <summary>True the first time only: the screen's resolution, which does not change in a run, is logged once.</summary>
+    public bool FirstLayout()
+    {
+        if (_laidOut) return false;
+        _laidOut = true;
+        return true;
     }
 
     /// <summary>True the first time only: the rate prompt is thought of once per run, when the program opens.</summary>

@@ -8,7 +8,8 @@ namespace Atout.Shell;
 
 /// <summary>
 /// The ask-to-rate prompt. It comes up when the menu opens on every third run of the program,
-/// while "rateLater" is 1 and a round has been played since it last came up ("ShowRatePanel").
+/// while "rateLater" is 1 and a round has been played since it last came up ("ShowRatePanel"),
+/// and only when the game has a page to send the player to.
 /// </summary>
 public sealed class RateMePopup
 {
@@ -16,17 +17,18 @@ public sealed class RateMePopup
     public const int LaterText = 203;
 
     /// <summary>
-    /// The game's home page. There is no store page for the desktop game, so this is where a player
-    /// can leave a word about it; it is a constant and never comes from input.
+    /// The page where a player can rate the game, which "Now" opens. A release sets it; empty means
+    /// the game has no such page yet, and the prompt is never shown. It never comes from input.
     /// </summary>
-    public static readonly Uri rateLink = new("https://atout.example/");
+    public const string RatePage = "";
 
     private readonly App _app;
     private bool _closing;
 
-    public RateMePopup(App app, Element parent)
+    public RateMePopup(App app, Element parent, string ratePage = RatePage)
     {
         _app = app;
+        rateLink = ratePage.Length == 0 ? null : new Uri(ratePage, UriKind.Absolute);
         var gm = GameManager.Of(app)!;
         rate_screen = MenuLook.Dialog(parent, "rate_screen", 900, 900);
         rate_screen.Animator = new Animator();
@@ -41,19 +43,22 @@ public sealed class RateMePopup
         rate_screen.SetActive(false);
     }
 
+    /// <summary>The page "Now" opens, or null while the game has none.</summary>
+    public readonly Uri? rateLink;
+
     public readonly Element rate_screen;
     public readonly Element btn_now, btn_later, btn_never;
 
     public bool Shown => rate_screen.ActiveSelf;
 
     /// <summary>Whether the prompt is due when the menu opens, from the store and this run's opening count.</summary>
-    public static bool IsDue(IPreferences prefs, int openings) =>
-        Settings.RateLater.Read(prefs) == 1 && prefs.GetInt(MenuKeys.ShowRatePanel, 0) == 1 && openings > 0 && openings % 3 == 0;
+    private bool IsDue(int openings) =>
+        rateLink is not null && Settings.RateLater.Read(_app.Prefs) == 1 && _app.Prefs.GetInt(MenuKeys.ShowRatePanel, 0) == 1 && openings > 0 && openings % 3 == 0;
 
     /// <summary>Shows the prompt when it is due; showing it uses up the round that made it due.</summary>
     public void ShowIfDue(int openings)
     {
-        if (!IsDue(_app.Prefs, openings)) return;
+        if (!IsDue(openings)) return;
         _app.Prefs.SetInt(MenuKeys.ShowRatePanel, 0);
         _app.Prefs.Save();
         _closing = false;

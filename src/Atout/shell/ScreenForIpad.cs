@@ -17,8 +17,9 @@ public sealed class ScreenForIpad
         aspectRatioFitter = new AspectRatio { Ratio = TabletRatio };
         panel.AspectRatio = aspectRatioFitter;
         var device = app.Device;
-        app.Log.Info("Screen resolution: " + device.ScreenWidth.ToString(CultureInfo.InvariantCulture)
-                     + " - " + device.ScreenHeight.ToString(CultureInfo.InvariantCulture));
+        if (MenuSession.Of(app)!.FirstLayout())
+            app.Log.Info("Screen resolution: " + device.ScreenWidth.ToString(CultureInfo.InvariantCulture)
+                         + " - " + device.ScreenHeight.ToString(CultureInfo.InvariantCulture));
         if (!device.DeviceModel.Contains("iPad", StringComparison.Ordinal)) panel.AspectRatio = null;
     }
 

@@ -21,7 +21,7 @@ public sealed class SplashScreen
         root.Image = new Image { Color = Palette.Felt };
         CardFan.Build(root, "img_fan", 0, 170, 1.3f);
         Ui.Label(root, "txt_title", "Atout", 0, -110, 1200, 200, 150, Palette.Gold).Text!.Shadow = true;
-        Ui.Label(root, "txt_subtitle", "Belote · Coinche", 0, -240, 1200, 80, 56, Palette.Cream);
+        Ui.Label(root, "txt_subtitle", MenuLook.Subtitle(GameManager.Of(app)!), 0, -240, 1200, 80, 56, Palette.Cream);
         Ui.Label(root, "txt_suits", "♠ ♥ ♦ ♣", 0, -340, 800, 90, 60, Palette.Cream.WithAlpha(0.6f));
         var splash = new SplashScreen(app);
         root.Tag = splash;

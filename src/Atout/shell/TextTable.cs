@@ -38,6 +38,18 @@ public static class TextTable
         };
     }
 
+    /// <summary>
+    /// The language a choice of the settings' language group stands for: 1 French, 2 Russian,
+    /// 3 English, anything else the system's.
+    /// </summary>
+    public static Language LanguageFor(int choice, string? systemLanguage) => choice switch
+    {
+        1 => Language.French,
+        2 => Language.Russian,
+        3 => Language.English,
+        _ => LanguageFor(systemLanguage),
+    };
+
     /// <summary>Resource path of the rules text shown in the given language.</summary>
     public static string RulesPath(Language language) => language switch
     {

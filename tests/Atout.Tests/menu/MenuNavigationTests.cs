@@ -36,7 +36,7 @@ public class MenuNavigationTests
         Press(f, menu.mainMenuBtn, keyboard);
         f.Settle();
         Assert.True(menu.DrawerOpen);
-        Assert.All(menu.Pages, p => Assert.Equal(MainMenu.PagesOpenX, p.Position.X, 0.01f));
+        AssertDrawerOverPage(menu);
 
         Press(f, menu.sideMenuPanel.Find(entry)!, keyboard);
         f.Settle();
@@ -59,6 +59,18 @@ public class MenuNavigationTests
         f.Settle();
         Assert.Same(menu.mainMenuPanel, menu.CurrentPage);
         Assert.False(menu.DrawerOpen);
+    }
+
+    /// <summary>The open drawer lies wholly in sight, with every entry, and the page under it has not moved, so none of its buttons is cut off.</summary>
+    private static void AssertDrawerOverPage(MainMenu menu)
+    {
+        var view = menu.screen.Root.WorldRect;
+        var drawer = menu.sideMenuPanel.WorldRect;
+        Assert.InRange(drawer.X, view.X - 0.5f, view.X + view.Width);
+        Assert.InRange(drawer.X + drawer.Width, view.X, view.X + view.Width + 0.5f);
+        foreach (var entry in new[] { menu.sideMenuGame, menu.sideStatistiques, menu.sideOptions, menu.sideRegles })
+            Assert.InRange(entry.WorldRect.X, view.X - 0.5f, view.X + view.Width);
+        Assert.All(menu.Pages, p => Assert.Equal(0, p.Position.X, 0.01f));
     }
 
     private static Element HeaderButton(MainMenu menu, Element page) =>
@@ -90,7 +102,7 @@ public class MenuNavigationTests
         Assert.True(f.Click(pressLabel ? button.Find("txt_menu")! : button));
         f.Settle();
         Assert.True(menu.DrawerOpen);
-        Assert.Equal(MainMenu.PagesOpenX, page.Position.X, 0.01f);
+        AssertDrawerOverPage(menu);
         Assert.Same(page, menu.CurrentPage);
 
         f.Click(entry);

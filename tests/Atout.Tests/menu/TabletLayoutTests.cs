@@ -12,4 +12,13 @@ public class TabletLayoutTests
         Assert.Equal(fixedAspect, f.Menu.Pages[0].Parent!.AspectRatio is not null);
         Assert.Contains(f.Log.Lines, l => l.EndsWith("Screen resolution: 1920 - 1080", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_resolution_is_logged_once_per_run_however_often_the_menu_is_built()
+    {
+        var f = new MenuFixture();
+        f.App.Screens.Load(Atout.Shell.MainMenu.Name);
+        f.App.Screens.Load(Atout.Shell.MainMenu.Name);
+        Assert.Single(f.Log.Lines, l => l.Contains("Screen resolution: ", StringComparison.Ordinal));
+    }
 }

@@ -26,10 +26,10 @@ public class OptionsPageTests
         Assert.True(page.Host.Click("btn_yes"));
         page.Options.Opened(warnAboutSavedGame: false);
 
-        page.App.Keyboard.Press(Key.Escape);
+        page.Press(Key.Escape);
 
-        Assert.Equal(MainMenu.Name, page.App.Screens.Current!.Name);
-        // The menu it returns to counts this run of the program; nothing else may change.
+        Assert.False(page.OnPage);
+        // The menu counts this run of the program; nothing else may change.
         Assert.Equal(before, page.Prefs.Snapshot().Where(kv => kv.Key != MenuKeys.NumberOfTypeAppWasOpen).ToDictionary());
         Assert.True(page.Options.Choice("ckb_directionClock").Toggle!.IsOn);
         Assert.Equal(15, page.Options.slider_numberOfPoints.Slider!.Value);
@@ -49,8 +49,9 @@ public class OptionsPageTests
             foreach (var (k, v) in store) p.SetString(k, v);
         });
         Assert.True(page.Host.Click("btn_yes"));
-        page.App.Keyboard.Press(Key.Escape);
+        page.Press(Key.Escape);
 
+        Assert.False(page.OnPage);
         Assert.Equal(1, page.Prefs.GetInt("SavedBelote"));
         var resumed = SavingGame.Resume(page.Prefs.Snapshot(), 0);
         Assert.Equal(1, resumed.Resumed!.gameManager.numberOfRound);
@@ -61,7 +62,7 @@ public class OptionsPageTests
     {
         var page = new OptionsPage(p => p.SetInt("SavedCoinche", 1));
         Assert.True(page.Host.Click("btn_no"));
-        Assert.Equal(MainMenu.Name, page.App.Screens.Current!.Name);
+        Assert.False(page.OnPage);
         Assert.Equal(1, page.Prefs.GetInt("SavedCoinche"));
     }
 
@@ -205,5 +206,49 @@ public class OptionsPageTests
         Assert.False(options.img_interface.ActiveSelf);
         Assert.Same(options.btn_interface, options.Focused);
         Assert.Equal(1, page.Prefs.GetInt("SavedBelote"));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    [InlineData("ru")]
+    public void Only_the_settings_the_game_keeps_without_acting_on_say_not_used_yet_beside_their_control(string language)
+    {
+        var page = new OptionsPage(language: language);
+        var notes = page.Options.page.Descendants().Where(e => e.Name.StartsWith("txt_notUsedYet_", StringComparison.Ordinal)).ToList();
+
+        Assert.Equal(["txt_notUsedYet_ckb_enableNTAT", "txt_notUsedYet_title62", "txt_notUsedYet_title66"], notes.Select(n => n.Name).Order());
+        Assert.All(notes, n => Assert.Equal(page.Text(209), n.Text!.Value));
+        Assert.NotEqual("", page.Text(209));
+        // Each note shares the line of its control's own words without covering them.
+        var switchCaption = page.Options.Switch("ckb_enableNTAT").Find("txt")!;
+        foreach (var (note, words) in new[]
+        {
+            (notes[0], switchCaption),
+            (notes[1], page.Options.panel_ia.Find("txt_title62")!),
+            (notes[2], page.Options.panel_ia.Find("txt_title66")!),
+        })
+        {
+            var a = note.WorldRect;
+            var b = words.WorldRect;
+            Assert.True(a.X >= b.X + b.Width - 0.5f, note.Name);
+            Assert.InRange(a.Y + a.Height / 2, b.Y, b.Y + b.Height);
+        }
+    }
+
+    [Fact]
+    public void The_warning_names_each_setting_that_would_end_the_saved_games_and_no_other()
+    {
+        var page = new OptionsPage(p => p.SetInt("SavedBelote", 1), language: "fr");
+        var lines = page.Options.txt_messageDeleteSaved.Text!.Value.Split('\n');
+
+        // direction, target, no trumps, all trumps, must trump, la vache, turned-up jack, tied rounds, double points, the two full-value tables
+        int[] endIt = [35, 140, 46, 49, 55, 57, 59, 76, 78, 79, 81];
+        // speed, hand, the interface switches, belote in all trumps, overbid, belote counts, partner calls and style, names, language
+        int[] keepIt = [31, 38, 41, 42, 43, 51, 53, 74, 62, 66, 22, 27, 29, 207];
+        Assert.All(endIt, label => Assert.Contains("• " + page.Text(label), lines));
+        Assert.All(keepIt, label => Assert.DoesNotContain(lines, l => l.Contains(page.Text(label), StringComparison.Ordinal)));
+        Assert.Equal(page.Text(211), lines[0]);
+        Assert.Equal(page.Text(212), lines[^1]);
     }
 }
