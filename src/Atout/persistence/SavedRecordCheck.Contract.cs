@@ -22,6 +22,9 @@ public static partial class SavedRecordCheck
             if ((r.LastBid - CoincheAuction.NoBid) % BidStep != 0) return $"a Coinche contract of {r.LastBid}";
             if (r.PlayerWhoSaidCoinche != 0 && Seats.Team(SavedKeys.BidSeatCodes[r.PlayerWhoSaidCoinche]) == Seats.Team(r.Taker))
                 return "a coinche by the taker's own team";
+            // Until the first trick starts, the Coinche trick winner is the auction's holder: the taker.
+            if (r.NumberOfTrick == 0 && (r.WinningPlayer < 0 || SavedKeys.WinnerSeatCodes[r.WinningPlayer] != r.Taker))
+                return "an auction holder who is not the taker";
         }
         if (TricksWon(r) > 0 && r.WinningPlayer < 0) return $"no winner of the last trick after {TricksWon(r)} tricks";
         return CheckBelotes(r);

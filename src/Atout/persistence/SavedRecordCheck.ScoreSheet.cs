@@ -48,6 +48,25 @@ public static partial class SavedRecordCheck
         return us + them > (long)scored * MaxRoundPoints ? $"game totals {us} and {them} after {scored} rounds" : null;
     }
 
+    /// <summary>
+    /// The score sheet's marks of the round in play, which its rows show: a coinche and a surcoinche
+    /// only as the record has them, and in Coinche trick play the contract the record plays.
+    /// </summary>
+    private static string? CheckRoundMarks(SavedRecord r)
+    {
+        int round = r.NumberOfRound;
+        int Mark(string key, int absent) =>
+            !r.RoundRecords.TryGetValue(key, out var value) ? absent
+            : int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int mark) ? mark : -1;
+        if (Mark(ScoreSheetKeys.CoincheHand(round), 0) != (r.PlayerWhoSaidCoinche != 0 ? 1 : 0))
+            return $"the score sheet's coinche mark of round {round} does not match the record";
+        if (Mark(ScoreSheetKeys.SurcoincheHand(round), 0) != (r.IsSurcoinche ? 1 : 0))
+            return $"the score sheet's surcoinche mark of round {round} does not match the record";
+        if (r.TypeOfGame == 1 && r.StopToSave == 2 && Mark(ScoreSheetKeys.Belote(round), -1) != r.LastBid)
+            return $"the score sheet records another contract than {r.LastBid} for round {round}";
+        return null;
+    }
+
     /// <summary>The score-sheet keys that hold points: the pot, and each round's results and points before the contract test.</summary>
     private static IEnumerable<string> PointsKeys(int rounds)
     {

@@ -18,7 +18,8 @@ public static partial class SavedRecordCheck
             ?? CheckContract(record)
             ?? CheckPoints(record, prefs)
             ?? CheckTrickHistory(strict, record)
-            ?? CheckScoreSheet(record);
+            ?? CheckScoreSheet(record)
+            ?? CheckRoundMarks(record);
         // A number that is no int read as its default, which may look sound: it is named first.
         return strict.Unreadable is var (key, value) ? $"\"{key}\" holds \"{value}\", which is no whole number" : reason;
     }
