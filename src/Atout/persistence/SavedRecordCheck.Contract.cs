@@ -15,6 +15,8 @@ public static partial class SavedRecordCheck
         bool beforeBidding = r.StopToSave == 1;
         if (beforeBidding && r.LastBid != CoincheAuction.NoBid) return $"a bid of {r.LastBid} before the bidding";
         if (beforeBidding && (r.WinningBidPlayer != 0 || r.WinningPlayer != -1)) return "a bidder or a trick winner before the bidding";
+        // The Belote bidding is about the turned-up card's suit, a single trump until a contract says otherwise.
+        if (beforeBidding && r.TypeOfGame == 0 && r.TypeOfPlay != 0) return $"trump mode {r.TypeOfPlay} before the bidding";
         if (r.PlayerWhoSaidCoinche != 0 && (r.TypeOfGame == 0 || beforeBidding)) return "a coinche outside a Coinche auction";
         if (r.IsSurcoinche && r.PlayerWhoSaidCoinche == 0) return "a surcoinche without a coinche";
         if (r.TypeOfGame == 1 && !beforeBidding)

@@ -19,8 +19,8 @@ public static partial class SavedRecordCheck
     /// The game totals and the round results the resume puts back, which later rounds add to: each
     /// a whole number below what the longest game can reach, so no sum of them can pass what an int
     /// holds, and once a round is scored the totals are the sum of the rounds and no more than they
-    /// can be worth. Before that a new game still shows the last game's totals, which it recomputes
-    /// when its first round is scored.
+    /// can be worth, with one score-sheet row each. Before that a new game still shows the last game's
+    /// totals, which it recomputes when its first round is scored.
     /// </summary>
     private static string? CheckScoreSheet(SavedRecord r)
     {
@@ -33,6 +33,7 @@ public static partial class SavedRecordCheck
                 return $"score-sheet value \"{key}\" is \"{value}\"";
         }
         int scored = r.StopToSave == 2 && TricksWon(r) == 8 ? r.NumberOfRound : r.NumberOfRound - 1;
+        if (r.RowCount != scored) return $"{r.RowCount} score-sheet rows after {scored} rounds scored";
         if (scored == 0) return null;
         long us = 0, them = 0;
         for (int round = 1; round <= scored; round++)

@@ -56,6 +56,7 @@ public class DamagedRecordTests
         { "a dealt hand that is not what the seat holds and played", 0, () => With(InPlay(), "savedHandCardsColorNorth00", "carreau") },
         { "a coinche mark on the score sheet that nobody said", 1, () => With(InPlay(), "savedRoundcoincheHand41", "1") },
         { "a score sheet contract other than the one in play", 1, () => With(InPlay(), "savedRoundbelote41", "80") },
+        { "a score-sheet row more than the rounds scored", 0, () => With(InPlay(), "savedNoOfTemplates0", "12") },
         { "a game total that overflows with the next round", 0, () => With(InPlay(), "savedTotalPointsUsB", "2147483647") },
         { "a game total that is not the sum of its rounds", 0, () => With(InPlay(), "savedTotalPointsThemB", "653") },
         { "a round result that overflows the totals", 0, () => With(InPlay(), "savedRoundtotalScoreUs10", "2147483647") },
@@ -63,6 +64,7 @@ public class DamagedRecordTests
         { "a Coinche bid of 2147483648 before the bidding", 1, () => With(BeforeBidding(), "savedLastBid1", "2147483648") },
         { "a Coinche bid of 80 before the bidding", 1, () => With(BeforeBidding(), "savedLastBid1", "80") },
         { "a coinche before the bidding", 1, () => With(BeforeBidding(), "savedPlayerWhoSaidCoinche1", "2") },
+        { "no trumps before the Belote bidding on a turned-up card", 0, () => With(BeforeBidding(), "savedTypeOfPlay0", "2") },
         { "card points before the bidding", 0, () => With(BeforeBidding(), "savedPointsThem0", "20") },
     };
 
