@@ -1,6 +1,8 @@
+using System.Globalization;
 using Atout.Engine;
 using Atout.Persistence;
 using Atout.Platform;
+using Atout.Scoring;
 
 namespace Atout.Fuzz;
 
@@ -10,12 +12,12 @@ public sealed record SavedStore(int TypeOfGame, IReadOnlyDictionary<string, stri
 /// <summary>
 /// The stores of headless games of both types taken at every save point of their first rounds, with
 /// all trumps and no trumps allowed: before the bidding, before the first trick, after each trick and
-/// at each round's end.
+/// at each round's end; and each coinched one surcoinched as well.
 /// </summary>
 public static class SavedGameCorpus
 {
-    private const int Seeds = 3;
-    private const int Rounds = 3;
+    private const int Seeds = 8;
+    private const int Rounds = 4;
 
     public static List<SavedStore> Build(IResources resources)
     {
@@ -23,7 +25,21 @@ public static class SavedGameCorpus
         foreach (int type in new[] { 0, 1 })
             for (int seed = 1; seed <= Seeds; seed++)
                 stores.AddRange(Play(type, seed, resources));
+        stores.AddRange(stores.Where(IsCoinched).Select(Surcoinched).ToList());
         return stores;
+    }
+
+    private static bool IsCoinched(SavedStore s) =>
+        s.TypeOfGame == 1 && s.Store.GetValueOrDefault(SavedKeys.Key(SavedKeys.PlayerWhoSaidCoinche, 1), "0") != "0";
+
+    /// <summary>A coinched Coinche store as the taker's surcoinche would have left it; the computer players seldom answer so.</summary>
+    private static SavedStore Surcoinched(SavedStore coinched)
+    {
+        var store = new Dictionary<string, string>(coinched.Store, StringComparer.Ordinal);
+        store[SavedKeys.Key(SavedKeys.IsSurcoinche, 1)] = "1";
+        string round = store[SavedKeys.Key(SavedKeys.NumberOfRound, 1)];
+        store[SavedKeys.Key(SavedKeys.RoundRecord + ScoreSheetKeys.SurcoincheHand(int.Parse(round, CultureInfo.InvariantCulture)), 1)] = "1";
+        return new SavedStore(1, store, coinched.Moment + ", surcoinched");
     }
 
     private static List<SavedStore> Play(int type, int seed, IResources resources)
