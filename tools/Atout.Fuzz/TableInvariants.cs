@@ -30,14 +30,19 @@ public static class TableInvariants
             if (hands.Any(h => h != dealt) || piles != 0) return $"hands of {string.Join(",", hands)} and {piles} cards won before the bidding";
             return null;
         }
-        if (hands.Any(h => h != 8 - trick)) return $"hands of {string.Join(",", hands)} after {trick} tricks";
-        if (piles != 4 * trick) return $"{piles} cards won in {trick} tricks";
-        if (trick > 0 && game.winningPlayer is null) return $"nobody leads after trick {trick}";
-        if (TricksPageProblem(game, trick) is { } page) return page;
+        // A save may come with a trick half played: its cards have left their hands but are in no pile yet.
+        var onTable = game.trick.Plays.Select(p => p.Position).ToList();
+        if (piles % 4 != 0 || onTable.Count > 3) return $"{piles} cards won and {onTable.Count} on the table";
+        int taken = piles / 4;
+        if (trick != taken + (onTable.Count > 0 ? 1 : 0)) return $"trick {trick} with {taken} tricks taken and {onTable.Count} cards on the table";
+        for (int s = 0; s < Positions.Length; s++)
+            if (hands[s] != 8 - taken - onTable.Count(p => p == Positions[s])) return $"hands of {string.Join(",", hands)} after {taken} tricks";
+        if (taken > 0 && game.winningPlayer is null) return $"nobody leads after trick {taken}";
+        if (TricksPageProblem(game, taken) is { } page) return page;
 
         int worth = Worth(game, prefs);
         long points = (long)gm.scoreUs + gm.scoreThem;
-        if (gm.scoreUs < 0 || gm.scoreThem < 0 || points > worth || (trick == 8 && points != worth))
+        if (gm.scoreUs < 0 || gm.scoreThem < 0 || points > worth || (taken == 8 && points != worth))
             return $"card points {gm.scoreUs} + {gm.scoreThem} in a round worth {worth}";
         int[] belotes = [gm.numberOfBelotesTop, gm.numberOfBelotesRight, gm.numberOfBelotesBottom, gm.numberOfBelotesLeft];
         if (belotes.Any(b => b is < 0 or > 4) || belotes.Sum() > 4) return $"belote counts {string.Join(",", belotes)}";
@@ -47,15 +52,15 @@ public static class TableInvariants
 
         var totals = ScoreSheetKeys.ReadGameTotals(prefs);
         if (totals.Us < 0 || totals.Them < 0) return $"game totals {totals}";
-        if (trick == 8 && totals != ScoreSheetKeys.SumRounds(prefs, gm.numberOfRound)) return $"game totals {totals} are not the sum of the rounds";
+        if (taken == 8 && totals != ScoreSheetKeys.SumRounds(prefs, gm.numberOfRound)) return $"game totals {totals} are not the sum of the rounds";
         return null;
     }
 
     /// <summary>The tricks page lists each trick taken once, with four cards, none named twice and none still in a hand.</summary>
-    private static string? TricksPageProblem(GameLogic game, int trick)
+    private static string? TricksPageProblem(GameLogic game, int taken)
     {
         var tricks = game.sideMenu.Tricks;
-        if (tricks.Count != trick) return $"the tricks page lists {tricks.Count} tricks after {trick}";
+        if (tricks.Count != taken) return $"the tricks page lists {tricks.Count} tricks after {taken}";
         var shown = tricks.SelectMany(t => t.Cards).Where(c => c is not null).Select(c => c!.ShortName).ToList();
         if (tricks.Any(t => t.Cards.Count(c => c is not null) != 4)) return "the tricks page shows a trick without four cards";
         if (shown.Distinct().Count() != shown.Count) return "the tricks page names a card twice";

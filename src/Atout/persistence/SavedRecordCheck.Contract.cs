@@ -14,7 +14,7 @@ public static partial class SavedRecordCheck
     {
         bool beforeBidding = r.StopToSave == 1;
         if (beforeBidding && r.LastBid != CoincheAuction.NoBid) return $"a bid of {r.LastBid} before the bidding";
-        if (beforeBidding && (r.WinningBidPlayer != 0 || r.WinningPlayer != -1)) return "a bidder or a trick winner before the bidding";
+        if (beforeBidding && (r.Taker != "" || r.WinningBidPlayer != 0 || r.WinningPlayer != -1)) return "a taker, a bidder or a trick winner before the bidding";
         // The Belote bidding is about the turned-up card's suit, a single trump until a contract says otherwise.
         if (beforeBidding && r.TypeOfGame == 0 && r.TypeOfPlay != 0) return $"trump mode {r.TypeOfPlay} before the bidding";
         if (r.PlayerWhoSaidCoinche != 0 && (r.TypeOfGame == 0 || beforeBidding)) return "a coinche outside a Coinche auction";
@@ -38,7 +38,7 @@ public static partial class SavedRecordCheck
     /// </summary>
     private static string? CheckBelotes(SavedRecord r)
     {
-        bool playing = r.StopToSave == 2 && r.NumberOfTrick > 0;
+        bool playing = r.StopToSave != 1 && r.NumberOfTrick > 0;
         int pairs = !playing ? 0 : r.TypeOfPlay switch { 0 => 1, 1 => 4, _ => 0 };
         int[] counts = [r.BelotesTop, r.BelotesRight, r.BelotesBottom, r.BelotesLeft];
         foreach (int count in counts)

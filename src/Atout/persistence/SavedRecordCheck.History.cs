@@ -60,7 +60,7 @@ public static partial class SavedRecordCheck
     /// </summary>
     private static string? CheckDealtHands(IPreferences prefs, SavedRecord r, List<(string, string)>[] played)
     {
-        if (r.StopToSave != 2) return null;
+        if (r.StopToSave == 1) return null;
         for (int s = 0; s < TrickRecordSeats.Length; s++)
         {
             string seat = ScoreSheetKeys.TrickSeats[s];

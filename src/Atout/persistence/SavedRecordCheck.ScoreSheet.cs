@@ -32,7 +32,7 @@ public static partial class SavedRecordCheck
             if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int points) || points < 0 || points > MaxSheetValue)
                 return $"score-sheet value \"{key}\" is \"{value}\"";
         }
-        int scored = r.StopToSave == 2 && TricksWon(r) == 8 ? r.NumberOfRound : r.NumberOfRound - 1;
+        int scored = r.StopToSave != 1 && TricksWon(r) == 8 ? r.NumberOfRound : r.NumberOfRound - 1;
         if (r.RowCount != scored) return $"{r.RowCount} score-sheet rows after {scored} rounds scored";
         if (scored == 0) return null;
         long us = 0, them = 0;
@@ -63,7 +63,7 @@ public static partial class SavedRecordCheck
             return $"the score sheet's coinche mark of round {round} does not match the record";
         if (Mark(ScoreSheetKeys.SurcoincheHand(round), 0) != (r.IsSurcoinche ? 1 : 0))
             return $"the score sheet's surcoinche mark of round {round} does not match the record";
-        if (r.TypeOfGame == 1 && r.StopToSave == 2 && Mark(ScoreSheetKeys.Belote(round), -1) != r.LastBid)
+        if (r.TypeOfGame == 1 && r.StopToSave != 1 && Mark(ScoreSheetKeys.Belote(round), -1) != r.LastBid)
             return $"the score sheet records another contract than {r.LastBid} for round {round}";
         return null;
     }

@@ -65,6 +65,7 @@ public class DamagedRecordTests
         { "a Coinche bid of 80 before the bidding", 1, () => With(BeforeBidding(), "savedLastBid1", "80") },
         { "a coinche before the bidding", 1, () => With(BeforeBidding(), "savedPlayerWhoSaidCoinche1", "2") },
         { "no trumps before the Belote bidding on a turned-up card", 0, () => With(BeforeBidding(), "savedTypeOfPlay0", "2") },
+        { "a taker before the bidding", 0, () => With(BeforeBidding(), "savedPlayerWhoWonCard0", "left") },
         { "card points before the bidding", 0, () => With(BeforeBidding(), "savedPointsThem0", "20") },
     };
 
