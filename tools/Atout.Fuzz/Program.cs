@@ -10,6 +10,10 @@ var seed = new Option<string?>("--seed") { Description = "CsCheck seed, to draw 
 var huge = new Option<bool>("--no-huge") { Description = "Leave out the two 50 MB files" };
 var keep = new Option<string?>("--keep") { Description = "Folder to write every input that failed, for replay with --file", HelpName = "DIR" };
 var file = new Option<string?>("--file") { Description = "Judge only this file as the preferences file", HelpName = "PATH" };
+var savedKeys = new Option<bool>("--saved-keys")
+{
+    Description = "Damage only the saved-game keys of stores taken at every save point, and check that no slot the game accepts leads to an illegal table",
+};
 var every = new Option<int>("--process-every")
 {
     Description = "Run the real atout --check-save on one input in this many (0: never)",
@@ -18,7 +22,7 @@ var every = new Option<int>("--process-every")
 count.Validators.Add(r => { if (r.GetValueOrDefault<long>() < 1) r.AddError("--count must be 1 or more"); });
 var root = new RootCommand("Damages real stores and saved games and checks that the game starts, resumes or refuses, and loses nothing")
 {
-    count, seed, huge, keep, file, every,
+    count, seed, huge, keep, file, every, savedKeys,
 };
 root.SetAction(parse =>
 {
@@ -32,6 +36,8 @@ root.SetAction(parse =>
             Console.WriteLine($"{single.Verdict}: {single.Detail}");
             return single.Verdict is Verdict.Crash or Verdict.Hang or Verdict.Loss ? 1 : 0;
         }
+        if (parse.GetValue(savedKeys))
+            return SavedKeyFuzz.Run(parse.GetValue(count), parse.GetValue(seed), parse.GetValue(every), parse.GetValue(keep), resources, scratch);
         var clock = Stopwatch.StartNew();
         var stores = FuzzCorpus.Build(resources, scratch);
         var outcomes = new ConcurrentBag<FuzzOutcome>();

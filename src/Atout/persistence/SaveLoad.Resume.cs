@@ -32,8 +32,7 @@ public sealed partial class SaveLoad
         message = "";
         var app = _app!;
         if (app.Prefs.GetInt(SavedKeys.Flag(typeOfGame)) != 1) return false;
-        var record = SavedRecord.Read(app.Prefs, typeOfGame);
-        var reason = SavedRecordCheck.Check(record, typeOfGame);
+        var reason = SavedRecordCheck.CheckStore(app.Prefs, typeOfGame, out var record);
         if (reason is not null)
         {
             app.Prefs.SetInt(SavedKeys.Flag(typeOfGame), 0);

@@ -9,7 +9,7 @@ namespace Atout.Persistence;
 /// named once, the places holding what the save point and the trick number imply, every code in
 /// range. A record that fails is damaged and is never replayed.
 /// </summary>
-public static class SavedRecordCheck
+public static partial class SavedRecordCheck
 {
     /// <summary>Null for a sound record, else the first reason it is not.</summary>
     public static string? Check(SavedRecord r, int typeOfGame)

@@ -152,6 +152,9 @@ public sealed class ChooseTypeOfGame
         Settings.LevelOfGame.Write(_app.Prefs, (int)slider.Value);
         choose_type_of_game.Animator!.SetBool("ShowChoose", false);
         _app.Prefs.SetInt(SavedKeys.Flag(type), 0);
+        // The discard reaches the disk now, not at the new game's first save point: a crash in between
+        // must not bring back the game the player agreed to throw away.
+        _app.Prefs.Save();
         var table = _app.Screens.Load(TableScreen.Name);
         var engine = TableScreen.EngineOf(table)!;
         engine.sideMenu._hideSidePanel();

@@ -32,8 +32,7 @@ public static class SaveCheck
 
     private static SlotVerdict Check(MemoryPreferences prefs, int type, IResources resources)
     {
-        var record = SavedRecord.Read(prefs, type);
-        if (SavedRecordCheck.Check(record, type) is { } reason) return new(type, false, "damaged record: " + reason);
+        if (SavedRecordCheck.CheckStore(prefs, type, out var record) is { } reason) return new(type, false, "damaged record: " + reason);
 
         var log = new MemoryLog();
         var app = new App(prefs, log, new SilentAudio(), new FixedDevice("en"), new SystemRandom(1), resources, new SystemBrowser(log));

@@ -26,4 +26,18 @@ public sealed class FuzzTests : IDisposable
         // The damage reaches every road: games that resume, games refused with their message, and plain starts.
         Assert.All(new[] { Verdict.Started, Verdict.Resumed, Verdict.Refused }, v => Assert.True(report.Counts[v] > 0, $"no input ended {v}"));
     }
+
+    [Fact]
+    public void A_short_fuzz_of_damaged_saved_game_keys_finds_no_accepted_slot_that_leads_to_an_illegal_table()
+    {
+        var corpus = SavedGameCorpus.Build(Assets);
+        var outcomes = new System.Collections.Concurrent.ConcurrentBag<SavedKeyOutcome>();
+        SavedKeyDamage.For(corpus).Sample(input =>
+        {
+            foreach (var outcome in SavedKeyJudge.Run(input, Assets)) outcomes.Add(outcome);
+        }, iter: 300, writeLine: _ => { });
+        var report = SavedKeyReport.Of(300, outcomes, TimeSpan.Zero);
+        Assert.True(report.Failures.Count == 0, string.Join("\n", report.Failures.Select(f => $"{f.Verdict}: {f.Input}: {f.Detail}")));
+        Assert.All(new[] { SavedKeyVerdict.Accepted, SavedKeyVerdict.Refused }, v => Assert.True(report.Counts[v] > 0, $"no slot ended {v}"));
+    }
 }
