@@ -30,9 +30,10 @@ public static class TableInvariants
             if (hands.Any(h => h != dealt) || piles != 0) return $"hands of {string.Join(",", hands)} and {piles} cards won before the bidding";
             return null;
         }
-        // A save may come with a trick half played: its cards have left their hands but are in no pile yet.
+        // A save comes after every card, so up to a whole trick may lie on the table: its cards have
+        // left their hands but are in no pile yet.
         var onTable = game.trick.Plays.Select(p => p.Position).ToList();
-        if (piles % 4 != 0 || onTable.Count > 3) return $"{piles} cards won and {onTable.Count} on the table";
+        if (piles % 4 != 0 || onTable.Count > 4) return $"{piles} cards won and {onTable.Count} on the table";
         int taken = piles / 4;
         if (trick != taken + (onTable.Count > 0 ? 1 : 0)) return $"trick {trick} with {taken} tricks taken and {onTable.Count} cards on the table";
         for (int s = 0; s < Positions.Length; s++)

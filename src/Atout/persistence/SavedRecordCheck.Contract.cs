@@ -24,8 +24,8 @@ public static partial class SavedRecordCheck
             if ((r.LastBid - CoincheAuction.NoBid) % BidStep != 0) return $"a Coinche contract of {r.LastBid}";
             if (r.PlayerWhoSaidCoinche != 0 && Seats.Team(SavedKeys.BidSeatCodes[r.PlayerWhoSaidCoinche]) == Seats.Team(r.Taker))
                 return "a coinche by the taker's own team";
-            // Until the first trick starts, the Coinche trick winner is the auction's holder: the taker.
-            if (r.NumberOfTrick == 0 && (r.WinningPlayer < 0 || SavedKeys.WinnerSeatCodes[r.WinningPlayer] != r.Taker))
+            // Until the first card is played, the Coinche trick winner is the auction's holder: the taker.
+            if (r.NumberOfTrick == 0 && r.Places[SavedRecord.Middle].Count == 0 && (r.WinningPlayer < 0 || SavedKeys.WinnerSeatCodes[r.WinningPlayer] != r.Taker))
                 return "an auction holder who is not the taker";
         }
         if (TricksWon(r) > 0 && r.WinningPlayer < 0) return $"no winner of the last trick after {TricksWon(r)} tricks";
@@ -34,11 +34,11 @@ public static partial class SavedRecordCheck
 
     /// <summary>
     /// A hand holds at most one king and queen of the trump suit, four pairs when all suits are
-    /// trumps, and none count without trumps; counts are taken only once trick play has begun.
+    /// trumps, and none count without trumps; counts are taken only once the first card is played.
     /// </summary>
     private static string? CheckBelotes(SavedRecord r)
     {
-        bool playing = r.StopToSave != 1 && r.NumberOfTrick > 0;
+        bool playing = r.StopToSave != 1 && (r.NumberOfTrick > 0 || r.Places[SavedRecord.Middle].Count > 0);
         int pairs = !playing ? 0 : r.TypeOfPlay switch { 0 => 1, 1 => 4, _ => 0 };
         int[] counts = [r.BelotesTop, r.BelotesRight, r.BelotesBottom, r.BelotesLeft];
         foreach (int count in counts)

@@ -93,7 +93,12 @@ public class ResumeEdgeTests
         Assert.Equal(marks, SeatMarks(resumed));
 
         // The holder surcoinches a coinched contract: its own mark says so, the coincher's still says coinche.
-        var surcoinched = new Dictionary<string, string>(store) { [SavedKeys.Key(SavedKeys.IsSurcoinche, 1)] = "1" };
+        int round = SavedRecord.Read(new MemoryPreferences(store), 1).NumberOfRound;
+        var surcoinched = new Dictionary<string, string>(store)
+        {
+            [SavedKeys.Key(SavedKeys.IsSurcoinche, 1)] = "1",
+            [SavedKeys.Key(SavedKeys.RoundRecord + Atout.Scoring.ScoreSheetKeys.SurcoincheHand(round), 1)] = "1",
+        };
         var sur = SavingGame.Resume(surcoinched, 1).Resumed!;
         string taker = sur.playerWhoTookCardLoad;
         foreach (var panel in sur.onScreenPlayers)
