@@ -112,6 +112,7 @@ public static class Simulator
             CheckEnd(game, prefs, target, end.Value, report, log, seed);
             checks.AtGameEnd(end.Value, rounds);
         }
+        report.Rechoices += checks.Rechoices;
         report.LongestQuietSeconds = Math.Max(report.LongestQuietSeconds, Math.Round(checks.LongestQuiet, 1));
         if (human.IllegalPlays > 0) Violation(report, log, seed, game, $"{human.IllegalPlays} illegal plays by the human's seat");
         report.Rounds += rounds;

@@ -13,14 +13,14 @@ public class CardPlayCallTests
         new("coin 1, trumps led: cheapest winner", "AH 10H", "10H") { Level = 1, Coin = 1, Trick = "KH" },
         new("coin 0, trumps led: the ace", "AH 10H", "AH") { Level = 1, Coin = 0, Trick = "KH" },
         new("coin 1, partner has trumped: trumps", "9H 7C KC", "9H") { Level = 1, Coin = 1, Trick = "KS 7H 8S" },
-        new("coin 0, partner has trumped: discards", "9H 7C KC", "KC") { Level = 1, Coin = 0, Trick = "KS 7H 8S" },
+        new("coin 0, partner has trumped: bound to overtrump", "9H 7C KC", "9H") { Level = 1, Coin = 0, Trick = "KS 7H 8S" },
         new("coin 1, taking team leads trumps", "KS 9H 7C 7H", "7H")
             { Level = 1, Coin = 1, Continue = true, Taker = Me },
         new("coin 0, taking team leads plain", "KS 9H 7C 7H", "7C")
             { Level = 1, Coin = 0, Continue = true, Taker = Me },
 
         // Any other level: the weakest card outside trumps counted from the first card, blind to the trick.
-        new("fallback ignores the led suit", "AH 8S 7D", "7D") { Level = 3, Trick = "AS" },
+        new("fallback chooses again among the cards of the led suit", "AH 8S 7D", "8S") { Level = 3, Trick = "AS" },
         new("fallback keeps the first of equal ranks", "7C 8S 7D", "7C") { Level = 3 },
         new("fallback with only trumps: the weakest trump", "9H 7H", "7H") { Level = -1, Trick = "AS" },
         new("fallback still leads a plain ace while trumps are drawn", "7S AD", "AD") { Level = 3, Continue = true },
