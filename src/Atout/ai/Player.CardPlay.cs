@@ -24,6 +24,7 @@ public sealed partial class Player
     /// <param name="graveyard">The cards of the completed tricks of the round.</param>
     /// <param name="numberOfPlayedCards">Cards already in the trick, 0 to 3.</param>
     /// <param name="winningPosition">The taker's seat.</param>
+    /// <param name="partnerMaster">1 when a seat void in a plain suit led need not trump while its partner wins.</param>
     public Card? getAnalyzedCard(
         Card? winningCard,
         Card? trumpCard,
@@ -38,7 +39,8 @@ public sealed partial class Player
         string myPosition,
         string partnersPosition,
         string winningPosition,
-        bool continueToPlayTrumps)
+        bool continueToPlayTrumps,
+        int partnerMaster)
     {
         card = null;
         // Drawn on every call so a seat draws the same sequence whatever the level; a second choice draws nothing.
@@ -60,7 +62,7 @@ public sealed partial class Player
         var choice = OpeningLead.Choose(s) ?? policy(s);
 
         var playable = PlayableCards.selectPlayableCards(s.Hand, firstCard, partnerCard, winningCard, trumpCard,
-            allTrumpNoTrumps, forceTrumpPLay);
+            allTrumpNoTrumps, forceTrumpPLay, partnerMaster);
         if (!playable.Any(c => ReferenceEquals(c, choice)))
         {
             choice = policy(s with { Hand = playable });

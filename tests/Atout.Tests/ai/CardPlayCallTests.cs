@@ -37,7 +37,7 @@ public class CardPlayCallTests
     {
         var seat = new Player(Me) { random = new FixedCoin(0) };
         seat.addCard(Card.Parse("7S"));
-        Card? Ask() => seat.getAnalyzedCard(null, Card.Parse("JH"), null, null, 0, 0, 0, 1, [], 0, Me, Partner, "", false);
+        Card? Ask() => seat.getAnalyzedCard(null, Card.Parse("JH"), null, null, 0, 0, 0, 1, [], 0, Me, Partner, "", false, 0);
 
         Assert.Equal("7S", Ask()?.ShortName);
         Assert.Null(Ask());
@@ -76,7 +76,7 @@ public class CardPlayCallTests
                     var held = seat.cards.ToList();
                     var played = seat.getAnalyzedCard(
                         trick.winningCard(trump, mode), trump, trick.partnerCard, trick.firstCard, game, level, mode,
-                        force, graveyard, trick.Count, seat.position, seat.partnerPosition, taker, drawTrumps);
+                        force, graveyard, trick.Count, seat.position, seat.partnerPosition, taker, drawTrumps, 0);
 
                     Assert.NotNull(played);
                     Assert.Contains(held, h => h.equals(played));

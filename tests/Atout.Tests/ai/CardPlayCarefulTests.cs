@@ -35,6 +35,8 @@ public class CardPlayCarefulTests
         new("not forced: overtrumps an opponent", "KC KH", "KH") { Trick = "AS QH", Force = 0 },
         new("overtrumps with the ace when it wins", "KH AH 9D", "AH") { Trick = "AS QH" },
         new("partner has trumped: bound to overtrump", "9H 7C KC", "9H") { Trick = "KS 7H 8S" },
+        new("partner has trumped, partner master: discards its strongest", "9H 7C KC", "KC") { Trick = "KS 7H 8S", PartnerMaster = 1 },
+        new("partner winning a trump lead, partner master: still overtakes", "JH 8H", "JH") { Trick = "9H 7H", PartnerMaster = 1 },
         new("partner has trumped, not forced: discards rather than trump", "KC 9H", "KC") { Trick = "KS 7H 8S", Force = 0 },
         new("follows suit low over a ruff", "KS 8S 9H", "8S") { Trick = "AS 7H" },
 

@@ -10,14 +10,15 @@ public class CardPlayFairnessTests
 {
     private static readonly string[] Order = [Seats.Bottom, Seats.Right, Seats.Top, Seats.Left];
 
-    public static TheoryData<int, int, int, int> Settings()
+    public static TheoryData<int, int, int, int, int> Settings()
     {
-        var rows = new TheoryData<int, int, int, int>();
+        var rows = new TheoryData<int, int, int, int, int>();
         foreach (int level in new[] { 0, 1, 2 })
             foreach (int game in new[] { 0, 1 })
                 foreach (int mode in new[] { 0, 1, 2 })
                     foreach (int force in new[] { 1, 0 })
-                        rows.Add(level, game, mode, force);
+                        foreach (int partnerMaster in new[] { 0, 1 })
+                            rows.Add(level, game, mode, force, partnerMaster);
         return rows;
     }
 
@@ -27,7 +28,7 @@ public class CardPlayFairnessTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Settings))]
-    public void Every_card_a_computer_seat_chooses_is_playable_for_the_human(int level, int game, int mode, int force)
+    public void Every_card_a_computer_seat_chooses_is_playable_for_the_human(int level, int game, int mode, int force, int partnerMaster)
     {
         var unplayable = new List<string>();
         for (int seed = 0; seed < 60; seed++)
@@ -54,9 +55,9 @@ public class CardPlayFairnessTests
                     var seat = seats[(leader + i) % 4];
                     var held = seat.cards.ToList();
                     var winning = trick.winningCard(trump, mode);
-                    var playable = PlayableCards.selectPlayableCards(held, trick.firstCard, trick.partnerCard, winning, trump, mode, force);
+                    var playable = PlayableCards.selectPlayableCards(held, trick.firstCard, trick.partnerCard, winning, trump, mode, force, partnerMaster);
                     var played = seat.getAnalyzedCard(winning, trump, trick.partnerCard, trick.firstCard, game, level, mode,
-                        force, graveyard, trick.Count, seat.position, seat.partnerPosition, taker, t < 4)!;
+                        force, graveyard, trick.Count, seat.position, seat.partnerPosition, taker, t < 4, partnerMaster)!;
                     if (!playable.Any(c => c.equals(played)))
                         unplayable.Add($"seed {seed}: {played.ShortName} on [{string.Join(" ", trick.Cards.Select(c => c.ShortName))}] "
                             + $"from {string.Join(" ", held.Select(c => c.ShortName))}, trump {trump?.ShortName ?? "none"}");
@@ -100,7 +101,7 @@ public class CardPlayFairnessTests
         var trump = Card.Parse("JH");
 
         var card = seat.getAnalyzedCard(trick.winningCard(trump, 0), trump, trick.partnerCard, trick.firstCard, 0, 1, 0, 1,
-            [], played.Count, CardPlayFixture.Me, CardPlayFixture.Partner, "", false);
+            [], played.Count, CardPlayFixture.Me, CardPlayFixture.Partner, "", false, 0);
 
         Assert.Equal(expected, card?.ShortName);
         Assert.Equal(1, coinToss.Draws);

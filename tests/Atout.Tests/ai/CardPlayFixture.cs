@@ -24,6 +24,7 @@ public sealed record PlayCase(string Name, string Hand, string Expected)
     public int Level { get; init; }
     public int Game { get; init; }
     public int Force { get; init; } = 1;
+    public int PartnerMaster { get; init; }
     public string Graveyard { get; init; } = "";
     public string Taker { get; init; } = "";
     public bool Continue { get; init; }
@@ -58,7 +59,7 @@ internal static class CardPlayFixture
         var card = seat.getAnalyzedCard(
             trick.winningCard(trump, k.Mode), trump, trick.partnerCard, trick.firstCard,
             k.Game, k.Level, k.Mode, k.Force, Cards(k.Graveyard), played.Count,
-            Me, Partner, k.Taker, k.Continue);
+            Me, Partner, k.Taker, k.Continue, k.PartnerMaster);
         return (seat, card);
     }
 
