@@ -48,48 +48,20 @@ public class CardPlayCallTests
     private static List<string> PlayRounds(int seed, int rounds)
     {
         var table = new SystemRandom(seed);
-        string[] order = [Seats.Bottom, Seats.Right, Seats.Top, Seats.Left];
         var log = new List<string>();
         for (int round = 0; round < rounds; round++)
         {
-            int mode = table.Range(0, 3), level = table.Range(0, 4), game = table.Range(0, 2), force = table.Range(0, 2);
-            var pack = Suits.Values.SelectMany(v => Suits.PackOrder.Select(s => new Card(v, s))).ToList();
-            for (int m = pack.Count - 1; m > 0; m--)
+            var rules = new SeededRules(table.Range(0, 3), table.Range(0, 4), table.Range(0, 2), table.Range(0, 2));
+            PlaySeededRound(table, seed * 1000 + round * 4, rules, play =>
             {
-                int j = table.Range(0, m + 1);
-                (pack[m], pack[j]) = (pack[j], pack[m]);
-            }
-            Card? trump = mode == 0 || table.Range(0, 2) == 0 ? pack[table.Range(0, 32)] : null;
-            string taker = order[table.Range(0, 4)];
-            var seats = order.Select((p, i) => new Player(p) { random = new SystemRandom(seed * 1000 + round * 4 + i) }).ToArray();
-            for (int i = 0; i < 32; i++) seats[i % 4].addCard(pack[i]);
-
-            var graveyard = new List<Card>();
-            bool drawTrumps = true;
-            int leader = table.Range(0, 4);
-            for (int t = 0; t < 8; t++)
-            {
-                var trick = new Trick();
-                for (int i = 0; i < 4; i++)
-                {
-                    var seat = seats[(leader + i) % 4];
-                    var held = seat.cards.ToList();
-                    var played = seat.getAnalyzedCard(
-                        trick.winningCard(trump, mode), trump, trick.partnerCard, trick.firstCard, game, level, mode,
-                        force, graveyard, trick.Count, seat.position, seat.partnerPosition, taker, drawTrumps, 0);
-
-                    Assert.NotNull(played);
-                    Assert.Contains(held, h => h.equals(played));
-                    Assert.False(seat.Holds(played));
-                    Assert.Equal(held.Count - 1, seat.cards.Count);
-                    Assert.Same(played, seat.card);
-                    trick.Add(seat.position, played);
-                    log.Add(played.ShortName);
-                }
-                graveyard.AddRange(trick.Cards);
-                leader = Array.IndexOf(order, trick.winningPlayer(trump, mode));
-                drawTrumps &= table.Range(0, 4) != 0;
-            }
+                var played = play.Played;
+                Assert.NotNull(played);
+                Assert.Contains(play.Held, h => h.equals(played));
+                Assert.False(play.Seat.Holds(played));
+                Assert.Equal(play.Held.Count - 1, play.Seat.cards.Count);
+                Assert.Same(played, play.Seat.card);
+                log.Add(played.ShortName);
+            });
         }
         return log;
     }

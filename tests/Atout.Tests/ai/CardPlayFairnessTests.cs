@@ -8,8 +8,6 @@ namespace Atout.Tests.Ai;
 /// <summary>The computer seats play by the rule the human plays by, at every level and in every setting.</summary>
 public class CardPlayFairnessTests
 {
-    private static readonly string[] Order = [Seats.Bottom, Seats.Right, Seats.Top, Seats.Left];
-
     public static TheoryData<int, int, int, int, int> Settings()
     {
         var rows = new TheoryData<int, int, int, int, int>();
@@ -31,41 +29,19 @@ public class CardPlayFairnessTests
     public void Every_card_a_computer_seat_chooses_is_playable_for_the_human(int level, int game, int mode, int force, int partnerMaster)
     {
         var unplayable = new List<string>();
+        var rules = new SeededRules(mode, level, game, force, partnerMaster);
         for (int seed = 0; seed < 60; seed++)
         {
             var table = new SystemRandom(seed * 31 + level * 7 + game * 3 + mode);
-            var pack = Suits.Values.SelectMany(v => Suits.PackOrder.Select(s => new Card(v, s))).ToList();
-            for (int m = pack.Count - 1; m > 0; m--)
+            CardPlayFixture.PlaySeededRound(table, seed * 4, rules, play =>
             {
-                int j = table.Range(0, m + 1);
-                (pack[m], pack[j]) = (pack[j], pack[m]);
-            }
-            Card? trump = mode == 0 || table.Range(0, 2) == 0 ? pack[table.Range(0, 32)] : null;
-            string taker = Order[table.Range(0, 4)];
-            var seats = Order.Select((p, i) => new Player(p) { random = new SystemRandom(seed * 4 + i) }).ToArray();
-            for (int i = 0; i < 32; i++) seats[i % 4].addCard(pack[i]);
-
-            var graveyard = new List<Card>();
-            int leader = table.Range(0, 4);
-            for (int t = 0; t < 8; t++)
-            {
-                var trick = new Trick();
-                for (int i = 0; i < 4; i++)
-                {
-                    var seat = seats[(leader + i) % 4];
-                    var held = seat.cards.ToList();
-                    var winning = trick.winningCard(trump, mode);
-                    var playable = PlayableCards.selectPlayableCards(held, trick.firstCard, trick.partnerCard, winning, trump, mode, force, partnerMaster);
-                    var played = seat.getAnalyzedCard(winning, trump, trick.partnerCard, trick.firstCard, game, level, mode,
-                        force, graveyard, trick.Count, seat.position, seat.partnerPosition, taker, t < 4, partnerMaster)!;
-                    if (!playable.Any(c => c.equals(played)))
-                        unplayable.Add($"seed {seed}: {played.ShortName} on [{string.Join(" ", trick.Cards.Select(c => c.ShortName))}] "
-                            + $"from {string.Join(" ", held.Select(c => c.ShortName))}, trump {trump?.ShortName ?? "none"}");
-                    trick.Add(seat.position, played);
-                }
-                graveyard.AddRange(trick.Cards);
-                leader = Array.IndexOf(Order, trick.winningPlayer(trump, mode));
-            }
+                var (trick, held, trump, played) = (play.Trick, play.Held, play.Trump, play.Played!);
+                var playable = PlayableCards.selectPlayableCards(held, trick.firstCard, trick.partnerCard,
+                    trick.winningCard(trump, mode), trump, mode, force, partnerMaster);
+                if (!playable.Any(c => c.equals(played)))
+                    unplayable.Add($"seed {seed}: {played.ShortName} on [{string.Join(" ", trick.Cards.Select(c => c.ShortName))}] "
+                        + $"from {string.Join(" ", held.Select(c => c.ShortName))}, trump {trump?.ShortName ?? "none"}");
+            });
         }
         Assert.Empty(unplayable);
     }
