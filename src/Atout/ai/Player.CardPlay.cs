@@ -63,7 +63,7 @@ public sealed partial class Player
 
         var playable = PlayableCards.selectPlayableCards(s.Hand, firstCard, partnerCard, winningCard, trumpCard,
             allTrumpNoTrumps, forceTrumpPLay, partnerMaster);
-        if (!playable.Any(c => ReferenceEquals(c, choice)))
+        if (!playable.Contains(choice))
         {
             choice = policy(s with { Hand = playable });
             Rechoices++;

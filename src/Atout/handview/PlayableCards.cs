@@ -41,7 +41,15 @@ public static class PlayableCards
         Card? trumpCard, int trumpMode, int trumpPlay, int partnerMaster)
     {
         var marks = Mark(hand, firstCard, partnerCard, winningCard, trumpCard, trumpMode, trumpPlay, partnerMaster);
-        return hand.Where(c => marks.Any(m => ReferenceEquals(m.Card, c))).ToList();
+        var playable = new List<Card>(marks.Count);
+        foreach (var c in hand)
+            foreach (var m in marks)
+                if (ReferenceEquals(m.Card, c))
+                {
+                    playable.Add(c);
+                    break;
+                }
+        return playable;
     }
 
     /// <summary>
@@ -51,10 +59,11 @@ public static class PlayableCards
     public static List<PlayableMark> Mark(IReadOnlyList<Card> hand, Card? firstCard, Card? partnerCard, Card? winningCard,
         Card? trumpCard, int trumpMode, int trumpPlay, int partnerMaster)
     {
+        // Plain loops rather than LINQ: the rule runs at every card and allocates only its lists.
         var marks = new List<PlayableMark>();
         if (firstCard is null)
         {
-            marks.AddRange(hand.Select(c => new PlayableMark(c, false)));
+            foreach (var c in hand) marks.Add(new PlayableMark(c, false));
             return marks;
         }
 
@@ -80,28 +89,29 @@ public static class PlayableCards
             foundTrumps = true;
         }
 
-        foreach (var c in hand.Where(c => c.color == firstCard.color))
+        foreach (var c in hand)
         {
-            bool playable = trump is not null && (winningIsTrump
+            bool playable = c.color == firstCard.color && trump is not null && (winningIsTrump
                 ? Trumps.IsTrump(c, trump) && c.rankAtou < winning.rankAtou
                 : !Trumps.IsTrump(c, trump));
             if (playable) Follow(c);
         }
 
         if (!foundCardsOfSameColor)
-            foreach (var c in hand.Where(c => c.color == firstCard.color))
-                Follow(c);
+            foreach (var c in hand)
+                if (c.color == firstCard.color) Follow(c);
 
         if (trumpingForced && !foundCardsOfSameColor && trump is not null && winningIsTrump)
-            foreach (var c in hand.Where(c => Trumps.IsTrump(c, trump) && c.rankAtou < winning.rankAtou))
-                Trump(c);
+            foreach (var c in hand)
+                if (Trumps.IsTrump(c, trump) && c.rankAtou < winning.rankAtou) Trump(c);
 
         if (!foundCardsOfSameColor && !foundTrumps && trump is not null && (trumpingForced || Trumps.IsTrump(firstCard, trump)))
-            foreach (var c in hand.Where(c => Trumps.IsTrump(c, trump)))
-                Trump(c);
+            foreach (var c in hand)
+                if (Trumps.IsTrump(c, trump)) Trump(c);
 
         if (!foundCardsOfSameColor && !foundTrumps)
-            marks.AddRange(hand.Select(c => new PlayableMark(c, false)));
+            foreach (var c in hand)
+                marks.Add(new PlayableMark(c, false));
 
         return marks;
     }
