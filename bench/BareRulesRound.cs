@@ -46,7 +46,7 @@ public sealed class BareRulesRound
             for (int k = 0; k < 4; k++)
             {
                 var hand = _hands[(leader + k) % 4];
-                var legal = PlayableCards.selectPlayableCards(hand, first, TrickRules.PartnerCardOf(_trick), winning, trump, 0, 1);
+                var legal = PlayableCards.selectPlayableCards(hand, first, TrickRules.PartnerCardOf(_trick), winning, trump, 0, 1, 0);
                 var card = legal[_random.Range(0, legal.Count)];
                 hand.Remove(card);
                 _trick.Add(card);

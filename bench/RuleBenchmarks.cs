@@ -23,10 +23,10 @@ public class RuleBenchmarks
         var seat = new Player(Seats.Left) { random = _random };
         foreach (var c in _hand) seat.addCard(c);
         return seat.getAnalyzedCard(_winning, _trump, _lead, _lead, 0, 2, 0, 1, _graveyard, 2,
-            Seats.Left, Seats.Right, Seats.Bottom, true);
+            Seats.Left, Seats.Right, Seats.Bottom, true, 0);
     }
 
     [Benchmark]
     public List<Card> PlayableCardsRule() =>
-        PlayableCards.selectPlayableCards(_hand, _lead, _lead, _winning, _trump, 0, 1);
+        PlayableCards.selectPlayableCards(_hand, _lead, _lead, _winning, _trump, 0, 1, 0);
 }

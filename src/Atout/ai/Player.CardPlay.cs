@@ -1,13 +1,22 @@
 using Atout.Ai;
+using Atout.Handview;
 
 namespace Atout.Cards;
 
 public sealed partial class Player
 {
     /// <summary>
+    /// How many of this seat's choices its policy made outside its playable cards and chose again;
+    /// a seat lasts one round.
+    /// </summary>
+    public int Rechoices { get; private set; }
+
+    /// <summary>
     /// Chooses the card this computer seat plays to the current trick, removes it from the
     /// hand and keeps it in <see cref="card"/>. Opening-lead rules come first when the seat
     /// leads; then the policy of the level: basic (0), careful (2), either on a coin toss (1).
+    /// The card is always one of the seat's playable cards under the rule the human plays by:
+    /// a policy choice outside them is made again by the same policy among them alone.
     /// Null only for an empty hand.
     /// </summary>
     /// <param name="allTrumpNoTrumps">0 one trump suit, 1 all trumps, 2 no trumps.</param>
@@ -15,6 +24,7 @@ public sealed partial class Player
     /// <param name="graveyard">The cards of the completed tricks of the round.</param>
     /// <param name="numberOfPlayedCards">Cards already in the trick, 0 to 3.</param>
     /// <param name="winningPosition">The taker's seat.</param>
+    /// <param name="partnerMaster">1 when a seat void in a plain suit led need not trump while its partner wins.</param>
     public Card? getAnalyzedCard(
         Card? winningCard,
         Card? trumpCard,
@@ -29,10 +39,11 @@ public sealed partial class Player
         string myPosition,
         string partnersPosition,
         string winningPosition,
-        bool continueToPlayTrumps)
+        bool continueToPlayTrumps,
+        int partnerMaster)
     {
         card = null;
-        // Drawn on every call so a seeded game draws the same sequence whatever the level.
+        // Drawn on every call so a seat draws the same sequence whatever the level; a second choice draws nothing.
         int r = random.Range(0, 2);
         if (cards.Count == 0) return null;
 
@@ -41,13 +52,22 @@ public sealed partial class Player
             allTrumpNoTrumps, forceTrumpPLay, graveyard, numberOfPlayedCards, myPosition,
             partnersPosition, winningPosition, continueToPlayTrumps);
 
-        var choice = OpeningLead.Choose(s) ?? level switch
+        Func<PlaySituation, Card> policy = level switch
         {
-            0 => BasicPlayPolicy.Choose(s),
-            1 => r == 1 ? BasicPlayPolicy.Choose(s) : CarefulPlayPolicy.Choose(s),
-            2 => CarefulPlayPolicy.Choose(s),
-            _ => FallbackPlayPolicy.Choose(s),
+            0 => BasicPlayPolicy.Choose,
+            1 => r == 1 ? BasicPlayPolicy.Choose : CarefulPlayPolicy.Choose,
+            2 => CarefulPlayPolicy.Choose,
+            _ => FallbackPlayPolicy.Choose,
         };
+        var choice = OpeningLead.Choose(s) ?? policy(s);
+
+        var playable = PlayableCards.selectPlayableCards(s.Hand, firstCard, partnerCard, winningCard, trumpCard,
+            allTrumpNoTrumps, forceTrumpPLay, partnerMaster);
+        if (!playable.Contains(choice))
+        {
+            choice = policy(s with { Hand = playable });
+            Rechoices++;
+        }
 
         RemoveCard(choice);
         card = choice;

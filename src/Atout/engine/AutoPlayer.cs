@@ -76,7 +76,8 @@ public sealed partial class AutoPlayer(GameLogic game)
         var clickable = hand.Where(b => b.Clickable).ToList();
         if (clickable.Count == 0) return false;
         var legal = PlayableCards.selectPlayableCards(hand.Select(b => b.card).ToList(), game.firstCard, game.partnerCard,
-            game.winningCard, game.trumpCard, game.playAllNoTrumps, Settings.TrumpPlay.Read(game.Prefs));
+            game.winningCard, game.trumpCard, game.playAllNoTrumps, Settings.TrumpPlay.Read(game.Prefs),
+            Settings.PartnerMaster.Read(game.Prefs));
         if (clickable.Count != legal.Count) return false;
         var choice = Choose(hand, legal);
         if (choice is null) return false;
@@ -95,7 +96,8 @@ public sealed partial class AutoPlayer(GameLogic game)
         foreach (var pile in game.piles.Values) graveyard.AddRange(pile);
         var wanted = seat.getAnalyzedCard(game.winningCard, game.trumpCard, game.partnerCard, game.firstCard, game.TypeOfGame,
             Settings.LevelOfGame.Read(game.Prefs), game.playAllNoTrumps, Settings.TrumpPlay.Read(game.Prefs), graveyard,
-            game.trick.Count, Seats.Bottom, Seats.Top, game.playerWhoTookCardLoad, game.continueToPlayTrumps);
+            game.trick.Count, Seats.Bottom, Seats.Top, game.playerWhoTookCardLoad, game.continueToPlayTrumps,
+            Settings.PartnerMaster.Read(game.Prefs));
         var pick = wanted is not null && legal.Any(c => c.equals(wanted)) ? wanted : legal[0];
         // At speed 0 the marking may still be under way: a legal card not yet clickable waits for the next frame.
         return hand.FirstOrDefault(b => b.card.equals(pick) && b.Clickable)

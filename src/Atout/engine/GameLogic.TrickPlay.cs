@@ -90,7 +90,7 @@ public sealed partial class GameLogic
     {
         var hand = CardsIn(positions[4]).Select(b => b.card).ToList();
         return PlayableCards.selectPlayableCards(hand, firstCard, partnerCard, winningCard, trumpCard, playAllNoTrumps,
-            Settings.TrumpPlay.Read(Prefs)).Any(c => c.equals(card));
+            Settings.TrumpPlay.Read(Prefs), Settings.PartnerMaster.Read(Prefs)).Any(c => c.equals(card));
     }
 
     private void PutIntoTrick(Player seat, ButtonCard obj)
@@ -109,7 +109,7 @@ public sealed partial class GameLogic
             playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
         var card = player.getAnalyzedCard(winningCard, trumpCard, partnerCard, firstCard, TypeOfGame,
             Settings.LevelOfGame.Read(Prefs), playAllNoTrumps, Settings.TrumpPlay.Read(Prefs), graveyard, trick.Count,
-            player.position, player.partnerPosition, playerWhoTookCardLoad, continueToPlayTrumps);
+            player.position, player.partnerPosition, playerWhoTookCardLoad, continueToPlayTrumps, Settings.PartnerMaster.Read(Prefs));
         if (card is null)
         {
             Log.Info("card is null");

@@ -11,10 +11,12 @@ namespace Atout.Handview;
 public readonly record struct PlayableMark(Card Card, bool Raised);
 
 /// <summary>
-/// Which of the human's cards may be played to the current trick. The partner's card plays no part:
-/// the obligations hold whether or not the partner is winning.
-/// Settings read by the hand view and passed in here: "trumpPlay" (forced trumping, default 1) and
-/// "preselectCards" (raise the playable cards, default 1; it changes only the display, not the rule).
+/// Which cards of a hand may be played to the current trick: the one rule of play, for the human's
+/// hand and for the computer seats alike. The obligations hold whether or not the partner is winning,
+/// except that with "partnerMaster" a seat void in a plain suit led need not trump while its partner wins.
+/// Settings read by the hand view and passed in here: "trumpPlay" (forced trumping, default 1),
+/// "partnerMaster" (default 0) and "preselectCards" (raise the playable cards, default 1; it changes
+/// only the display, not the rule).
 /// </summary>
 public static class PlayableCards
 {
@@ -27,18 +29,27 @@ public static class PlayableCards
     /// <summary>
     /// The playable cards in hand order.
     /// </summary>
-    /// <param name="hand">The human's cards in the order they are shown, left to right.</param>
-    /// <param name="firstCard">The card led to the trick; none when the human leads.</param>
-    /// <param name="partnerCard">The partner's card in the trick; not used by the rule.</param>
+    /// <param name="hand">The seat's cards in hand order (for the human, as shown, left to right).</param>
+    /// <param name="firstCard">The card led to the trick; none when the seat leads.</param>
+    /// <param name="partnerCard">The partner's card in the trick, if the partner has played.</param>
     /// <param name="winningCard">The card winning the trick; none means the first card.</param>
     /// <param name="trumpCard">The card naming the trump suit, if any.</param>
     /// <param name="trumpMode">0 one trump suit, 1 all trumps, 2 no trumps.</param>
     /// <param name="trumpPlay">The "trumpPlay" setting: 1 a player void in the led suit must trump, 0 free discard.</param>
+    /// <param name="partnerMaster">The "partnerMaster" setting: 1 a player void in a plain suit led may discard while its partner wins.</param>
     public static List<Card> selectPlayableCards(IReadOnlyList<Card> hand, Card? firstCard, Card? partnerCard, Card? winningCard,
-        Card? trumpCard, int trumpMode, int trumpPlay)
+        Card? trumpCard, int trumpMode, int trumpPlay, int partnerMaster)
     {
-        var marks = Mark(hand, firstCard, partnerCard, winningCard, trumpCard, trumpMode, trumpPlay);
-        return hand.Where(c => marks.Any(m => ReferenceEquals(m.Card, c))).ToList();
+        var marks = Mark(hand, firstCard, partnerCard, winningCard, trumpCard, trumpMode, trumpPlay, partnerMaster);
+        var playable = new List<Card>(marks.Count);
+        foreach (var c in hand)
+            foreach (var m in marks)
+                if (ReferenceEquals(m.Card, c))
+                {
+                    playable.Add(c);
+                    break;
+                }
+        return playable;
     }
 
     /// <summary>
@@ -46,12 +57,13 @@ public static class PlayableCards
     /// hand order. Arguments as for <see cref="selectPlayableCards"/>.
     /// </summary>
     public static List<PlayableMark> Mark(IReadOnlyList<Card> hand, Card? firstCard, Card? partnerCard, Card? winningCard,
-        Card? trumpCard, int trumpMode, int trumpPlay)
+        Card? trumpCard, int trumpMode, int trumpPlay, int partnerMaster)
     {
+        // Plain loops rather than LINQ: the rule runs at every card and allocates only its lists.
         var marks = new List<PlayableMark>();
         if (firstCard is null)
         {
-            marks.AddRange(hand.Select(c => new PlayableMark(c, false)));
+            foreach (var c in hand) marks.Add(new PlayableMark(c, false));
             return marks;
         }
 
@@ -59,6 +71,9 @@ public static class PlayableCards
         var trump = trumpMode == 0 ? trumpCard : null;
         var winning = winningCard ?? firstCard;
         bool winningIsTrump = Trumps.IsTrump(winning, trump);
+        // The partner's exemption lifts only the duty to trump a plain suit: trumps led still bind to overtake.
+        bool trumpingForced = trumpPlay == 1
+            && !(partnerMaster == 1 && partnerCard is not null && partnerCard.equals(winning) && !Trumps.IsTrump(firstCard, trump));
         bool foundCardsOfSameColor = false;
         bool foundTrumps = false;
 
@@ -74,28 +89,29 @@ public static class PlayableCards
             foundTrumps = true;
         }
 
-        foreach (var c in hand.Where(c => c.color == firstCard.color))
+        foreach (var c in hand)
         {
-            bool playable = trump is not null && (winningIsTrump
+            bool playable = c.color == firstCard.color && trump is not null && (winningIsTrump
                 ? Trumps.IsTrump(c, trump) && c.rankAtou < winning.rankAtou
                 : !Trumps.IsTrump(c, trump));
             if (playable) Follow(c);
         }
 
         if (!foundCardsOfSameColor)
-            foreach (var c in hand.Where(c => c.color == firstCard.color))
-                Follow(c);
+            foreach (var c in hand)
+                if (c.color == firstCard.color) Follow(c);
 
-        if (trumpPlay == 1 && !foundCardsOfSameColor && trump is not null && winningIsTrump)
-            foreach (var c in hand.Where(c => Trumps.IsTrump(c, trump) && c.rankAtou < winning.rankAtou))
-                Trump(c);
+        if (trumpingForced && !foundCardsOfSameColor && trump is not null && winningIsTrump)
+            foreach (var c in hand)
+                if (Trumps.IsTrump(c, trump) && c.rankAtou < winning.rankAtou) Trump(c);
 
-        if (!foundCardsOfSameColor && !foundTrumps && trump is not null && (trumpPlay == 1 || Trumps.IsTrump(firstCard, trump)))
-            foreach (var c in hand.Where(c => Trumps.IsTrump(c, trump)))
-                Trump(c);
+        if (!foundCardsOfSameColor && !foundTrumps && trump is not null && (trumpingForced || Trumps.IsTrump(firstCard, trump)))
+            foreach (var c in hand)
+                if (Trumps.IsTrump(c, trump)) Trump(c);
 
         if (!foundCardsOfSameColor && !foundTrumps)
-            marks.AddRange(hand.Select(c => new PlayableMark(c, false)));
+            foreach (var c in hand)
+                marks.Add(new PlayableMark(c, false));
 
         return marks;
     }

@@ -16,10 +16,11 @@ public static class UnplayableReason
     /// trumps and the card is a lower trump), otherwise trumping, or overtrumping when only trumps above
     /// the winning one may be played. A playable card gives <see cref="RefusalKind.None"/>.
     /// </summary>
-    public static Refusal Of(Card card, IReadOnlyList<Card> hand, Card? firstCard, Card? winningCard,
-        Card? trumpCard, int trumpMode, int trumpPlay)
+    public static Refusal Of(Card card, IReadOnlyList<Card> hand, Card? firstCard, Card? partnerCard, Card? winningCard,
+        Card? trumpCard, int trumpMode, int trumpPlay, int partnerMaster)
     {
-        var playable = PlayableCards.selectPlayableCards(hand, firstCard, null, winningCard, trumpCard, trumpMode, trumpPlay);
+        var playable = PlayableCards.selectPlayableCards(hand, firstCard, partnerCard, winningCard, trumpCard, trumpMode, trumpPlay,
+            partnerMaster);
         if (firstCard is null || playable.Any(c => c.equals(card))) return new(RefusalKind.None);
         var trump = trumpMode == 0 ? trumpCard : null;
         bool ledTrump = Trumps.IsTrump(firstCard, trump);

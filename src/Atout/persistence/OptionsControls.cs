@@ -53,6 +53,7 @@ public static class OptionsControls
         new("ckb_beloteAtAllTrumps", Settings.BeloteAllTrumps, 51, StoredOnPress: true, StoredOnChange: true),
         new("ckb_enableNTAT", Settings.OverbidTrumps, 53, StoredOnPress: true, StoredOnChange: true),
         new("ckb_forceTrumpPlay", Settings.TrumpPlay, 55, StoredOnPress: true, StoredOnChange: true),
+        new("ckb_partnerMaster", Settings.PartnerMaster, 160, StoredOnPress: true, StoredOnChange: true),
         new("ckb_chooseTrump", Settings.LaVache, 57, StoredOnPress: true, StoredOnChange: true),
         new("cbk_cantPassJack", Settings.DontSkipJack, 59, StoredOnPress: true, StoredOnChange: true),
     ];

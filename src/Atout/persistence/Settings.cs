@@ -40,6 +40,9 @@ public static class Settings
     public static readonly IntSetting OverbidTrumps = new("overbidTrumps", 0, inUse: false);
 
     public static readonly IntSetting TrumpPlay = new("trumpPlay", 1, clearsSave: true);
+
+    /// <summary>1 a seat void in a plain suit led need not trump while its partner wins the trick.</summary>
+    public static readonly IntSetting PartnerMaster = new("partnerMaster", 0, clearsSave: true);
     public static readonly IntSetting LaVache = new("laVache", 0, clearsSave: true);
     public static readonly IntSetting DontSkipJack = new("dontSkipJack", 0, clearsSave: true);
     public static readonly IntSetting BeloteCounts = new("beloteCounts", 1);

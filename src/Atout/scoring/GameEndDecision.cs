@@ -19,18 +19,16 @@ public enum GameEndOutcome
 public static class GameEndDecision
 {
     /// <summary>
-    /// Next round while both totals are below the target. Reaching the target means reaching or
-    /// passing it, and our side reaching it wins even if the opponents reach it too with more.
+    /// Reaching the target means reaching or passing it. The game goes on while neither total has
+    /// reached it; once one has, the higher total wins, which is the only team there when one alone
+    /// has reached it. Equal totals at or over the target play another round.
     /// </summary>
     public static GameEndOutcome Decide(bool roundComplete, TeamScores totals, int target)
     {
-        if (roundComplete && totals.Us < target && totals.Them < target)
-            return GameEndOutcome.NextRound;
-        if (totals.Us >= target)
-            return GameEndOutcome.Victory;
-        if (totals.Them >= target)
-            return GameEndOutcome.Defeat;
-        return GameEndOutcome.None;
+        bool reached = totals.Us >= target || totals.Them >= target;
+        if (!reached || totals.Us == totals.Them)
+            return roundComplete ? GameEndOutcome.NextRound : GameEndOutcome.None;
+        return totals.Us > totals.Them ? GameEndOutcome.Victory : GameEndOutcome.Defeat;
     }
 
     /// <summary>Every hand empty and the four won-trick piles holding the whole pack.</summary>

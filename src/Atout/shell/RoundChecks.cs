@@ -9,8 +9,8 @@ namespace Atout.Shell;
 
 /// <summary>
 /// Watches one table frame by frame and reports what a sound game never does: a card played that
-/// the rule of play forbids or that the seat did not hold, a hand that is not what was dealt less
-/// what was played, a Coinche contract that is not the auction's last bid, a coinche from the
+/// the rule of play forbids (one rule for all four seats) or that the seat did not hold, a hand
+/// that is not what was dealt less what was played, a Coinche contract that is not the auction's last bid, a coinche from the
 /// taker's own team, statistics that count a round or a game other than once, and a game that
 /// stops moving. It keeps its own record of every deal, so it trusts none of the engine's.
 /// </summary>
@@ -60,6 +60,9 @@ public sealed class RoundChecks
     /// <summary>The longest stretch of virtual time so far in which nothing on the table changed.</summary>
     public double LongestQuiet { get; private set; }
 
+    /// <summary>The computer seats' choices made again because their policy's first was not playable, over the rounds ended so far.</summary>
+    public int Rechoices { get; private set; }
+
     /// <summary>Whether the game has shown no change for <see cref="QuietLimit"/> seconds.</summary>
     public bool Hung => game.Loop.RealTime - lastChange >= QuietLimit;
 
@@ -93,6 +96,8 @@ public sealed class RoundChecks
         if (watching && game.IsCoinche && game.Prefs.GetInt(ScoreSheetKeys.CoincheHand(game.gameManager.numberOfRound)) == 1 && coincher is null)
             violation("the round is marked coinched but nobody said coinche");
         CheckStatistics(roundsSoFar, null);
+        foreach (var position in Positions)
+            if (position != Seats.Bottom) Rechoices += game.SeatAt(position).Rechoices;
     }
 
     /// <summary>Called once when the game ends, with the rounds it had.</summary>
@@ -196,23 +201,12 @@ public sealed class RoundChecks
         var before = plays.Take(index).Select(p => p.Card).ToList();
         var now = TrickRules.checkForTempWinner(before, game.trumpCard, game.playAllNoTrumps);
         var legal = PlayableCards.selectPlayableCards(hand, now.FirstCard, now.PartnerCard, now.WinningCard,
-            game.trumpCard, game.playAllNoTrumps, Settings.TrumpPlay.Read(game.Prefs));
-        if (!legal.Any(c => c.equals(play.Card)) && !(play.Position != Seats.Bottom && FreedByPartner(hand, play.Card, now)))
+            game.trumpCard, game.playAllNoTrumps, Settings.TrumpPlay.Read(game.Prefs), Settings.PartnerMaster.Read(game.Prefs));
+        if (!legal.Any(c => c.equals(play.Card)))
             violation($"{play.Position} played {play.Card.ShortName} on [{Names(before)}] from {Names(hand)}; playable were {Names(legal)} "
                 + $"(trump {game.trumpCard?.ShortName ?? "none"}, mode {game.playAllNoTrumps})");
         hand.RemoveAt(at);
         playedBy[play.Position]++;
-    }
-
-    /// <summary>
-    /// The computer seats play by the rule with the partner's exemption: while the partner's card wins
-    /// the trick, a seat must still follow the led suit but need neither trump nor overtake.
-    /// </summary>
-    private static bool FreedByPartner(List<Card> hand, Card played, TempWinner now)
-    {
-        if (now.PartnerCard is null || !now.PartnerCard.equals(now.WinningCard)) return false;
-        var led = now.FirstCard!.color;
-        return played.color == led || hand.All(c => c.color != led);
     }
 
     /// <summary>Once a trick is full, every hand on the table must be the dealt hand less the cards played.</summary>

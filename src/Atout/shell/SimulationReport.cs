@@ -18,6 +18,8 @@ public sealed class SimulationReport
     [JsonPropertyName("contracts_made")] public int ContractsMade { get; set; }
     [JsonPropertyName("contracts_taken_us")] public int ContractsTakenUs { get; set; }
     [JsonPropertyName("contracts_made_us")] public int ContractsMadeUs { get; set; }
+    /// <summary>Computer cards chosen again because the policy's first choice was not playable.</summary>
+    [JsonPropertyName("rechoices")] public int Rechoices { get; set; }
     [JsonPropertyName("violations")] public int Violations { get; set; }
     [JsonPropertyName("exceptions")] public int Exceptions { get; set; }
     [JsonPropertyName("hangs")] public int Hangs { get; set; }
@@ -46,6 +48,7 @@ public sealed class SimulationReport
         ContractsMade += game.ContractsMade;
         ContractsTakenUs += game.ContractsTakenUs;
         ContractsMadeUs += game.ContractsMadeUs;
+        Rechoices += game.Rechoices;
         Violations += game.Violations;
         Exceptions += game.Exceptions;
         Hangs += game.Hangs;
@@ -60,6 +63,7 @@ public sealed class SimulationReport
         wins               us {WinsUs}, them {WinsThem}
         points per round   us {AveragePointsUs:0.0}, them {AveragePointsThem:0.0}
         contracts          taken {ContractsTaken} (us {ContractsTakenUs}), made {ContractsMade} (us {ContractsMadeUs})
+        chosen again       {Rechoices} of {Rounds * 24} computer cards
         violations         {Violations}, exceptions {Exceptions}, hangs {Hangs}
         time               {ElapsedMs} ms, {RoundsPerSecond:0.0} rounds/s ({Jobs} jobs, {CpuSeconds:0.0} s of CPU)
         """;

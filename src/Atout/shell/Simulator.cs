@@ -138,6 +138,7 @@ public static class Simulator
             CheckEnd(game, prefs, target, end.Value, report, log, seed);
             checks.AtGameEnd(end.Value, rounds);
         }
+        report.Rechoices += checks.Rechoices;
         report.LongestQuietSeconds = Math.Max(report.LongestQuietSeconds, Math.Round(checks.LongestQuiet, 1));
         if (human.IllegalPlays > 0) Violation(report, log, seed, game, $"{human.IllegalPlays} illegal plays by the human's seat");
         report.Rounds += rounds;
@@ -183,9 +184,11 @@ public static class Simulator
         bool reached = totals.Us >= target || totals.Them >= target;
         if (!reached) Violation(report, log, seed, game, $"game ended at {totals} below the target {target}");
         if (end == GameEndOutcome.Victory && totals.Us < target) Violation(report, log, seed, game, "victory without reaching the target");
+        if (totals.Us == totals.Them || (end == GameEndOutcome.Victory) != (totals.Us > totals.Them))
+            Violation(report, log, seed, game, $"{end} at {totals}: the higher total wins");
         var last = ScoreSheetKeys.ReadRound(prefs, game.gameManager.numberOfRound);
         var before = new TeamScores(totals.Us - last.Us, totals.Them - last.Them);
-        if (before.Us >= target || before.Them >= target)
+        if ((before.Us >= target || before.Them >= target) && before.Us != before.Them)
             Violation(report, log, seed, game, $"the game went on after a total reached {target}");
     }
 

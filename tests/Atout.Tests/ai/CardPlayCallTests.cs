@@ -13,14 +13,14 @@ public class CardPlayCallTests
         new("coin 1, trumps led: cheapest winner", "AH 10H", "10H") { Level = 1, Coin = 1, Trick = "KH" },
         new("coin 0, trumps led: the ace", "AH 10H", "AH") { Level = 1, Coin = 0, Trick = "KH" },
         new("coin 1, partner has trumped: trumps", "9H 7C KC", "9H") { Level = 1, Coin = 1, Trick = "KS 7H 8S" },
-        new("coin 0, partner has trumped: discards", "9H 7C KC", "KC") { Level = 1, Coin = 0, Trick = "KS 7H 8S" },
+        new("coin 0, partner has trumped: bound to overtrump", "9H 7C KC", "9H") { Level = 1, Coin = 0, Trick = "KS 7H 8S" },
         new("coin 1, taking team leads trumps", "KS 9H 7C 7H", "7H")
             { Level = 1, Coin = 1, Continue = true, Taker = Me },
         new("coin 0, taking team leads plain", "KS 9H 7C 7H", "7C")
             { Level = 1, Coin = 0, Continue = true, Taker = Me },
 
         // Any other level: the weakest card outside trumps counted from the first card, blind to the trick.
-        new("fallback ignores the led suit", "AH 8S 7D", "7D") { Level = 3, Trick = "AS" },
+        new("fallback chooses again among the cards of the led suit", "AH 8S 7D", "8S") { Level = 3, Trick = "AS" },
         new("fallback keeps the first of equal ranks", "7C 8S 7D", "7C") { Level = 3 },
         new("fallback with only trumps: the weakest trump", "9H 7H", "7H") { Level = -1, Trick = "AS" },
         new("fallback still leads a plain ace while trumps are drawn", "7S AD", "AD") { Level = 3, Continue = true },
@@ -37,7 +37,7 @@ public class CardPlayCallTests
     {
         var seat = new Player(Me) { random = new FixedCoin(0) };
         seat.addCard(Card.Parse("7S"));
-        Card? Ask() => seat.getAnalyzedCard(null, Card.Parse("JH"), null, null, 0, 0, 0, 1, [], 0, Me, Partner, "", false);
+        Card? Ask() => seat.getAnalyzedCard(null, Card.Parse("JH"), null, null, 0, 0, 0, 1, [], 0, Me, Partner, "", false, 0);
 
         Assert.Equal("7S", Ask()?.ShortName);
         Assert.Null(Ask());
@@ -48,48 +48,20 @@ public class CardPlayCallTests
     private static List<string> PlayRounds(int seed, int rounds)
     {
         var table = new SystemRandom(seed);
-        string[] order = [Seats.Bottom, Seats.Right, Seats.Top, Seats.Left];
         var log = new List<string>();
         for (int round = 0; round < rounds; round++)
         {
-            int mode = table.Range(0, 3), level = table.Range(0, 4), game = table.Range(0, 2), force = table.Range(0, 2);
-            var pack = Suits.Values.SelectMany(v => Suits.PackOrder.Select(s => new Card(v, s))).ToList();
-            for (int m = pack.Count - 1; m > 0; m--)
+            var rules = new SeededRules(table.Range(0, 3), table.Range(0, 4), table.Range(0, 2), table.Range(0, 2));
+            PlaySeededRound(table, seed * 1000 + round * 4, rules, play =>
             {
-                int j = table.Range(0, m + 1);
-                (pack[m], pack[j]) = (pack[j], pack[m]);
-            }
-            Card? trump = mode == 0 || table.Range(0, 2) == 0 ? pack[table.Range(0, 32)] : null;
-            string taker = order[table.Range(0, 4)];
-            var seats = order.Select((p, i) => new Player(p) { random = new SystemRandom(seed * 1000 + round * 4 + i) }).ToArray();
-            for (int i = 0; i < 32; i++) seats[i % 4].addCard(pack[i]);
-
-            var graveyard = new List<Card>();
-            bool drawTrumps = true;
-            int leader = table.Range(0, 4);
-            for (int t = 0; t < 8; t++)
-            {
-                var trick = new Trick();
-                for (int i = 0; i < 4; i++)
-                {
-                    var seat = seats[(leader + i) % 4];
-                    var held = seat.cards.ToList();
-                    var played = seat.getAnalyzedCard(
-                        trick.winningCard(trump, mode), trump, trick.partnerCard, trick.firstCard, game, level, mode,
-                        force, graveyard, trick.Count, seat.position, seat.partnerPosition, taker, drawTrumps);
-
-                    Assert.NotNull(played);
-                    Assert.Contains(held, h => h.equals(played));
-                    Assert.False(seat.Holds(played));
-                    Assert.Equal(held.Count - 1, seat.cards.Count);
-                    Assert.Same(played, seat.card);
-                    trick.Add(seat.position, played);
-                    log.Add(played.ShortName);
-                }
-                graveyard.AddRange(trick.Cards);
-                leader = Array.IndexOf(order, trick.winningPlayer(trump, mode));
-                drawTrumps &= table.Range(0, 4) != 0;
-            }
+                var played = play.Played;
+                Assert.NotNull(played);
+                Assert.Contains(play.Held, h => h.equals(played));
+                Assert.False(play.Seat.Holds(played));
+                Assert.Equal(play.Held.Count - 1, play.Seat.cards.Count);
+                Assert.Same(played, play.Seat.card);
+                log.Add(played.ShortName);
+            });
         }
         return log;
     }

@@ -11,9 +11,9 @@ public class CardPlayCarefulTests
     {
         // Trumps led.
         new("wins with the ace whatever its place", "AH 10H", "AH") { Trick = "KH" },
-        new("does not overtake the partner's trump", "JH 8H", "8H") { Trick = "9H 7H" },
+        new("overtakes the partner's trump when it can: the rule binds it", "JH 8H", "JH") { Trick = "9H 7H" },
         new("a choice starting on a winner is kept", "8H JH", "JH") { Trick = "9H 7H" },
-        new("gives its strongest trump below the partner's", "JH AH 8H", "AH") { Trick = "9H 7H" },
+        new("bound to overtake the partner: chooses again among its winners", "JH 10H 9H 7H", "9H") { Trick = "AH 8H" },
         new("overtakes an opponent with the cheapest winner", "JH 9H 8H", "9H") { Trick = "7H AH" },
         new("holding no trump: gives the partner its strongest plain card", "7S KD 8C", "KD") { Trick = "9H 7H" },
         new("holding no trump: keeps its weakest for the opponents", "7S KD 8C", "7S") { Trick = "9H" },
@@ -34,7 +34,9 @@ public class CardPlayCarefulTests
         new("not forced: discards whatever the hand order", "KC 7H", "KC") { Trick = "AS QH", Force = 0 },
         new("not forced: overtrumps an opponent", "KC KH", "KH") { Trick = "AS QH", Force = 0 },
         new("overtrumps with the ace when it wins", "KH AH 9D", "AH") { Trick = "AS QH" },
-        new("partner has trumped: discards its strongest", "9H 7C KC", "KC") { Trick = "KS 7H 8S" },
+        new("partner has trumped: bound to overtrump", "9H 7C KC", "9H") { Trick = "KS 7H 8S" },
+        new("partner has trumped, partner master: discards its strongest", "9H 7C KC", "KC") { Trick = "KS 7H 8S", PartnerMaster = 1 },
+        new("partner winning a trump lead, partner master: still overtakes", "JH 8H", "JH") { Trick = "9H 7H", PartnerMaster = 1 },
         new("partner has trumped, not forced: discards rather than trump", "KC 9H", "KC") { Trick = "KS 7H 8S", Force = 0 },
         new("follows suit low over a ruff", "KS 8S 9H", "8S") { Trick = "AS 7H" },
 

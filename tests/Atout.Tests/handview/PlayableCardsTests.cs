@@ -39,7 +39,7 @@ public class PlayableCardsTests
     {
         var cards = Parse(hand);
         string Playable(int trumpPlay) => Join(PlayableCards.selectPlayableCards(
-            cards, ParseOne(first), null, ParseOne(winning), Trump(trump), mode, trumpPlay));
+            cards, ParseOne(first), null, ParseOne(winning), Trump(trump), mode, trumpPlay, 0));
 
         Assert.Equal(withForcedTrumping, Playable(1));
         Assert.Equal(withoutForcedTrumping, Playable(0));
@@ -52,10 +52,37 @@ public class PlayableCardsTests
         var first = ParseOne("AS");
         var winning = ParseOne("QH");
 
-        var alone = PlayableCards.selectPlayableCards(hand, first, null, winning, Trump("H"), 0, 1);
-        var partnerWinning = PlayableCards.selectPlayableCards(hand, first, ParseOne("QH"), winning, Trump("H"), 0, 1);
+        var alone = PlayableCards.selectPlayableCards(hand, first, null, winning, Trump("H"), 0, 1, 0);
+        var partnerWinning = PlayableCards.selectPlayableCards(hand, first, ParseOne("QH"), winning, Trump("H"), 0, 1, 0);
 
         Assert.Equal(Join(alone), Join(partnerWinning));
+    }
+
+    // Columns: hand, first card, partner's card ("" when the partner has not played), winning card, playable
+    // with "partnerMaster" 1, whether they are raised, playable with "partnerMaster" 0. Hearts are trumps.
+    [Theory]
+    // Void in a plain suit led while the partner wins: free to discard, with a plain card or a trump.
+    [InlineData("7H KC AD", "AS", "AS", "AS", "7H KC AD", false, "7H")]
+    [InlineData("JH 8H KC", "AS", "QH", "QH", "JH 8H KC", false, "JH")]
+    // An opponent winning, the partner's card beaten: the obligations hold.
+    [InlineData("JH 8H KC", "AS", "KS", "QH", "JH", true, "JH")]
+    [InlineData("7H KC", "AS", "", "AS", "7H", true, "7H")]
+    // Trumps led: the partner's winning trump must still be overtaken.
+    [InlineData("JH 8H KC", "9H", "9H", "9H", "JH", true, "JH")]
+    // Holding the suit led: follow it, partner winning or not.
+    [InlineData("7S KS JH", "AS", "AS", "AS", "7S KS", true, "7S KS")]
+    public void Partner_master_frees_only_the_trumping_of_a_plain_suit(string hand, string first, string partner, string winning,
+        string withPartnerMaster, bool raised, string without)
+    {
+        var cards = Parse(hand);
+        List<PlayableMark> Marks(int partnerMaster) =>
+            PlayableCards.Mark(cards, ParseOne(first), ParseOne(partner), ParseOne(winning), Trump("H"), 0, 1, partnerMaster);
+        string Playable(int partnerMaster) => Join(PlayableCards.selectPlayableCards(
+            cards, ParseOne(first), ParseOne(partner), ParseOne(winning), Trump("H"), 0, 1, partnerMaster));
+
+        Assert.Equal(withPartnerMaster, Playable(1));
+        Assert.All(Marks(1), m => Assert.Equal(raised, m.Raised));
+        Assert.Equal(without, Playable(0));
     }
 
     // Restricted choices are raised as they are marked; a free choice leaves the hand flat.
@@ -66,7 +93,7 @@ public class PlayableCardsTests
     [InlineData("KH 7H AC", "AS", "9H", 1, true)]
     public void Marking_raises_only_restricted_choices(string hand, string first, string winning, int trumpPlay, bool raised)
     {
-        var marks = PlayableCards.Mark(Parse(hand), ParseOne(first), null, ParseOne(winning), Trump("H"), 0, trumpPlay);
+        var marks = PlayableCards.Mark(Parse(hand), ParseOne(first), null, ParseOne(winning), Trump("H"), 0, trumpPlay, 0);
 
         Assert.NotEmpty(marks);
         Assert.All(marks, m => Assert.Equal(raised, m.Raised));

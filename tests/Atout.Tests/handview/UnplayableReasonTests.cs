@@ -29,8 +29,19 @@ public class UnplayableReasonTests
     public void The_reason_names_the_obligation_that_rules_the_card_out(string hand, string first, string winning, string trump,
         int mode, int trumpPlay, string clicked, RefusalKind kind, string? suit)
     {
-        var refusal = UnplayableReason.Of(Parse(clicked)[0], Parse(hand), ParseOne(first), ParseOne(winning), Trump(trump), mode, trumpPlay);
+        var refusal = UnplayableReason.Of(Parse(clicked)[0], Parse(hand), ParseOne(first), null, ParseOne(winning), Trump(trump), mode, trumpPlay, 0);
         Assert.Equal(new Refusal(kind, suit), refusal);
+    }
+
+    /// <summary>With "partnerMaster" on and the partner winning: a discard on a plain suit is free, a trump led still binds.</summary>
+    [Theory]
+    [InlineData("AS", "KC", RefusalKind.None)]
+    [InlineData("9H", "8H", RefusalKind.Overtrump)]
+    public void Partner_master_keeps_only_the_overtrump_on_a_trump_lead(string partnersLead, string clicked, RefusalKind kind)
+    {
+        var lead = ParseOne(partnersLead);
+        var refusal = UnplayableReason.Of(Parse(clicked)[0], Parse("JH 8H KC"), lead, lead, lead, Trump("H"), 0, 1, 1);
+        Assert.Equal(kind, refusal.Kind);
     }
 
     [Theory]

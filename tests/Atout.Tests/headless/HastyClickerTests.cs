@@ -57,7 +57,7 @@ public class HastyClickerTests
                 {
                     var played = gone[0].card;
                     var legal = PlayableCards.selectPlayableCards(turn.Hand, turn.First, turn.Partner, turn.Winning,
-                        g.trumpCard, g.playAllNoTrumps, 1);
+                        g.trumpCard, g.playAllNoTrumps, 1, 0);
                     Assert.True(legal.Any(c => c.equals(played)),
                         $"speed {speed} seed {seed}: {played.ShortName} accepted from {string.Join(" ", turn.Hand.Select(c => c.ShortName))}");
                     turns++;

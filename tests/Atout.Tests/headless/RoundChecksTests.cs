@@ -31,6 +31,10 @@ public class RoundChecksTests
             g => g.gameManager.numberOfTrick == 2 && g.trick.Count == 1 && Discard(g) is not null,
             t => t.Game.trick.Add(NextSeat(t.Game), Discard(t.Game)!),
             "playable were"),
+        new("a computer seat discards while its partner wins and it must trump", 0,
+            g => FreeDiscard(g) is not null,
+            t => t.Game.trick.Add(SeatToPlay(t.Game), FreeDiscard(t.Game)!),
+            "playable were"),
         new("two hands swap a card", 0,
             g => g.gameManager.numberOfTrick == 3 && g.trick.Count == 0,
             t =>
@@ -149,6 +153,26 @@ public class RoundChecksTests
     /// <summary>The seat after the leader in the direction of play.</summary>
     private static string NextSeat(GameLogic g) =>
         Seats.ByDealerIndex[Seats.Next(Seats.DealerIndex(g.trick.Plays[0].Position), g.WayOfPlay)];
+
+    /// <summary>The seat whose turn it is in the trick under way.</summary>
+    private static string SeatToPlay(GameLogic g) =>
+        Seats.ByDealerIndex[Seats.Next(Seats.DealerIndex(g.trick.Plays[^1].Position), g.WayOfPlay)];
+
+    /// <summary>
+    /// A plain card from a computer seat void in the plain suit led, while its partner's card wins the
+    /// trick and it holds a trump: the discard forced trumping forbids, partner winning or not.
+    /// </summary>
+    private static Card? FreeDiscard(GameLogic g)
+    {
+        if (g.trick.Count is not (2 or 3) || g.playAllNoTrumps != 0 || g.trumpCard is not { } trump) return null;
+        var seat = SeatToPlay(g);
+        var winning = g.trick.winningCard(trump, 0);
+        if (seat == Seats.Bottom || TrickRules.PartnerCardOf(g.trick.Cards) is not { } partner || !partner.equals(winning)) return null;
+        var led = g.trick.Plays[0].Card.color;
+        var hand = g.CardsIn(g.HandArea(seat)).Select(b => b.card).ToList();
+        if (led == trump.color || hand.Any(c => c.color == led) || hand.All(c => c.color != trump.color)) return null;
+        return hand.FirstOrDefault(c => c.color != trump.color);
+    }
 
     /// <summary>A card of another suit from the next seat's hand when that seat can follow the led suit.</summary>
     private static Card? Discard(GameLogic g)

@@ -105,7 +105,7 @@ public class SavedGameFaultTests
         var resumed = SavingGame.Resume(store, 0);
         var prefs = resumed.Test.Prefs;
         var outcome = resumed.Resumed!.sideMenu.LastOutcome;
-        Assert.Equal(round.Us >= target ? GameEndOutcome.Victory : GameEndOutcome.Defeat, outcome);
+        Assert.Equal(round.Us > round.Them ? GameEndOutcome.Victory : GameEndOutcome.Defeat, outcome);
         Assert.Equal(1, prefs.GetInt("BgamesPlayedE"));
         Assert.Equal(1, prefs.GetInt("BroundsPlayedE"));
         Assert.Equal(0, prefs.GetInt(SavedKeys.SavedBelote));

@@ -32,6 +32,7 @@ public class SettingsReadTests
         { nameof(Settings.BeloteAllTrumps), "beloteAllTrumps", "0", false },
         { nameof(Settings.OverbidTrumps), "overbidTrumps", "0", false },
         { nameof(Settings.TrumpPlay), "trumpPlay", "1", true },
+        { nameof(Settings.PartnerMaster), "partnerMaster", "0", true },
         { nameof(Settings.LaVache), "laVache", "0", true },
         { nameof(Settings.DontSkipJack), "dontSkipJack", "0", true },
         { nameof(Settings.BeloteCounts), "beloteCounts", "1", false },

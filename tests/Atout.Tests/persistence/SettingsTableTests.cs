@@ -31,6 +31,7 @@ public class SettingsTableTests
         { "ckb_beloteAtAllTrumps", "beloteAllTrumps", true, true, false },
         { "ckb_enableNTAT", "overbidTrumps", true, true, false },
         { "ckb_forceTrumpPlay", "trumpPlay", true, true, true },
+        { "ckb_partnerMaster", "partnerMaster", true, true, true },
         { "ckb_chooseTrump", "laVache", true, true, true },
         { "cbk_cantPassJack", "dontSkipJack", true, true, true },
         { "slider_belote", "beloteCounts", true, false, false },

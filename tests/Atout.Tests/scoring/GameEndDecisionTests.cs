@@ -17,9 +17,15 @@ public class GameEndDecisionTests
         { true, 999, 999, GameEndOutcome.NextRound },
         { true, 1000, 400, GameEndOutcome.Victory },
         { true, 400, 1000, GameEndOutcome.Defeat },
-        { true, 1010, 1200, GameEndOutcome.Victory },
+        // Both over the target in the same round: the higher total wins; equal totals play on.
+        { true, 1010, 1200, GameEndOutcome.Defeat },
+        { true, 1200, 1010, GameEndOutcome.Victory },
+        { true, 1000, 1000, GameEndOutcome.NextRound },
+        { true, 1000, 990, GameEndOutcome.Victory },
+        { true, 990, 1000, GameEndOutcome.Defeat },
         { false, 500, 400, GameEndOutcome.None },
         { false, 1000, 0, GameEndOutcome.Victory },
+        { false, 1100, 1100, GameEndOutcome.None },
     };
 
     [Theory]
@@ -43,7 +49,7 @@ public class GameEndDecisionTests
     [Fact]
     public void A_won_game_is_counted_and_its_saved_game_discarded()
     {
-        var prefs = Finished(typeOfGame: 0, level: 1, us: 1500, them: 1600, target: 1500);
+        var prefs = Finished(typeOfGame: 0, level: 1, us: 1600, them: 1500, target: 1500);
 
         Assert.Equal(GameEndOutcome.Victory, GameEndDecision.Take(prefs, numberOfTrick: 8, roundComplete: true));
         Assert.Equal(1, prefs.GetInt("BgamesPlayedI"));
@@ -89,10 +95,12 @@ public class GameEndDecisionTests
         Assert.Equal(before, prefs.Snapshot());
     }
 
-    [Fact]
-    public void Next_round_touches_no_statistics()
+    [Theory]
+    [InlineData(990)]
+    [InlineData(1040)]
+    public void Next_round_touches_no_statistics(int bothTotals)
     {
-        var prefs = Finished(typeOfGame: 0, level: 0, us: 990, them: 990);
+        var prefs = Finished(typeOfGame: 0, level: 0, us: bothTotals, them: bothTotals);
         var before = prefs.Snapshot();
 
         Assert.Equal(GameEndOutcome.NextRound, GameEndDecision.Take(prefs, 8, true));

@@ -22,9 +22,9 @@ public class EndScreenTests
     }
 
     [Theory]
-    [InlineData(1010, 1030, true, "red", "green")]
+    [InlineData(1010, 1030, false, "red", "green")]
     [InlineData(1030, 1010, true, "green", "red")]
-    [InlineData(1000, 1000, true, "red", "green")]
+    [InlineData(1005, 640, true, "green", "red")]
     [InlineData(640, 1005, false, "red", "green")]
     public void Closing_the_last_round_shows_the_end_screen_with_the_totals_in_coloured_boxes(
         int us, int them, bool victory, string ourBox, string theirBox)
@@ -47,7 +47,7 @@ public class EndScreenTests
     [Fact]
     public void Two_presses_of_new_game_within_the_delay_start_one_game()
     {
-        var t = GameAtTheEnd(1010, 1030);
+        var t = GameAtTheEnd(1030, 1010);
         var win = TableSteps.View(t).Win;
 
         Assert.True(UiInput.Click(win.btn_newGame));

@@ -174,8 +174,8 @@ public class TrickMarksTests
         TableSteps.PlayUntil(t, game => TableSteps.HumanTurnMarked(game) && game.CardsIn(game.positions[4]).Any(b => !b.Clickable));
         var refused = g.CardsIn(g.positions[4]).First(b => !b.Clickable);
         var hand = g.CardsIn(g.positions[4]).Select(b => b.card).ToList();
-        var expected = UnplayableReason.Text(UnplayableReason.Of(refused.card, hand, g.firstCard, g.winningCard,
-            g.trumpCard, g.playAllNoTrumps, 1), g.gameManager.Text);
+        var expected = UnplayableReason.Text(UnplayableReason.Of(refused.card, hand, g.firstCard, g.partnerCard, g.winningCard,
+            g.trumpCard, g.playAllNoTrumps, 1, 0), g.gameManager.Text);
 
         Assert.False(t.Host.Click(refused.element));
         Assert.Null(g.selectedCard);
