@@ -40,7 +40,17 @@ public sealed partial class GameLogic
     {
         string? suit = playAllNoTrumps == 0 ? trumpCard?.color : null;
         BidMade?.Invoke(new BidEntry(seat.position, kind, BeloteBiddingRound, IsCoinche ? beloteBid : 0, playAllNoTrumps, suit));
+        // Once the call is made the turn is the next seat's, during the pause before it speaks too.
+        SetSeatToAct(BiddingGoesOnAfter(seat, kind) ? SeatAt(Seats.ByDealerIndex[Seats.Next(Seats.DealerIndex(seat.position), WayOfPlay)]) : null);
     }
+
+    /// <summary>
+    /// Whether the next seat in the speaking order speaks after this call: not after a take in Belote,
+    /// the dealer's second pass, a doubling or the call that closes the Coinche auction's lap.
+    /// </summary>
+    private bool BiddingGoesOnAfter(Player seat, BidKind kind) => IsCoinche
+        ? kind is BidKind.Pass or BidKind.Take && !coincheAuction.BiddingLapOver
+        : kind == BidKind.Pass && !(BeloteBiddingRound == 1 && Seats.DealerIndex(seat.position) == dealer);
 
     private void RaiseAllPassed() => AllPassed?.Invoke();
 

@@ -130,6 +130,48 @@ public class StatusStripTests
         Assert.True(checkedCards >= 28, checkedCards.ToString());
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 2)]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    public void Once_a_call_is_made_the_strip_names_the_seat_that_speaks_next_or_nobody(int type, int wayOfPlay)
+    {
+        int checkedCalls = 0;
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            var t = new TestGame(seed, p =>
+            {
+                p.SetInt("TypeOfGame", type);
+                p.SetInt("wayOfPlay", wayOfPlay);
+            });
+            var g = t.Game;
+            g.StartNewGame();
+            int seen = 0;
+            TableSteps.PlayUntil(t, game =>
+            {
+                var bids = game.DealBids;
+                if (bids.Count > seen)
+                {
+                    int count = bids.Count;
+                    var call = bids[^1];
+                    t.App.Loop.Tick(Atout.Platform.HeadlessHost.FrameStep);
+                    if (game.DealBids.Count == count && game.trick.Plays.Count == 0)
+                    {
+                        string strip = StripText(t, "txt_turn");
+                        Assert.NotEqual("Turn: " + Seat(call.Position), strip);
+                        if (strip != "")
+                            Assert.Equal("Turn: " + Seat(Seats.ByDealerIndex[Seats.Next(Seats.DealerIndex(call.Position), wayOfPlay)]), strip);
+                        checkedCalls++;
+                    }
+                }
+                seen = game.DealBids.Count;
+                return game.trick.Plays.Count > 0;
+            });
+        }
+        Assert.True(checkedCalls >= 24, checkedCalls.ToString());
+    }
+
     // The human speaks first; right holds five hearts and doubles a heart contract.
     private static readonly CoincheTable.Deal RightDoubles = new(0,
         Bottom: "JH KH AH AS AD KD QC AC", Left: "7S 8S 7D QS 9S 10S 8D 9D",
