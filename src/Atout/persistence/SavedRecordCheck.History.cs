@@ -55,7 +55,7 @@ public static partial class SavedRecordCheck
 
     /// <summary>
     /// The hands page shows each seat's hand as dealt: eight cards, among them every card the seat
-    /// still holds and every card it played. A seat with no hand recorded is shown empty. Before the
+    /// still holds and every card it played, on the table included. A seat with no hand recorded is shown empty. Before the
     /// bidding the page is not rebuilt, and the keys may still hold the last round's hands.
     /// </summary>
     private static string? CheckDealtHands(IPreferences prefs, SavedRecord r, List<(string, string)>[] played)
@@ -71,7 +71,9 @@ public static partial class SavedRecordCheck
                 if (Suits.FaceIndex(card.Item1, card.Item2) >= 0) dealt.Add(card);
             }
             if (dealt.Count == 0) continue;
-            var held = r.Places[TrickRecordSeats[s].Hand].Select(c => (c.Value, c.Color)).Concat(played[s]);
+            // A card of the trick under way has left the hand and is in no pile yet.
+            var onTable = r.Places[SavedRecord.Middle].Where(c => c.Seat == TrickRecordSeats[s].Seat).Select(c => (c.Value, c.Color));
+            var held = r.Places[TrickRecordSeats[s].Hand].Select(c => (c.Value, c.Color)).Concat(played[s]).Concat(onTable);
             if (dealt.Count != 8 || !held.All(dealt.Contains)) return $"the hand dealt to {seat} is not the cards it holds and played";
         }
         return null;

@@ -62,6 +62,27 @@ public class SavedTrickCheckTests
     }
 
     [Fact]
+    public void A_dealt_hand_that_lacks_a_card_on_the_table_is_refused()
+    {
+        // Once gathered, that card would be in the seat's pile and no longer in its hand as dealt: the
+        // next save would write a record the game itself refuses.
+        var (store, record) = MidTrick.Value;
+        Assert.Null(SavedRecordCheck.CheckStore(new MemoryPreferences(store), 0, out _));
+        var onTable = record.Places[SavedRecord.Middle][0];
+        string seat = Atout.Scoring.ScoreSheetKeys.TrickSeats[Array.IndexOf(new[] { "bottom", "top", "left", "right" }, onTable.Seat)];
+        int k = Enumerable.Range(0, 8).Single(i => store[Atout.Scoring.ScoreSheetKeys.HandCardValue(seat, 0, i)] == onTable.Value
+            && store[Atout.Scoring.ScoreSheetKeys.HandCardColor(seat, 0, i)] == onTable.Color);
+        // In its place, a card another seat holds: the dealt hand still names eight cards.
+        var other = record.Places[onTable.Seat == "top" ? SavedRecord.BottomHand : SavedRecord.TopHand][0];
+        var damaged = new Dictionary<string, string>(store)
+        {
+            [Atout.Scoring.ScoreSheetKeys.HandCardValue(seat, 0, k)] = other.Value,
+            [Atout.Scoring.ScoreSheetKeys.HandCardColor(seat, 0, k)] = other.Color,
+        };
+        Assert.NotNull(SavedRecordCheck.CheckStore(new MemoryPreferences(damaged), 0, out _));
+    }
+
+    [Fact]
     public void A_record_from_before_the_trick_keys_resumes_as_before()
     {
         // A save taken between tricks, with every key this change added taken out.
