@@ -1,4 +1,5 @@
 using Atout.Platform;
+using Atout.Rules;
 
 namespace Atout.Persistence;
 
@@ -72,6 +73,25 @@ public static class Settings
 
     /// <summary>The interface language: 0 the system's, 1 French, 2 Russian, 3 English. Any other stored value reads as the system's.</summary>
     public static readonly IntSetting InterfaceLanguage = new("interfaceLanguage", 0, isUsable: v => v is >= 0 and <= 3);
+
+    /// <summary>The house rules as the store holds them now: read once when a game starts or resumes.</summary>
+    public static HouseRules ReadHouseRules(IPreferences prefs) => new()
+    {
+        WayOfPlay = WayOfPlay.Read(prefs),
+        Target = MinimumPointsToWin.Read(prefs),
+        NoTrumps = NoTrumps.Read(prefs) == 1,
+        AllTrumps = AllTrumps.Read(prefs) == 1,
+        BeloteAllTrumps = BeloteAllTrumps.Read(prefs) == 1,
+        MustTrump = TrumpPlay.Read(prefs) == 1,
+        PartnerMaster = PartnerMaster.Read(prefs) == 1,
+        LaVache = LaVache.Read(prefs) == 1,
+        DontSkipJack = DontSkipJack.Read(prefs) == 1,
+        BeloteCounts = BeloteCounts.Read(prefs) == 1,
+        WithoutEqualsScore = WithoutEqualsScore.Read(prefs) == 1,
+        DoublePoints = DoublePoints.Read(prefs) == 1,
+        Points130 = Points130.Read(prefs) == 1,
+        Points258 = Points258.Read(prefs) == 1,
+    };
 
     /// <summary>Discards both saved games: a rule they were started under has changed.</summary>
     public static void ClearSavedGames(IPreferences prefs)
