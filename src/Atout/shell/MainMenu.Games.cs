@@ -11,6 +11,7 @@ public sealed partial class MainMenu
     private const float SlotFontSize = 38;
     private const float SlotSpacing = 450;
     private const float SlotGap = 14;
+    private const float TargetGap = 16;
 
     public Element startGame = null!, resumeGame = null!;
     public Element txt_objectiv = null!, txt_objectivScore = null!;
@@ -66,22 +67,29 @@ public sealed partial class MainMenu
         PlaceSlot(slots.Find("txt_button_coinche")!, txt_roundXXCoinche, coinche, belote ? SlotSpacing / 2 : 0);
     }
 
-    /// <summary>
-    /// The game's name ends and its round begins either side of a small gap, placed so that the
-    /// two words together are centred on <paramref name="centre"/>; their widths are estimated from
-    /// their lengths, close enough for a centred line of two short words.
-    /// </summary>
     private static void PlaceSlot(Element name, Element round, bool shown, float centre)
     {
         name.SetActive(shown);
         round.SetActive(shown);
-        if (!shown) return;
-        float gap = centre + (EstimatedWidth(name) - EstimatedWidth(round)) / 2;
-        name.Position = new(gap - SlotGap / 2 - name.Size.X / 2, 0);
-        round.Position = new(gap + SlotGap / 2 + round.Size.X / 2, 0);
+        if (shown) PlacePair(name, round, centre, SlotGap);
     }
 
-    private static float EstimatedWidth(Element label) => label.Text!.Value.Length * 0.56f * SlotFontSize;
+    /// <summary>
+    /// A right-aligned text ends and a left-aligned one begins either side of a small gap, placed so
+    /// that the two together are centred on <paramref name="centre"/>; their widths are estimated
+    /// from their lengths, close enough for a centred line of a few short words.
+    /// </summary>
+    private static void PlacePair(Element left, Element right, float centre, float gap)
+    {
+        float at = centre + (EstimatedWidth(left) - EstimatedWidth(right)) / 2;
+        left.Position = new(at - gap / 2 - left.Size.X / 2, left.Position.Y);
+        right.Position = new(at + gap / 2 + right.Size.X / 2, right.Position.Y);
+    }
+
+    private static float EstimatedWidth(Element label) => label.Text!.Value.Length * 0.56f * label.Text.FontSize;
+
+    /// <summary>"Target" and its number, centred together under the title.</summary>
+    private void PlaceTargetCaption() => PlacePair(txt_objectiv, txt_objectivScore, 0, TargetGap);
 
     // ----- new game -----
 

@@ -150,12 +150,22 @@ public sealed partial class MainMenu
     private void EveryFrame()
     {
         if (_app.Screens.Current != screen) return;
+        ShowSavedState();
+        var layer = ActiveLayer();
+        focus.Lent = layer == optionsPanel;
+        focus.Follow(layer);
+    }
+
+    /// <summary>The target, the saved games' captions and the Continue button as the store has them.</summary>
+    private void ShowSavedState()
+    {
         var shown = (Settings.MinimumPointsToWin.Read(_app.Prefs), SavedRound(0), SavedRound(1));
         // The captions are rebuilt only when what they show has changed.
         if (shown != _captionsShown)
         {
             _captionsShown = shown;
             txt_objectivScore.Text!.Value = shown.Item1.ToString(CultureInfo.InvariantCulture);
+            PlaceTargetCaption();
             txt_roundXXBelote.Text!.Value = RoundCaption(0);
             txt_roundXXCoinche.Text!.Value = RoundCaption(1);
             btn_resumeBelote.Find("txt_round")!.Text!.Value = RoundCaption(0);
@@ -163,9 +173,6 @@ public sealed partial class MainMenu
         }
         continueBtn.Refresh();
         ShowSlotCaptions();
-        var layer = ActiveLayer();
-        focus.Lent = layer == optionsPanel;
-        focus.Follow(layer);
     }
 
     private static readonly string[] SavedRowCountKeys = [SavedKeys.NoOfTemplates + 0, SavedKeys.NoOfTemplates + 1];
@@ -260,7 +267,12 @@ public sealed partial class MainMenu
     /// <summary>Once the table or another screen is shown, this menu's sequences and frame work end.</summary>
     private void OnScreenChanged(Screen shown)
     {
-        if (shown == screen) return;
+        // The first frame of the menu is drawn before its first update: it must show the saved state already.
+        if (shown == screen)
+        {
+            ShowSavedState();
+            return;
+        }
         _app.Screens.Changed -= OnScreenChanged;
         _app.Loop.StopAll(this);
         _app.Loop.RemoveUpdates(this);

@@ -7,6 +7,25 @@ namespace Atout.Tests.Menu;
 public class ContinueTests
 {
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_first_frame_of_the_menu_already_shows_the_saved_game_and_the_target(int saved, bool usable)
+    {
+        // The menu's first frame is drawn before its first update: nothing may wait for that update.
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("SavedCoinche", saved);
+        prefs.SetInt("minimumPointsToWin", 700);
+        var app = new App(prefs, new MemoryLog(), new SilentAudio(), new FixedDevice("en", "headless"), new SystemRandom(1),
+            new FileResources(Path.Combine(AppContext.BaseDirectory, "assets")), new RecordingBrowser());
+        app.MakeCurrent();
+        app.Screens.Register(MainMenu.Name, MainMenu.Build);
+        app.Screens.Load(MainMenu.Name);
+        var menu = MainMenu.Of(app.Screens.Current)!;
+        Assert.Equal(usable, UiInput.IsClickable(menu.resumeGame));
+        Assert.Equal("700", menu.txt_objectivScore.Text!.Value);
+    }
+
+    [Theory]
     [InlineData(0, 0, false)]
     [InlineData(1, 0, true)]
     [InlineData(0, 1, true)]
