@@ -26,7 +26,6 @@ public sealed class ArrangeCards
     public int distance = HandLayout.DefaultDistance;
     public int lastNumberOfChildren;
     public List<ButtonCard> childrenCards = new();
-    public ButtonCard? cardToBeMoved;
 
     private FrameLoop Loop => gameLogic.Loop;
     private int Pref(IntSetting setting) => setting.Read(gameLogic.Prefs);
@@ -135,7 +134,6 @@ public sealed class ArrangeCards
 
     private void TweenHeight(ButtonCard card, float y)
     {
-        cardToBeMoved = card;
         var from = card.element.Position;
         var to = new Vector2(from.X, y);
         Loop.Tween(card, 0f, 1f, 0.01f, Ease.OutCubic, a => moveCard(card, Vector2.Lerp(from, to, a)), realTime: true);
