@@ -26,7 +26,8 @@ public sealed class TableView
         var root = screen.Root;
         Win = new WinScreen(root, game);
         Lose = new LoseScreen(root, game);
-        var overlay = Ui.Node(root, "tableOverlay");
+        // Stretched over the table, so that a layer stretched inside it covers the table and takes its clicks.
+        var overlay = Ui.Stretched(root, "tableOverlay");
         overlay.SetSiblingIndex(root.Find("img_shadow")!.SiblingIndex);
         Status = new StatusStripView(game, overlay);
         Bids = new BidLogView(game, overlay);
