@@ -1,4 +1,5 @@
 using System.Numerics;
+using Atout.Cards;
 using Atout.Desktop;
 using Atout.Engine;
 using Atout.Handview;
@@ -59,5 +60,64 @@ public class PointerOnHandTests
         Assert.NotEqual("", view.Refusals.Shown);
         Assert.Equal(UnplayableReason.Text(reason, g.gameManager.Text), view.Refusals.Shown);
         Assert.NotEqual(0f, view.Fan.ShakeOffset(refused));
+    }
+
+    /// <summary>
+    /// The pointer rests on the playable card the marking reaches last, from before the turn. As soon as
+    /// the turn is shown the card must look playable, rise under the pointer and take the first click,
+    /// though the marking is still raising the cards one after another.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(4, 1)]
+    [InlineData(9, 0)]
+    [InlineData(9, 1)]
+    public void A_playable_card_under_a_resting_pointer_answers_while_the_marking_runs(int seed, int typeOfGame)
+    {
+        var t = new TestGame(seed, p => Settings.TypeOfGame.Write(p, typeOfGame));
+        var g = t.Game;
+        g.StartNewGame();
+        // Stop just before a turn on which several cards are playable, some not.
+        TableSteps.PlayUntil(t, g => !g.TurnPromptFullyShown && HumanIsNext(g) && SeveralButNotAll(g));
+        var hand = g.CardsIn(g.positions[4]);
+        var marks = PlayableCards.Mark(hand.Select(b => b.card).ToList(), g.firstCard, g.partnerCard, g.winningCard,
+            g.trumpCard, g.playAllNoTrumps, Settings.TrumpPlay.Read(g.Prefs));
+        var last = hand.First(b => ReferenceEquals(b.card, marks[^1].Card));
+
+        var pointer = new PointerInput();
+        var at = PointOn(t.Screen, last);
+        while (!g.TurnPromptFullyShown)
+        {
+            pointer.Update(t.Screen, new PointerState(at, false, false, false));
+            t.App.Loop.Advance(Atout.Platform.Timing.FrameLoop.ToTicks(1 / 60.0));
+        }
+        Assert.True(g.Loop.IsRunning(g.arrangeCards, "selectPlayableCards"), "the marking is already over");
+        pointer.Update(t.Screen, new PointerState(at, false, false, false));
+        t.App.Loop.Advance(Atout.Platform.Timing.FrameLoop.ToTicks(1 / 60.0));
+
+        Assert.All(hand, b => Assert.Equal(marks.Any(m => ReferenceEquals(m.Card, b.card)), b.Clickable));
+        Assert.True(last.element.Hovered);
+        pointer.Update(t.Screen, new PointerState(at, true, true, false));
+        pointer.Update(t.Screen, new PointerState(at, false, false, true));
+        Assert.Same(last, g.selectedCard);
+
+        // The chosen card goes to the trick; what is left of the marking leaves it and the hand alone.
+        t.Host.RunFor(1.5);
+        Assert.False(last.Clickable);
+        Assert.Equal(ButtonCard.TrickArea, last.AreaName);
+        Assert.Equal(TableLayout.TrickPlace(Seats.Bottom), last.element.Position);
+        Assert.All(g.CardsIn(g.positions[4]), b => Assert.Equal(PlayableCards.RestingY, b.element.Position.Y));
+    }
+
+    private static bool HumanIsNext(GameLogic g) =>
+        g.trick.Count is > 0 and < 4
+        && Seats.ByDealerIndex[Seats.Next(Seats.DealerIndex(g.trick.Plays[^1].Position), g.WayOfPlay)] == Seats.Bottom;
+
+    private static bool SeveralButNotAll(GameLogic g)
+    {
+        var hand = g.CardsIn(g.positions[4]).Select(b => b.card).ToList();
+        var legal = PlayableCards.selectPlayableCards(hand, g.firstCard, g.partnerCard, g.winningCard, g.trumpCard,
+            g.playAllNoTrumps, Settings.TrumpPlay.Read(g.Prefs));
+        return legal.Count >= 2 && legal.Count < hand.Count;
     }
 }
