@@ -16,7 +16,13 @@ public class BidLogTests
     private static void Answer(TestGame t, int panel, string button) => StackedDeal.Answer(t, panel, button);
 
     private static Element Log(TestGame t) => t.Screen.Root.FindDeep("bidLog")!;
-    private static string Line(TestGame t, string name) => Log(t).Find(name)!.Text!.Value;
+    /// <summary>A block of the log read as one run of calls: its rows joined again. The rows are the layout's, never wrapped again.</summary>
+    private static string Line(TestGame t, string name)
+    {
+        var text = Log(t).FindDeep(name)!.Text!;
+        Assert.False(text.Wrap);
+        return text.Value.Replace("\n", " · ");
+    }
 
     [Fact]
     public void A_Belote_auction_is_logged_by_round_and_four_passes_twice_leave_a_note_for_the_new_deal()
