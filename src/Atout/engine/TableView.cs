@@ -37,7 +37,7 @@ public sealed class TableView
         LastTrick = new LastTrickView(game, overlay);
         var menuPanel = game.sideMenu.panel;
         TricksHeader = new PinnedHeader(game.Loop, menuPanel.FindDeep("img_trickHeader")!, menuPanel.Find("scroll")!.ScrollView!.Content);
-        Shape = new TableShape(screen);
+        Shape = new TableShape(screen, Fan, game.arrangeCards);
         TabOutline = new SelectedTabOutline(game.Loop, game.sideMenu);
         Keys = new TableKeys(this);
         root.Find("btn_home")!.Button!.OnClick += _goHome;
