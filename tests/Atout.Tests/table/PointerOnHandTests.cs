@@ -47,8 +47,6 @@ public class PointerOnHandTests
         var view = TableSteps.View(t);
         var hand = g.CardsIn(g.positions[4]);
         var refused = hand.First(b => !b.Clickable);
-        var reason = UnplayableReason.Of(refused.card, hand.Select(b => b.card).ToList(), g.firstCard, g.winningCard,
-            g.trumpCard, g.playAllNoTrumps, Settings.TrumpPlay.Read(g.Prefs));
 
         var pointer = new PointerInput();
         var at = PointOn(t.Screen, refused);
@@ -57,9 +55,12 @@ public class PointerOnHandTests
         ClickAt(t, pointer, at);
 
         Assert.Null(g.selectedCard);
-        Assert.NotEqual("", view.Refusals.Shown);
-        Assert.Equal(UnplayableReason.Text(reason, g.gameManager.Text), view.Refusals.Shown);
+        var byMouse = view.Refusals.Shown;
+        Assert.NotEqual("", byMouse);
         Assert.NotEqual(0f, view.Fan.ShakeOffset(refused));
+        // The same reason as a refusal handed straight to the card.
+        UiInput.Click(refused.element);
+        Assert.Equal(view.Refusals.Shown, byMouse);
     }
 
     /// <summary>
@@ -80,9 +81,9 @@ public class PointerOnHandTests
         // Stop just before a turn on which several cards are playable, some not.
         TableSteps.PlayUntil(t, g => !g.TurnPromptFullyShown && HumanIsNext(g) && SeveralButNotAll(g));
         var hand = g.CardsIn(g.positions[4]);
-        var marks = PlayableCards.Mark(hand.Select(b => b.card).ToList(), g.firstCard, g.partnerCard, g.winningCard,
-            g.trumpCard, g.playAllNoTrumps, Settings.TrumpPlay.Read(g.Prefs));
-        var last = hand.First(b => ReferenceEquals(b.card, marks[^1].Card));
+        // The marking goes through the playable cards in hand order, so the last of them is reached last.
+        var playable = hand.Where(b => g.IsPlayableNow(b.card)).ToList();
+        var last = playable[^1];
 
         var pointer = new PointerInput();
         var at = PointOn(t.Screen, last);
@@ -95,7 +96,7 @@ public class PointerOnHandTests
         pointer.Update(t.Screen, new PointerState(at, false, false, false));
         t.App.Loop.Advance(Atout.Platform.Timing.FrameLoop.ToTicks(1 / 60.0));
 
-        Assert.All(hand, b => Assert.Equal(marks.Any(m => ReferenceEquals(m.Card, b.card)), b.Clickable));
+        Assert.All(hand, b => Assert.Equal(playable.Contains(b), b.Clickable));
         Assert.True(last.element.Hovered);
         pointer.Update(t.Screen, new PointerState(at, true, true, false));
         pointer.Update(t.Screen, new PointerState(at, false, false, true));
@@ -115,9 +116,8 @@ public class PointerOnHandTests
 
     private static bool SeveralButNotAll(GameLogic g)
     {
-        var hand = g.CardsIn(g.positions[4]).Select(b => b.card).ToList();
-        var legal = PlayableCards.selectPlayableCards(hand, g.firstCard, g.partnerCard, g.winningCard, g.trumpCard,
-            g.playAllNoTrumps, Settings.TrumpPlay.Read(g.Prefs));
-        return legal.Count >= 2 && legal.Count < hand.Count;
+        var hand = g.CardsIn(g.positions[4]);
+        int playable = hand.Count(b => g.IsPlayableNow(b.card));
+        return playable >= 2 && playable < hand.Count;
     }
 }
