@@ -22,7 +22,19 @@ public static class KeyMap
         (KeyboardKey.L, Key.L),
     ];
 
-    /// <summary>The game keys a physical key presses; none for a key the game does not use.</summary>
-    public static IEnumerable<Key> Of(KeyboardKey pressed) =>
-        Physical.Where(p => p.Physical == pressed).Select(p => p.Game);
+    /// <summary>Keys that press nothing: the modifiers, and F11, which the window keeps for full screen.</summary>
+    private static readonly KeyboardKey[] Silent =
+    [
+        KeyboardKey.Null, KeyboardKey.F11, KeyboardKey.LeftShift, KeyboardKey.RightShift, KeyboardKey.LeftControl,
+        KeyboardKey.RightControl, KeyboardKey.LeftAlt, KeyboardKey.RightAlt, KeyboardKey.LeftSuper, KeyboardKey.RightSuper,
+        KeyboardKey.KeyboardMenu, KeyboardKey.CapsLock, KeyboardKey.NumLock, KeyboardKey.ScrollLock,
+    ];
+
+    /// <summary>The game keys a physical key presses; <see cref="Key.Other"/> for any other key but the silent ones.</summary>
+    public static IEnumerable<Key> Of(KeyboardKey pressed)
+    {
+        var keys = Physical.Where(p => p.Physical == pressed).Select(p => p.Game).ToList();
+        if (keys.Count == 0 && Array.IndexOf(Silent, pressed) < 0) keys.Add(Key.Other);
+        return keys;
+    }
 }

@@ -32,11 +32,13 @@ public sealed class PointerInput
         var clickable = control is not null && UiInput.IsClickable(control) ? control : null;
         SetHover(clickable);
         ClickableUnderPointer = clickable;
+        // A shown button that cannot be clicked now still takes the click, so that its screen can say why.
+        var target = clickable ?? (control is not null && UiInput.RefusesClicks(control) ? control : null);
 
         // A touchpad tap can press and release between two frames; where the window library then reports
         // only the release, that release with no press before it is taken as the whole click.
         bool tap = pointer.Released && !pointer.Pressed && !_held;
-        if (pointer.Pressed || tap) Press(screen, clickable, pointer.Position);
+        if (pointer.Pressed || tap) Press(screen, target, pointer.Position);
         _held = pointer.Down || (pointer.Pressed && !pointer.Released);
         if (_dragging is { Slider: { } slider } && pointer.Down) Drag(_dragging, slider, pointer.Position);
 
@@ -44,7 +46,7 @@ public sealed class PointerInput
         {
             var pressed = _pressed;
             Release();
-            if (pointer.Released && pressed is not null && pressed == clickable && pressed.TextField is null)
+            if (pointer.Released && pressed is not null && pressed == target && pressed.TextField is null)
                 UiInput.ClickAt(root, pointer.Position);
         }
 
@@ -57,6 +59,7 @@ public sealed class PointerInput
         if (screen.FocusedField is { } focused && control?.TextField != focused) EndEdit(screen);
         if (control is null) return;
         _pressed = control;
+        if (!UiInput.IsClickable(control)) return;
         if (control.Button is { } button) button.Pressed = true;
         if (control.Slider is { } slider)
         {

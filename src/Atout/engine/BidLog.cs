@@ -46,23 +46,6 @@ public sealed class BidLog
         };
     }
 
-    /// <summary>The log's lines: in Belote one per bidding round with its label, in Coinche the calls in one run.</summary>
-    public static List<string> Lines(IReadOnlyList<BidEntry> entries, bool isCoinche, Func<int, string> text, Func<string, string> seatName)
-    {
-        var lines = new List<string>();
-        if (isCoinche)
-        {
-            if (entries.Count > 0) lines.Add(string.Join(" · ", entries.Select(e => Describe(e, true, text, seatName))));
-            return lines;
-        }
-        foreach (var round in entries.GroupBy(e => e.BiddingRound).OrderBy(g => g.Key))
-        {
-            lines.Add(text(round.Key == 0 ? TableTexts.FirstRound : TableTexts.SecondRound));
-            lines.Add(string.Join(" · ", round.Select(e => Describe(e, false, text, seatName))));
-        }
-        return lines;
-    }
-
     private static string ShortContract(BidEntry e, Func<int, string> text) => e.TrumpMode switch
     {
         1 => text(97),

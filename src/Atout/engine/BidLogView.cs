@@ -1,22 +1,24 @@
+using System.Numerics;
 using Atout.Platform.UI;
 using Atout.Shell;
 
 namespace Atout.Engine;
 
 /// <summary>
-/// The bid log beside the table, one labelled line per Belote bidding round or the run of Coinche
-/// calls, and the note over the trick area when a deal is thrown in after four passes.
+/// The bid log beside the table, a labelled block of calls per Belote bidding round or the run of
+/// Coinche calls, and the note over the trick area when a deal is thrown in after four passes. The log
+/// keeps every call of the deal: it shows the first ones while it has room, then scrolls to the latest,
+/// and the mouse wheel scrolls back.
 /// </summary>
 public sealed class BidLogView
 {
-    /// <summary>How many of the latest Coinche calls the log keeps in view.</summary>
-    private const int CoincheCallsShown = 8;
+    private const float Width = 340, ViewHeight = 190;
 
     /// <summary>Seconds of real time the thrown-in note stays when nobody calls before.</summary>
     private const double NoteSeconds = 4;
 
     private readonly GameLogic _game;
-    private readonly Element _box, _note;
+    private readonly Element _box, _view, _content, _note;
     private readonly Element[] _headers = new Element[2];
     private readonly Element[] _calls = new Element[2];
     private int _deal = -1;
@@ -29,11 +31,17 @@ public sealed class BidLogView
         Log = new BidLog(game);
         _box = Ui.Panel(parent, "bidLog", -445, 232, 370, 210, new Color(0, 0, 0, 95), 16);
         _box.Image!.RaycastTarget = false;
+        _view = Ui.Node(_box, "scroll", 0, 0, Width, ViewHeight);
+        _content = Ui.Node(_view, "content", 0, 0, Width, ViewHeight);
+        _view.ScrollView = new ScrollView { Content = _content, WheelStep = BidLogLayout.LineHeight };
+        // A clear picture over the view, so the wheel finds it wherever the pointer is on the log.
+        _view.Image = new Image { Color = Color.Clear };
         for (int i = 0; i < 2; i++)
         {
-            _headers[i] = Ui.Label(_box, "txt_bidRound" + i, "", 0, 78 - 96 * i, 340, 28, 21, Palette.Gold, TextAlign.Left);
-            _calls[i] = Ui.Label(_box, "txt_bids" + i, "", 0, 34 - 96 * i, 340, 60, 22, Palette.Cream, TextAlign.Left);
-            _calls[i].Text!.Wrap = true;
+            _headers[i] = Top(Ui.Label(_content, "txt_bidRound" + i, "", 0, 0, Width, BidLogLayout.HeaderHeight,
+                BidLogLayout.HeaderFontSize, Palette.Gold, TextAlign.Left));
+            _calls[i] = Top(Ui.Label(_content, "txt_bids" + i, "", 0, 0, Width, BidLogLayout.LineHeight,
+                BidLogLayout.CallsFontSize, Palette.Cream, TextAlign.Left));
         }
         _note = Ui.Panel(parent, "redealNote", 0, 40, 640, 110, Palette.PanelBack, 22);
         _note.Image!.RaycastTarget = false;
@@ -48,6 +56,15 @@ public sealed class BidLogView
 
     /// <summary>Whether the thrown-in note is on show.</summary>
     public bool NoteShown => _note.ActiveSelf;
+
+    /// <summary>A label laid out from the top of the log's content, its lines running downwards.</summary>
+    private static Element Top(Element label)
+    {
+        label.Anchor = new Vector2(0.5f, 1f);
+        label.Pivot = new Vector2(0.5f, 1f);
+        label.Text!.AlignTop = true;
+        return label;
+    }
 
     private void Update()
     {
@@ -68,28 +85,35 @@ public sealed class BidLogView
     private void Show(GameLogic g, bool note)
     {
         var gm = g.gameManager;
-        var entries = g.IsCoinche ? Log.Entries.TakeLast(CoincheCallsShown).ToList() : Log.Entries.ToList();
-        var lines = BidLog.Lines(entries, g.IsCoinche, gm.Text, p => SeatNames.Of(g.Prefs, gm, p));
-        if (g.IsCoinche)
+        string Name(string position) => SeatNames.Of(g.Prefs, gm, position);
+        var rounds = g.IsCoinche
+            ? [(null, Log.Entries.Select(e => BidLog.Describe(e, true, gm.Text, Name)).ToList())]
+            : Log.Entries.GroupBy(e => e.BiddingRound).OrderBy(r => r.Key)
+                .Select(r => ((string?)gm.Text(r.Key == 0 ? TableTexts.FirstRound : TableTexts.SecondRound),
+                    r.Select(e => BidLog.Describe(e, false, gm.Text, Name)).ToList()))
+                .ToList();
+        var sections = Log.Entries.Count == 0 ? [] : BidLogLayout.Stack(rounds, Width);
+        for (int i = 0; i < 2; i++)
         {
-            _headers[0].Text!.Value = "";
-            _calls[0].Text!.Value = lines.FirstOrDefault() ?? "";
-            _calls[0].Position = new(0, 0);
-            _calls[0].Size = new(340, 190);
-            _headers[1].Text!.Value = _calls[1].Text!.Value = "";
+            var section = i < sections.Count ? sections[i] : null;
+            Place(_headers[i], section?.Header);
+            Place(_calls[i], section?.Calls);
         }
-        else
-        {
-            for (int i = 0; i < 2; i++)
-            {
-                _headers[i].Text!.Value = 2 * i < lines.Count ? lines[2 * i] : "";
-                _calls[i].Text!.Value = 2 * i + 1 < lines.Count ? lines[2 * i + 1] : "";
-                _calls[i].Position = new(0, 34 - 96 * i);
-                _calls[i].Size = new(340, 60);
-            }
-        }
-        _box.SetActive(lines.Count > 0);
+        float height = BidLogLayout.Height(sections);
+        _content.Size = new Vector2(Width, Math.Max(ViewHeight, height));
+        // The first calls stay in view while they fit; a longer auction shows its latest calls.
+        _view.ScrollView!.VerticalNormalizedPosition = height > ViewHeight ? 0 : 1;
+        UiInput.ApplyScroll(_view);
+        _box.SetActive(sections.Count > 0);
         _note.SetActive(note);
         if (note) _note.Find("Text")!.Text!.Value = gm.Text(TableTexts.EveryonePassed);
+    }
+
+    private static void Place(Element label, BidLogBlock? block)
+    {
+        label.Text!.Value = block?.Text ?? "";
+        if (block is not { } b) return;
+        label.Position = new Vector2(0, -b.Top);
+        label.Size = new Vector2(Width, b.Height);
     }
 }

@@ -116,7 +116,7 @@ public sealed partial class GameLogic
         popUps[1].Find("btn_pass")!.Button!.Interactable = true;
         if (!IsCoinche)
         {
-            PlaySound(SoundSlideMiddle);
+            sounds._playSlidingCard1();
             if (trumpCard is null) Log.Info("Trump card does not exist");
             var turnedUp = CardsIn(positions[5]).FirstOrDefault();
             if (turnedUp is not null) moveCard(turnedUp, positions[4], bottom);
@@ -175,7 +175,7 @@ public sealed partial class GameLogic
     /// <summary>A computer seat takes: it shows its contract and, in Belote, receives the turned-up card.</summary>
     public void aiHasChosenCard(ButtonCard? c, Element pos, Player winner)
     {
-        PlaySound(SoundSlideMiddle);
+        sounds._playSlidingCard1();
         string compass = Seats.Compass(winner.position);
         Prefs.SetString(ScoreSheetKeys.WinningHand(gameManager.numberOfRound), compass);
         gameManager.winningTeam = winner.position == Seats.Top ? 1 : 2;

@@ -12,10 +12,6 @@ namespace Atout.Engine;
 /// <summary>The game and round life cycle: new game, new round, both deals and the save points.</summary>
 public sealed partial class GameLogic
 {
-    public const string SoundDeal = "deal";
-    public const string SoundSlideMiddle = "slideMiddle";
-    public const string SoundSlide = "slide";
-
     /// <summary>The victory and defeat screens laid over the table.</summary>
     private static readonly string[] EndScreenNames = ["winScreen", "loseScreen"];
 
@@ -242,7 +238,7 @@ public sealed partial class GameLogic
     public void playerBottomDraw()
     {
         if (deck.allCards.Count == 0) return;
-        PlaySound(SoundDeal);
+        sounds._playDealingCard1();
         DrawTo(bottom, 1);
     }
 
@@ -266,7 +262,7 @@ public sealed partial class GameLogic
     {
         var card = deck.getTopCard();
         if (card is null) return;
-        PlaySound(SoundSlideMiddle);
+        sounds._playSlidingCard1();
         trumpCard = card;
         biddingCard = card;
         // The turned-up card names a single trump suit until a contract says otherwise.

@@ -27,7 +27,8 @@ public sealed partial class GameLogic
 
     public void moveButtonCard(ButtonCard card, Element pos, Vector2 newPos)
     {
-        PlaySound(pos.Name == ButtonCard.TrickArea ? SoundSlideMiddle : SoundSlide);
+        if (pos.Name == ButtonCard.TrickArea) sounds._playSlidingCard1();
+        else sounds._playSlidingCard2();
         card.element.SetParent(pos, keepWorldPosition: true);
         card.moveCard(newPos);
     }

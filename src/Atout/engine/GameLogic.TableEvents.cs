@@ -36,7 +36,7 @@ public sealed partial class GameLogic
 
     internal void RaiseCardRefused(ButtonCard card) => CardRefused?.Invoke(card);
 
-    private void RaiseBid(Player seat, BidKind kind)
+    internal void RaiseBid(Player seat, BidKind kind)
     {
         string? suit = playAllNoTrumps == 0 ? trumpCard?.color : null;
         BidMade?.Invoke(new BidEntry(seat.position, kind, BeloteBiddingRound, IsCoinche ? beloteBid : 0, playAllNoTrumps, suit));

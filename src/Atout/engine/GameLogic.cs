@@ -28,6 +28,7 @@ public sealed partial class GameLogic : ITrumpModeSource
         jeton = root.Find("jeton")!;
         bCard = positions[0].Find("bCard")!;
         arrangeCards = new ArrangeCards(this, positions[4]);
+        sounds = new SoundManager(app);
         sideMenu = new SideMenuPlay(this);
         BindButtons();
         BidMade += _dealBids.Add;
@@ -43,6 +44,8 @@ public sealed partial class GameLogic : ITrumpModeSource
 
     public readonly GameManager gameManager;
     public readonly ArrangeCards arrangeCards;
+    /// <summary>The table's sounds; the sound button and the volume belong to the main menu.</summary>
+    public readonly SoundManager sounds;
     public readonly SideMenuPlay sideMenu;
     public readonly Element[] positions;
     public readonly Element[] onScreenPlayers;
@@ -146,6 +149,4 @@ public sealed partial class GameLogic : ITrumpModeSource
 
 
     private static WaitRealSeconds Seconds(float s) => new(s);
-
-    private void PlaySound(string clip) => App.Audio.Play(clip);
 }

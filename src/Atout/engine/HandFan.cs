@@ -23,6 +23,9 @@ public sealed class HandFan
         game.Loop.AddUpdate(this, Update);
     }
 
+    /// <summary>The scale of the human's cards; the table's shape sets it.</summary>
+    public float HumanScale { get; set; } = TableLayout.HumanHandScale;
+
     /// <summary>The card the keyboard points at, when any.</summary>
     public ButtonCard? Highlighted { get; set; }
 
@@ -70,7 +73,7 @@ public sealed class HandFan
     }
 
     /// <summary>How an area lays its cards out: the kind of spread, the cards' rotation and their scale.</summary>
-    private static (Spread Spread, float Rotation, float Scale) LookOf(string area) => area switch
+    private (Spread Spread, float Rotation, float Scale) LookOf(string area) => area switch
     {
         "left" => (Spread.Side, 90, 1),
         "right" => (Spread.Side, -90, 1),
@@ -78,7 +81,7 @@ public sealed class HandFan
         "pileLeft" or "pileRight" => (Spread.Pile, 90, TableLayout.PileScale),
         "pileTop" or "pileBottom" => (Spread.Pile, 0, TableLayout.PileScale),
         "pack" => (Spread.Pack, 0, 1),
-        ButtonCard.HumanArea => (Spread.None, 0, TableLayout.HumanHandScale),
+        ButtonCard.HumanArea => (Spread.None, 0, HumanScale),
         _ => (Spread.None, 0, 1),
     };
 

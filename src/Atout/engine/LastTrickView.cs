@@ -30,7 +30,9 @@ public sealed class LastTrickView
             button.Button.OnClick += Open;
         }
 
-        _layer = Ui.Stretched(parent, "lastTrick", new Color(0, 0, 0, 170));
+        // The veil is a picture of its own under a bare button, so the whole-table button draws no hover outline.
+        _layer = Ui.Stretched(parent, "lastTrick");
+        Ui.Stretched(_layer, "img_veil", new Color(0, 0, 0, 170)).Image!.RaycastTarget = false;
         _layer.Button = new Button();
         _layer.Button.OnClick += Close;
         var box = Ui.Panel(_layer, "box", 0, 30, 960, 520, Palette.PanelBack.WithAlpha(1), 26);

@@ -21,9 +21,15 @@ public static class TableLayout
     ];
 
     /// <summary>Seat panels in dealer-index order: west, north, east, south.</summary>
-    public static readonly Vector2[] SeatPanelPlaces = [new(-790, 335), new(-470, 440), new(790, 335), new(560, -430)];
+    public static readonly Vector2[] SeatPanelPlaces = [new(-790, 335), new(-470, 432), new(790, 335), new(560, -430)];
 
-    public static readonly Vector2 PromptPlace = new(0, -190);
+    /// <summary>Between the resting hand and the turned-up card, clear of both.</summary>
+    public static readonly Vector2 PromptPlace = new(0, -179);
+    /// <summary>
+    /// The taller second-round panel of Belote with its special contracts: it may cover the foot of the
+    /// turned-up card, whose corner stays in view, but never the hand.
+    /// </summary>
+    public static readonly Vector2 SecondRoundPromptPlace = new(0, -139);
     /// <summary>Above the raised cards of the hand and below the trick, so it never covers either.</summary>
     public static readonly Vector2 TurnPromptPlace = new(0, -182);
     public static readonly Vector2 CoinchePromptPlace = new(0, -45);

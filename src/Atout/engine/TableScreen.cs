@@ -149,6 +149,7 @@ public static class TableScreen
 
         var p2 = root.Find("popUp2")!;
         p2.Size = new Vector2(760, 270);
+        p2.Position = TableLayout.SecondRoundPromptPlace;
         SuitButton(p2, "btn_imageLeft", -280, 50, "1");
         SuitButton(p2, "btn_imageMid", -150, 50, "2");
         SuitButton(p2, "btn_imageRight", -20, 50, "3");

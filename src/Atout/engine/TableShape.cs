@@ -1,4 +1,5 @@
 using System.Numerics;
+using Atout.Handview;
 using Atout.Platform.UI;
 
 namespace Atout.Engine;
@@ -6,8 +7,8 @@ namespace Atout.Engine;
 /// <summary>
 /// Lays the table out for the window's shape. From 16:9 down to a near-square window the landscape
 /// table keeps its width and the rows move apart to fill the height; in a portrait window the table is
-/// rebuilt narrower and taller, the hands and panels drawn in closer, so its text stays readable
-/// instead of shrinking into a strip.
+/// rebuilt narrower and taller: every seat's panel sits beside its hand, the human's cards are drawn
+/// larger and spread wider, and the table is no wider than it needs, so everything on it is larger.
 /// </summary>
 public sealed class TableShape
 {
@@ -16,32 +17,47 @@ public sealed class TableShape
     /// <summary>Below this width-to-height ratio the narrow layout is used.</summary>
     public const float NarrowBelow = 1.2f;
 
-    /// <summary>The narrow layout's width: in a window 1080 pixels wide its smallest texts are still 14 pixels.</summary>
-    public const float NarrowWidth = 1560;
+    /// <summary>The narrow layout's least width: in a window 1080 pixels wide its smallest texts are still 14 pixels.</summary>
+    public const float NarrowWidth = 1280;
+
+    /// <summary>The narrow layout's least height: its rows, top to bottom, need this much.</summary>
+    public const float NarrowHeight = 1600;
 
     /// <summary>Taller than this the table is letterboxed again rather than stretched further.</summary>
     public const float MaxHeightRatio = 2f;
 
+    /// <summary>The human's cards in the narrow layout: their scale and spacing.</summary>
+    public const float NarrowHandScale = 1.4f;
+    public const int NarrowHandSpacing = 80;
+
     private readonly Screen _screen;
+    private readonly HandFan _fan;
+    private readonly ArrangeCards _hand;
     private readonly Dictionary<Element, Vector2> _landscape = new();
     private readonly Dictionary<Element, Vector2> _landscapeSizes = new();
     private Vector2 _applied = Landscape;
 
-    public TableShape(Screen screen)
+    public TableShape(Screen screen, HandFan fan, ArrangeCards hand)
     {
         _screen = screen;
+        _fan = fan;
+        _hand = hand;
         screen.OnWindowSize = Fit;
     }
 
-    /// <summary>The reference size the table takes for a window of the given size in pixels.</summary>
+    /// <summary>
+    /// The reference size the table takes for a window of the given size in pixels. The narrow table is
+    /// as narrow as its rows allow and at least <see cref="NarrowHeight"/> tall, so from a near-square
+    /// window to a tall one it grows only where the window has room.
+    /// </summary>
     public static Vector2 ReferenceFor(Vector2 window)
     {
         if (!(window.X > 0 && window.Y > 0)) return Landscape;
         float aspect = window.X / window.Y;
         if (aspect >= Landscape.X / Landscape.Y) return Landscape;
-        float width = aspect >= NarrowBelow ? Landscape.X : NarrowWidth;
-        float height = Math.Clamp(width / aspect, Landscape.Y, width * MaxHeightRatio);
-        return new Vector2(width, MathF.Round(height));
+        if (aspect >= NarrowBelow) return new Vector2(Landscape.X, MathF.Round(Landscape.X / aspect));
+        float width = MathF.Round(Math.Max(NarrowWidth, NarrowHeight * aspect));
+        return new Vector2(width, MathF.Round(Math.Min(width / aspect, width * MaxHeightRatio)));
     }
 
     public void Fit(Vector2 window)
@@ -54,6 +70,12 @@ public sealed class TableShape
         foreach (var (e, p) in _landscape) e.Position = reference == Landscape ? p : Place(e.Name, p, reference);
         foreach (var (e, size) in _landscapeSizes)
             e.Size = reference == Landscape ? size : new Vector2(size.X * reference.X / Landscape.X, size.Y * reference.Y / Landscape.Y);
+        bool narrow = reference.X < Landscape.X;
+        _fan.HumanScale = narrow ? NarrowHandScale : TableLayout.HumanHandScale;
+        int spacing = narrow ? NarrowHandSpacing : HandLayout.DefaultDistance;
+        if (_hand.distance == spacing) return;
+        _hand.distance = spacing;
+        _hand.arrangeTheCards();
     }
 
     /// <summary>The landscape places of the table's own elements, kept the first time the shape changes.</summary>
@@ -70,48 +92,77 @@ public sealed class TableShape
     }
 
     /// <summary>
-    /// Where an element goes in a reshaped table. The rows of the landscape table keep their order from
-    /// top to bottom: whatever sat against the top or bottom edge stays against it, the rest spreads with
-    /// the height; in the narrow layout the sides are drawn in and the top row is split in two.
+    /// Where an element goes in a reshaped table. In the wide layout the rows of the landscape table keep
+    /// their order from top to bottom: whatever sat against the top or bottom edge stays against it, the
+    /// rest spreads with the height. The narrow layout is laid out row by row from both edges.
     /// </summary>
     private static Vector2 Place(string name, Vector2 landscape, Vector2 reference)
     {
-        float top = reference.Y / 2;
         float edgeShift = (reference.Y - Landscape.Y) / 2;
-        bool narrow = reference.X < Landscape.X;
-        if (!narrow)
+        if (reference.X >= Landscape.X)
         {
-            // The top and bottom rows move with their edge; the middle of the table stays.
+            // The top and bottom rows move with their edge; the middle of the table stays, and so do the
+            // panels and pile that belong with the hands there.
             float y = landscape.Y;
+            if (name is "playerWest" or "playerEst" or "playerNord" or "pileTop" or "btn_pileTop") return landscape;
             if (y > 250) y += edgeShift;
             else if (y < -150) y -= edgeShift;
             return new Vector2(landscape.X, name == "popUp4" ? y - edgeShift : y);
         }
-        float side = reference.X / 2 - 165;
-        // The trick and the side hands sit a little low, halfway between the top hand and the raised cards of the human's hand.
-        const float mid = -80;
+        return NarrowPlace(name, reference) ?? new(Math.Clamp(landscape.X, -NarrowSeatX(reference), NarrowSeatX(reference)),
+            landscape.Y < -150 ? landscape.Y - edgeShift : landscape.Y);
+    }
+
+    private static float NarrowSeatX(Vector2 reference) => reference.X / 2 - 150;
+
+    /// <summary>South's panel just right of the widest hand, which reaches x = 291 in the narrow layout.</summary>
+    private const float NarrowSouthX = 451;
+
+    /// <summary>
+    /// The narrow layout, in rows: the buttons and the status strip at the top, then the bid log and the
+    /// score, then the top hand with North's panel on its left and its pile on its right; the trick in the
+    /// middle between the side hands, each with its panel above and its pile below; the prompts; and the
+    /// human's hand at the bottom with South's panel on its right and its pile on its left.
+    /// </summary>
+    private static Vector2? NarrowPlace(string name, Vector2 reference)
+    {
+        float top = reference.Y / 2, bottom = -reference.Y / 2, half = reference.X / 2;
+        float seatX = NarrowSeatX(reference), handX = half - 100, pileX = half - 85;
+        const float mid = -40;
+        // The human's hand: its resting cards' top, and the top of a raised card under the pointer.
+        float handY = bottom + 180;
+        float handTop = handY + PlayableCards.RestingY + TableLayout.CardSize.Y * NarrowHandScale / 2;
+        float raisedTop = handTop + PlayableCards.RaisedY - PlayableCards.RestingY + TableLayout.HoverLift;
+        float trickBottom = mid + TableLayout.TrickBottom.Y - TableLayout.CardSize.Y / 2;
+        // The bidding panels a little nearer the trick than the hand: the tallest still clears the hand.
+        float prompts = (trickBottom + handTop) / 2 + 20;
+        float turn = raisedTop + 40;
+        float topCards = top - 410;
         return name switch
         {
-            "btn_home" => new(-reference.X / 2 + 115, top - 50),
-            "btn_sidePanel" => new(reference.X / 2 - 125, top - 50),
+            "btn_home" => new(-half + 115, top - 50),
+            "btn_sidePanel" => new(half - 125, top - 50),
             "statusStrip" => new(0, top - 50),
-            "playerNord" => new(-reference.X / 2 + 170, top - 190),
-            "scoreBoard" => new(reference.X / 2 - 165, top - 170),
-            "bidLog" => new(0, top - 205),
-            "top" => new(0, top - 560),
-            "pileTop" => new(330, top - 470),
-            "btn_pileTop" => new(330, top - 470),
-            "playerWest" => new(-side, 335 + mid),
-            "playerEst" => new(side, 335 + mid),
-            "left" => new(-side, 40 + mid),
-            "right" => new(side, 40 + mid),
-            "pack" or "middle" => new(0, 40 + mid),
-            "redealNote" => new(0, 40 + mid),
-            "popUp4" => new(0, landscape.Y - edgeShift),
-            "pileLeft" or "btn_pileLeft" => new(-side, -330 + mid),
-            "pileRight" or "btn_pileRight" => new(side, -330 + mid),
-            _ when landscape.Y < -150 => new(Math.Clamp(landscape.X, -side, side), landscape.Y - edgeShift),
-            _ => new(Math.Clamp(landscape.X, -side, side), landscape.Y),
+            "scoreBoard" => new(half - 165, top - 170),
+            "bidLog" => new(0, top - 200),
+            "top" => new(0, topCards - TableLayout.DealtToTop.Y),
+            "playerNord" => new(-384, top - 345),
+            "pileTop" or "btn_pileTop" => new(330, top - 370),
+            "left" => new(-handX, mid),
+            "right" => new(handX, mid),
+            "playerWest" => new(-seatX, mid + 289),
+            "playerEst" => new(seatX, mid + 289),
+            "pileLeft" or "btn_pileLeft" => new(-pileX, mid - 299),
+            "pileRight" or "btn_pileRight" => new(pileX, mid - 299),
+            "pack" or "middle" or "redealNote" => new(0, mid),
+            "popUp0" or "popUp1" or "popUp2" or "popUp3" or "popUp6" => new(0, prompts),
+            "popUp4" => new(0, -260),
+            "popUp5" or "refusedCard" => new(0, turn),
+            "trickWinner" => new(0, (trickBottom + turn - 29) / 2),
+            "bottom" => new(-40, handY),
+            "playerSouth" => new(Math.Min(seatX, NarrowSouthX), handY),
+            "pileBottom" or "btn_pileBottom" => new(-pileX, handY),
+            _ => null,
         };
     }
 }

@@ -26,7 +26,8 @@ public sealed class TableView
         var root = screen.Root;
         Win = new WinScreen(root, game);
         Lose = new LoseScreen(root, game);
-        var overlay = Ui.Node(root, "tableOverlay");
+        // Stretched over the table, so that a layer stretched inside it covers the table and takes its clicks.
+        var overlay = Ui.Stretched(root, "tableOverlay");
         overlay.SetSiblingIndex(root.Find("img_shadow")!.SiblingIndex);
         Status = new StatusStripView(game, overlay);
         Bids = new BidLogView(game, overlay);
@@ -36,7 +37,7 @@ public sealed class TableView
         LastTrick = new LastTrickView(game, overlay);
         var menuPanel = game.sideMenu.panel;
         TricksHeader = new PinnedHeader(game.Loop, menuPanel.FindDeep("img_trickHeader")!, menuPanel.Find("scroll")!.ScrollView!.Content);
-        Shape = new TableShape(screen);
+        Shape = new TableShape(screen, Fan, game.arrangeCards);
         TabOutline = new SelectedTabOutline(game.Loop, game.sideMenu);
         Keys = new TableKeys(this);
         root.Find("btn_home")!.Button!.OnClick += _goHome;

@@ -32,9 +32,10 @@ public sealed class TrickMarks
         _game = game;
         foreach (var panel in game.onScreenPlayers)
         {
-            var tag = Ui.Panel(panel, "img_led", -104, 52, 76, 30, Palette.Gold, 10);
+            // A tab on the panel's top edge: the name row has no room to spare beside a long name.
+            var tag = Ui.Panel(panel, "img_led", 0, 86, 116, 32, Palette.Gold, 10);
             tag.Image!.RaycastTarget = false;
-            Ui.Label(tag, "Text", game.gameManager.Text(TableTexts.Led), 0, 0, 74, 28, 21, Palette.Ink);
+            Ui.Label(tag, "Text", game.gameManager.Text(TableTexts.Led), 0, 0, 110, 30, 22, Palette.Ink);
             tag.SetActive(false);
         }
         _winnerBanner = Ui.Panel(parent, "trickWinner", 0, -212, 520, 56, Palette.PanelBack, 18);

@@ -26,7 +26,6 @@ public sealed class ArrangeCards
     public int distance = HandLayout.DefaultDistance;
     public int lastNumberOfChildren;
     public List<ButtonCard> childrenCards = new();
-    public ButtonCard? cardToBeMoved;
 
     private FrameLoop Loop => gameLogic.Loop;
     private int Pref(IntSetting setting) => setting.Read(gameLogic.Prefs);
@@ -44,6 +43,8 @@ public sealed class ArrangeCards
         int n = gameLogic.CountIn(hand);
         if (n == lastNumberOfChildren) return;
         lastNumberOfChildren = n;
+        // A card has left or joined the hand: a marking still raising cards belongs to a turn that is over.
+        Loop.Stop(this, nameof(selectPlayableCards));
         if (Pref(Settings.OrganizeCards) == 1) resortCards();
         Loop.Start(this, nameof(arrangeCardsInHand), arrangeCardsInHand());
     }
@@ -84,46 +85,42 @@ public sealed class ArrangeCards
         Loop.Start(this, nameof(selectPlayableCards), selectPlayableCards(firstCard, partnerCard, winningCard));
     }
 
+    /// <summary>
+    /// Marks the playable cards. The turn is shown as this starts, and the pointer only answers clickable
+    /// cards, so every card takes its clickable flag from the rule at once: made clickable one after
+    /// another, a playable card under a resting pointer looked disabled, stayed down and lost its click
+    /// until its turn in the marking came. Only the raising is spread out.
+    /// </summary>
     private IEnumerator selectPlayableCards(Card? firstCard, Card? partnerCard, Card? winningCard)
     {
         var objects = gameLogic.CardsIn(hand);
+        var marks = PlayableCards.Mark(objects.Select(o => o.card).ToList(), firstCard, partnerCard, winningCard,
+            gameLogic.trumpCard, gameLogic.playAllNoTrumps, Pref(Settings.TrumpPlay), Pref(Settings.PartnerMaster));
+        var marked = marks.Select(m => objects.First(b => ReferenceEquals(b.card, m.Card))).ToList();
+        foreach (var o in objects) o.Clickable = marked.Contains(o);
         bool preselect = Pref(Settings.PreselectCards) == 1;
-        if (firstCard is null)
+        if (preselect)
         {
-            foreach (var o in objects)
+            if (firstCard is null)
             {
-                o.Clickable = true;
-                if (preselect)
+                foreach (var o in objects)
                 {
                     moveCardDown(o);
                     yield return new WaitRealSeconds(waitTime);
                 }
             }
-        }
-        else
-        {
-            foreach (var o in objects)
+            else
             {
-                o.Clickable = false;
-                if (preselect) moveCardDown(o);
+                foreach (var o in objects) moveCardDown(o);
+                for (int i = 0; i < marks.Count; i++)
+                {
+                    if (marks[i].Raised) moveCardUp(marked[i]);
+                    else moveCardDown(marked[i]);
+                    yield return new WaitRealSeconds(2 * waitTime);
+                }
             }
-            var marks = PlayableCards.Mark(objects.Select(o => o.card).ToList(), firstCard, partnerCard, winningCard,
-                gameLogic.trumpCard, gameLogic.playAllNoTrumps, Pref(Settings.TrumpPlay), Pref(Settings.PartnerMaster));
-            foreach (var mark in marks)
-            {
-                var o = objects.First(b => ReferenceEquals(b.card, mark.Card));
-                o.Clickable = true;
-                if (!preselect) continue;
-                if (mark.Raised) moveCardUp(o);
-                else moveCardDown(o);
-                yield return new WaitRealSeconds(2 * waitTime);
-            }
-        }
-        var clickable = objects.Where(o => o.Clickable).ToList();
-        if (preselect)
-        {
-            bool all = clickable.Count == objects.Count;
-            foreach (var o in all ? objects : clickable)
+            bool all = marked.Count == objects.Count;
+            foreach (var o in all ? objects : objects.Where(marked.Contains).ToList())
             {
                 if (all) moveCardDown(o);
                 else moveCardUp(o);
@@ -138,7 +135,6 @@ public sealed class ArrangeCards
 
     private void TweenHeight(ButtonCard card, float y)
     {
-        cardToBeMoved = card;
         var from = card.element.Position;
         var to = new Vector2(from.X, y);
         Loop.Tween(card, 0f, 1f, 0.01f, Ease.OutCubic, a => moveCard(card, Vector2.Lerp(from, to, a)), realTime: true);

@@ -19,13 +19,19 @@ public sealed class SoundManager
     public const string sound_off = "sound_off";
 
     private readonly App _app;
-    private readonly Element _on;
-    private readonly Element _off;
+    private readonly Element? _on;
+    private readonly Element? _off;
 
-    public SoundManager(App app, Element parent)
+    /// <summary>The clips alone, for a screen without the sound button; the volume is left as it is.</summary>
+    public SoundManager(App app)
     {
         _app = app;
         audioSource = app.Audio;
+    }
+
+    /// <summary>The clips and the sound button on <paramref name="parent"/>, which applies "Sounds" at once.</summary>
+    public SoundManager(App app, Element parent) : this(app)
+    {
         soundButton = Ui.Panel(parent, "btn_sound", MenuLook.Width / 2 - 230, 0, 110, 110, Palette.Cream.WithAlpha(0.12f), 20);
         soundButton.Button = new Button();
         soundButton.Button.OnClick += _changeSoundState;
@@ -35,10 +41,10 @@ public sealed class SoundManager
     }
 
     public readonly IAudio audioSource;
-    public readonly Element soundButton;
+    public readonly Element? soundButton;
 
     /// <summary>The picture on the button: <see cref="sound_on"/> or <see cref="sound_off"/>.</summary>
-    public string Picture() => _on.ActiveSelf ? sound_on : sound_off;
+    public string Picture() => _on is { ActiveSelf: true } ? sound_on : sound_off;
 
     /// <summary>A note, struck through for the off picture.</summary>
     private static Element Picture(Element button, string name, Color color, bool struck)
@@ -59,8 +65,8 @@ public sealed class SoundManager
     {
         bool on = VolumeFor(_app.Prefs) > 0;
         audioSource.Volume = on ? 1f : 0f;
-        _on.SetActive(on);
-        _off.SetActive(!on);
+        _on?.SetActive(on);
+        _off?.SetActive(!on);
     }
 
     /// <summary>The sound button: on becomes off, and anything else becomes on.</summary>

@@ -6,7 +6,7 @@ namespace Atout.Tests.Desktop;
 
 public class KeyMapTests
 {
-    public static TheoryData<Key> GameKeys => new(Enum.GetValues<Key>().Where(k => k != Key.F11));
+    public static TheoryData<Key> GameKeys => new(Enum.GetValues<Key>().Where(k => k is not Key.F11 and not Key.Other));
 
     /// <summary>
     /// Shortcuts are read by physical key, so a Russian or French layout still reaches them: each
@@ -22,6 +22,12 @@ public class KeyMapTests
         Assert.All(physical, p => Assert.Contains(key, KeyMap.Of(p)));
     }
 
-    [Fact]
-    public void A_key_the_game_does_not_use_presses_nothing() => Assert.Empty(KeyMap.Of(KeyboardKey.Q));
+    [Theory]
+    [InlineData(KeyboardKey.Q, true)]
+    [InlineData(KeyboardKey.F5, true)]
+    [InlineData(KeyboardKey.LeftShift, false)]
+    [InlineData(KeyboardKey.RightAlt, false)]
+    [InlineData(KeyboardKey.F11, false)]
+    public void A_key_without_a_shortcut_is_another_key_but_a_modifier_or_full_screen_presses_nothing(KeyboardKey physical, bool other) =>
+        Assert.Equal(other ? [Key.Other] : [], KeyMap.Of(physical));
 }

@@ -75,15 +75,24 @@ public sealed class PointerInputTests
     }
 
     [Fact]
-    public void A_disabled_button_gets_no_hover_and_no_click()
+    public void A_disabled_button_gets_no_hover_and_no_click_but_is_told_of_the_refused_click()
     {
+        int refused = 0;
         _button.Button!.Interactable = false;
+        _button.Button.OnRefused += () => refused++;
         Frame(OnButton, false);
         Press(OnButton);
+        Assert.False(_button.Button.Pressed);
         Release(OnButton);
         Assert.Empty(_hovers);
         Assert.Null(_input.ClickableUnderPointer);
         Assert.Equal(0, _clicks);
+        Assert.Equal(1, refused);
+
+        // Pressed on it and let go elsewhere is no click at all.
+        Press(OnButton);
+        Release(OnNothing);
+        Assert.Equal(1, refused);
     }
 
     [Fact]

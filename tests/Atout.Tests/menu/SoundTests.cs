@@ -16,12 +16,12 @@ public class SoundTests
         var sound = f.Menu.soundManager;
         Assert.Equal((volume, picture), (f.Audio.Volume, sound.Picture()));
 
-        f.Click(sound.soundButton);
+        f.Click(sound.soundButton!);
         Assert.Equal(afterOnePress, f.Prefs.GetInt(Settings.Sounds.Key, -1));
         Assert.Equal(afterOnePress.ToString(), ((Atout.Tests.Persistence.DiskPreferences)f.Prefs).OnDisk[Settings.Sounds.Key]);
         Assert.Equal(1f - volume, f.Audio.Volume);
 
-        f.Click(sound.soundButton);
+        f.Click(sound.soundButton!);
         Assert.Equal((volume, picture), (f.Audio.Volume, sound.Picture()));
         Assert.Equal(1 - afterOnePress, f.Prefs.GetInt(Settings.Sounds.Key, -1));
     }

@@ -20,7 +20,7 @@ public class ResumeEdgeTests
     }
 
     private static string[] BidLogTexts(Screen screen) =>
-        screen.Root.FindDeep("bidLog")!.Children.Select(c => c.Name + "=" + c.Text?.Value).ToArray();
+        screen.Root.FindDeep("bidLog")!.FindDeep("content")!.Children.Select(c => c.Name + "=" + c.Text?.Value).ToArray();
 
     private static string[] LastTrickTexts(Screen screen)
     {

@@ -16,7 +16,13 @@ public class BidLogTests
     private static void Answer(TestGame t, int panel, string button) => StackedDeal.Answer(t, panel, button);
 
     private static Element Log(TestGame t) => t.Screen.Root.FindDeep("bidLog")!;
-    private static string Line(TestGame t, string name) => Log(t).Find(name)!.Text!.Value;
+    /// <summary>A block of the log read as one run of calls: its rows joined again. The rows are the layout's, never wrapped again.</summary>
+    private static string Line(TestGame t, string name)
+    {
+        var text = Log(t).FindDeep(name)!.Text!;
+        Assert.False(text.Wrap);
+        return text.Value.Replace("\n", " · ");
+    }
 
     [Fact]
     public void A_Belote_auction_is_logged_by_round_and_four_passes_twice_leave_a_note_for_the_new_deal()
@@ -124,5 +130,46 @@ public class BidLogTests
         Answer(t, 1, "btn_image");
         Assert.Same(t.Game.bottom, t.Game.winningPlayer);
         Assert.Equal(Suits.Coeur, t.Game.trumpCard!.color);
+    }
+
+    /// <summary>
+    /// A long Coinche auction: the opening calls stay at the top while the log has room; once the calls
+    /// outgrow it, the latest are in view, and the wheel over the log scrolls back to the first.
+    /// </summary>
+    [Fact]
+    public void A_long_Coinche_auction_keeps_its_first_calls_in_view_while_there_is_room_then_scrolls()
+    {
+        var t = new CoincheTable();
+        var g = t.Game;
+        g.StartNewGame();
+        t.RunUntil(() => t.Panel4Shown);
+        var view = t.T.Screen.Root.FindDeep("bidLog")!.Find("scroll")!;
+        var calls = view.FindDeep("txt_bids0")!;
+        var seats = new[] { g.right, g.top, g.left, g.bottom };
+        int made = 0;
+        void Call()
+        {
+            g.beloteBid = 80 + 10 * (made % 9);
+            g.RaiseBid(seats[made++ % 4], BidKind.Take);
+            t.T.Host.Step();
+        }
+        bool RowShown(int row)
+        {
+            float top = calls.WorldRect.Y + calls.WorldRect.Height - row * BidLogLayout.LineHeight;
+            var v = view.WorldRect;
+            return top <= v.Y + v.Height + 0.5f && top - BidLogLayout.LineHeight >= v.Y - 0.5f;
+        }
+        int Rows() => calls.Text!.Value.Split('\n').Length;
+
+        while (Rows() < 4) Call();
+        Assert.True(RowShown(0));
+        Assert.True(RowShown(Rows() - 1));
+
+        while (Rows() * BidLogLayout.LineHeight <= view.WorldRect.Height + BidLogLayout.LineHeight) Call();
+        Assert.False(RowShown(0));
+        Assert.True(RowShown(Rows() - 1));
+
+        UiInput.Wheel(t.T.Screen.Root, new System.Numerics.Vector2(view.WorldRect.X + 20, view.WorldRect.Y + 20), 20);
+        Assert.True(RowShown(0));
     }
 }

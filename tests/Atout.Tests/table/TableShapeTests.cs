@@ -11,8 +11,10 @@ public class TableShapeTests
     [InlineData(1920, 1080, 1920, 1080)]
     [InlineData(2560, 1080, 1920, 1080)]
     [InlineData(1280, 1024, 1920, 1536)]
-    [InlineData(1080, 1350, 1560, 1950)]
-    [InlineData(600, 1800, 1560, 3120)]
+    [InlineData(1080, 1350, 1280, 1600)]
+    [InlineData(1000, 1000, 1600, 1600)]
+    [InlineData(1190, 1000, 1904, 1600)]
+    [InlineData(600, 1800, 1280, 2560)]
     [InlineData(0, 0, 1920, 1080)]
     public void The_table_takes_the_window_shape_below_sixteen_by_nine(float w, float h, float refW, float refH) =>
         Assert.Equal(new Vector2(refW, refH), TableShape.ReferenceFor(new Vector2(w, h)));
@@ -45,7 +47,7 @@ public class TableShapeTests
         // A raised card under the pointer reaches this high; the turn prompt and the reason for a refused card stay above it.
         var hand = t.Screen.Root.Find("bottom")!;
         float raisedTop = hand.WorldPosition.Y + Atout.Handview.PlayableCards.RaisedY + TableLayout.HoverLift
-            + TableLayout.CardSize.Y * TableLayout.HumanHandScale / 2;
+            + TableLayout.CardSize.Y * view.Fan.HumanScale / 2;
         foreach (var prompt in new[] { "popUp5", "refusedCard" })
             Assert.True(t.Screen.Root.FindDeep(prompt)!.WorldRect.Y >= raisedTop, prompt + " covers the raised card");
 
@@ -56,6 +58,68 @@ public class TableShapeTests
             .Where(e => e.Text is { Value.Length: > 0 } && e.ActiveInHierarchy)
             .Min(e => e.Text!.FontSize * e.WorldScale.Y);
         if (w >= 1080) Assert.True(smallest * scale >= 14, $"text of {smallest * scale} px");
+    }
+
+    /// <summary>A Coinche table with every hand dealt, waiting for the human's bid, fitted to the window and left to settle.</summary>
+    private static TestGame DealtTable(float w, float h)
+    {
+        var t = new TestGame(4, p => p.SetInt("TypeOfGame", 1));
+        t.Game.StartNewGame();
+        Assert.True(t.Host.RunUntil(() => t.Game.popUps[4].CanvasGroup!.Alpha >= 1, 120));
+        TableSteps.View(t).Shape.Fit(new Vector2(w, h));
+        t.Host.RunFor(3);
+        return t;
+    }
+
+    /// <summary>The rectangle the cards lying in an area cover.</summary>
+    private static Rect CardsOf(TestGame t, string area)
+    {
+        var rects = t.Game.CardsIn(t.Screen.Root.Find(area)!).Select(b => Drawn(b.element)).ToList();
+        Assert.Equal(8, rects.Count);
+        float x0 = rects.Min(r => r.X), y0 = rects.Min(r => r.Y);
+        return new Rect(x0, y0, rects.Max(r => r.X + r.Width) - x0, rects.Max(r => r.Y + r.Height) - y0);
+    }
+
+    /// <summary>An element's rectangle as drawn: a card turned a quarter lies across.</summary>
+    private static Rect Drawn(Element e)
+    {
+        var r = e.WorldRect;
+        if (Math.Abs(Math.Abs(e.Rotation) - 90) > 1) return r;
+        return new Rect(r.X + r.Width / 2 - r.Height / 2, r.Y + r.Height / 2 - r.Width / 2, r.Height, r.Width);
+    }
+
+    private static float Gap(Rect a, Rect b) =>
+        Math.Max(Math.Max(a.X - (b.X + b.Width), b.X - (a.X + a.Width)), Math.Max(a.Y - (b.Y + b.Height), b.Y - (a.Y + a.Height)));
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 1024)]
+    [InlineData(1000, 1000)]
+    [InlineData(1080, 1350)]
+    [InlineData(800, 1600)]
+    public void Each_seat_panel_sits_by_its_hand_and_no_bidding_panel_covers_the_human_hand(float w, float h)
+    {
+        var t = DealtTable(w, h);
+        var root = t.Screen.Root;
+        var hand = CardsOf(t, "bottom");
+        var gaps = new[] { ("playerWest", "left"), ("playerNord", "top"), ("playerEst", "right"), ("playerSouth", "bottom") }
+            .Select(p => (Panel: p.Item1, Gap: Gap(root.Find(p.Item1)!.WorldRect, CardsOf(t, p.Item2)))).ToList();
+        Assert.True(gaps.All(g => g.Gap is >= 0 and <= 130), string.Join(", ", gaps.Select(g => $"{g.Panel} lies {g.Gap} from its hand")));
+        foreach (var popUp in new[] { "popUp1", "popUp2", "popUp3", "popUp4" })
+            Assert.False(Overlap(root.Find(popUp)!.WorldRect, hand), popUp + " covers the hand");
+        Assert.False(Overlap(root.FindDeep("bidLog")!.WorldRect, CardsOf(t, "top")), "the bid log covers the top hand");
+    }
+
+    [Fact]
+    public void A_portrait_window_shows_the_human_cards_larger_than_a_landscape_one()
+    {
+        float Pixels(float w, float h)
+        {
+            var t = DealtTable(w, h);
+            var reference = t.Screen.ReferenceSize;
+            return t.Game.CardsIn(t.Game.positions[4])[0].element.WorldRect.Height * Math.Min(w / reference.X, h / reference.Y);
+        }
+        Assert.True(Pixels(1080, 1350) >= 1.3f * Pixels(1280, 720));
     }
 
     private static bool Overlap(Rect a, Rect b) =>

@@ -50,12 +50,16 @@ public static class UiInput
         return false;
     }
 
+    /// <summary>Whether the control is a button on show and unblocked that cannot be clicked now: a click on it is refused, not lost.</summary>
+    public static bool RefusesClicks(Element control) =>
+        control.Button is { Interactable: false } && control.ActiveInHierarchy && control.InputAllowed;
+
     /// <summary>Clicks the control; returns false when it is hidden, disabled or blocked.</summary>
     public static bool Click(Element control)
     {
         if (!IsClickable(control))
         {
-            if (control.Button is { Interactable: false } refused && control.ActiveInHierarchy && control.InputAllowed) refused.Refuse();
+            if (RefusesClicks(control)) control.Button!.Refuse();
             return false;
         }
         if (control.Button is { } b) { b.Click(); return true; }
