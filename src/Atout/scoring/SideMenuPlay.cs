@@ -147,7 +147,7 @@ public sealed partial class SideMenuPlay
                 break;
             case GameEndOutcome.Victory or GameEndOutcome.Defeat:
                 gameLogic.Prefs.Save();
-                gameLogic.App.Audio.Play(outcome == GameEndOutcome.Victory ? "victory" : "defeat");
+                if (outcome == GameEndOutcome.Victory) gameLogic.sounds._playWin(); else gameLogic.sounds._playLose();
                 GameEnded?.Invoke(outcome);
                 break;
         }
