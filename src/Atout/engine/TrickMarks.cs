@@ -32,8 +32,11 @@ public sealed class TrickMarks
         _game = game;
         foreach (var panel in game.onScreenPlayers)
         {
-            // A tab on the panel's top edge: the name row has no room to spare beside a long name.
-            var tag = Ui.Panel(panel, "img_led", 0, 86, 116, 32, Palette.Gold, 10);
+            // A tab on the panel's edge, as the name row has no room to spare beside a long name: the top
+            // edge of North's and South's, the bottom edge of the side panels, whose top edges lie
+            // against the Home button and the score board.
+            bool side = panel.Name is "playerWest" or "playerEst";
+            var tag = Ui.Panel(panel, "img_led", 0, side ? -86 : 86, 116, 32, Palette.Gold, 10);
             tag.Image!.RaycastTarget = false;
             Ui.Label(tag, "Text", game.gameManager.Text(TableTexts.Led), 0, 0, 110, 30, 22, Palette.Ink);
             tag.SetActive(false);
