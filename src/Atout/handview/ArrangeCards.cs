@@ -108,7 +108,7 @@ public sealed class ArrangeCards
                 if (preselect) moveCardDown(o);
             }
             var marks = PlayableCards.Mark(objects.Select(o => o.card).ToList(), firstCard, partnerCard, winningCard,
-                gameLogic.trumpCard, gameLogic.playAllNoTrumps, Pref(Settings.TrumpPlay), Pref(Settings.PartnerMaster));
+                gameLogic.trumpCard, gameLogic.playAllNoTrumps, gameLogic.TrumpPlay, gameLogic.PartnerMaster);
             foreach (var mark in marks)
             {
                 var o = objects.First(b => ReferenceEquals(b.card, mark.Card));
