@@ -96,11 +96,13 @@ public class GameRulesHeldTests
         // game type, seed, setting changed in mid-round, its new value
         { 0, 3, "trumpPlay", 0 },
         { 1, 4, "trumpPlay", 0 },
-        { 0, 5, "partnerMaster", 1 },
+        { 0, 2, "partnerMaster", 1 },
+        { 1, 2, "partnerMaster", 1 },
         { 0, 3, "wayOfPlay", 1 },
-        { 0, 3, "beloteCounts", 0 },
-        { 0, 3, "allTrumps", 1 },
+        { 0, 3, "laVache", 1 },
+        { 0, 11, "allTrumps", 1 },
         { 1, 4, "noTrumps", 1 },
+        { 1, 8, "beloteCounts", 0 },
         { 1, 4, "minimumPointsToWin", 100 },
     };
 
@@ -134,7 +136,7 @@ public class GameRulesHeldTests
 
     [Theory]
     [InlineData(0, 3)]
-    [InlineData(1, 4)]
+    [InlineData(1, 6)]
     public void A_resumed_game_takes_the_rules_the_store_holds_at_the_resume_and_keeps_them(int type, int seed)
     {
         var original = new SavingGame(seed, type);
