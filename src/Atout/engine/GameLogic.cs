@@ -108,13 +108,14 @@ public sealed partial class GameLogic : ITrumpModeSource
 
     public int WayOfPlay => Rules.WayOfPlay;
 
-    /// <summary>The rule of play as the card-play functions take it: 1 a seat must trump, and 1 it need not while its partner wins.</summary>
+    /// <summary>The rule of play as the card-play functions take it: 1 when a seat must trump; 1 when it need not while its partner wins.</summary>
     public int TrumpPlay => Rules.MustTrump ? 1 : 0;
     public int PartnerMaster => Rules.PartnerMaster ? 1 : 0;
 
     /// <summary>The Belote all-trumps and no-trumps card values as the point tables take them: 1 the standard values.</summary>
     public int Points130 => Rules.Points130 ? 1 : 0;
     public int Points258 => Rules.Points258 ? 1 : 0;
+
     public bool IsCoinche => TypeOfGame == 1;
 
     public Player SeatAt(string position) => position switch

@@ -55,8 +55,8 @@ public sealed class SavedRecord
     public RandomState? Random;
 
     /// <summary>
-    /// The rules the game is played under: those of the settings when the record is read, since a
-    /// change of the rules that shape a round ends the saved game. They are not written with the record.
+    /// The rules the game resumes under: those the settings hold when the record is read, as most
+    /// rule changes on the settings page end the saved games. They are not written with the record.
     /// </summary>
     public HouseRules Rules = HouseRules.Default;
 

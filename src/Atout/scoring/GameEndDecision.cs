@@ -36,8 +36,9 @@ public static class GameEndDecision
 
     /// <summary>
     /// Takes the decision for a panel closed while it was open. Before the eighth trick nothing
-    /// happens. The game ends once a total reaches <paramref name="target"/>. A finished game is counted in the statistics and its saved game is discarded;
-    /// the caller then starts the next round or plays the sound and shows the end screen.
+    /// happens. The game ends once a total reaches <paramref name="target"/>. A finished game is
+    /// counted in the statistics and its saved game is discarded; the caller then starts the next
+    /// round or plays the sound and shows the end screen.
     /// </summary>
     public static GameEndOutcome Take(IPreferences prefs, int target, int numberOfTrick, bool roundComplete)
     {
