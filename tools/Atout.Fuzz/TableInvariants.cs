@@ -1,7 +1,5 @@
 using Atout.Cards;
 using Atout.Engine;
-using Atout.Persistence;
-using Atout.Platform;
 using Atout.Scoring;
 
 namespace Atout.Fuzz;
@@ -41,7 +39,7 @@ public static class TableInvariants
         if (taken > 0 && game.winningPlayer is null) return $"nobody leads after trick {taken}";
         if (TricksPageProblem(game, taken) is { } page) return page;
 
-        int worth = Worth(game, prefs);
+        int worth = Worth(game);
         long points = (long)gm.scoreUs + gm.scoreThem;
         if (gm.scoreUs < 0 || gm.scoreThem < 0 || points > worth || (taken == 8 && points != worth))
             return $"card points {gm.scoreUs} + {gm.scoreThem} in a round worth {worth}";
@@ -70,9 +68,9 @@ public static class TableInvariants
     }
 
     /// <summary>The card points of a round with the last trick's bonus, by trump mode and point table.</summary>
-    private static int Worth(GameLogic game, IPreferences prefs)
+    private static int Worth(GameLogic game)
     {
-        bool standard = !PointTables.UsesReducedTable(game.TypeOfGame, game.playAllNoTrumps, Settings.Points130.Read(prefs), Settings.Points258.Read(prefs));
+        bool standard = !PointTables.UsesReducedTable(game.TypeOfGame, game.playAllNoTrumps, game.Points130, game.Points258);
         return (game.playAllNoTrumps, standard) switch { (1, true) => 258, (2, true) => 130, _ => 162 };
     }
 }

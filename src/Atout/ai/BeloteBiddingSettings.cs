@@ -1,10 +1,9 @@
-using Atout.Platform;
-using Atout.Persistence;
+using Atout.Rules;
 
 namespace Atout.Ai;
 
 /// <summary>
-/// The settings the Belote bidding player reads, taken from the preferences store at the moment of the call.
+/// The settings the Belote bidding player reads: the game's rules and the computer level.
 /// </summary>
 /// <param name="dontSkipJack">"dontSkipJack", default 0: 1 makes a turned-up jack impossible to pass.</param>
 /// <param name="allTrumps">"allTrumps", default 0: 1 allows the all-trumps contract.</param>
@@ -12,9 +11,9 @@ namespace Atout.Ai;
 /// <param name="levelOfGame">"levelOfGame", default 0: the computer level, 0 to 2.</param>
 public sealed record BeloteBiddingSettings(int dontSkipJack = 0, int allTrumps = 0, int noTrumps = 0, int levelOfGame = 0)
 {
-    public static BeloteBiddingSettings Read(IPreferences prefs) => new(
-        Settings.DontSkipJack.Read(prefs),
-        Settings.AllTrumps.Read(prefs),
-        Settings.NoTrumps.Read(prefs),
-        Settings.LevelOfGame.Read(prefs));
+    public static BeloteBiddingSettings Of(HouseRules rules, int levelOfGame) => new(
+        rules.DontSkipJack ? 1 : 0,
+        rules.AllTrumps ? 1 : 0,
+        rules.NoTrumps ? 1 : 0,
+        levelOfGame);
 }

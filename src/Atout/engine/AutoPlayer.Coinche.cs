@@ -41,7 +41,7 @@ public sealed partial class AutoPlayer
         copy.cardUsedForBeloteBidding.AddRange(_usedByHuman);
         int before = copy.cardUsedForBeloteBidding.Count;
         var result = CoincheBidding._playerAnalyzeForCoinche(Seats.Bottom, hand, auction, copy,
-            CoincheBiddingSettings.Read(game.Prefs));
+            CoincheBiddingSettings.Of(game.Rules));
         if (result.IsBid) _usedByHuman.AddRange(copy.cardUsedForBeloteBidding.Skip(before));
         var button = result.Answer switch
         {

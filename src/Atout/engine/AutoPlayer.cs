@@ -39,7 +39,7 @@ public sealed partial class AutoPlayer(GameLogic game)
     private bool Click(Element? e) => e is not null && UiInput.Click(e);
 
     private BeloteBiddingResult Decide(int round) =>
-        BeloteBidding._playerAnalize(game.bottom.cards, game.biddingCard!, round, BeloteBiddingSettings.Read(game.Prefs), game.Log);
+        BeloteBidding._playerAnalize(game.bottom.cards, game.biddingCard!, round, BeloteBiddingSettings.Of(game.Rules, Settings.LevelOfGame.Read(game.Prefs)), game.Log);
 
     private bool BeloteFirstRound()
     {
@@ -76,8 +76,8 @@ public sealed partial class AutoPlayer(GameLogic game)
         var clickable = hand.Where(b => b.Clickable).ToList();
         if (clickable.Count == 0) return false;
         var legal = PlayableCards.selectPlayableCards(hand.Select(b => b.card).ToList(), game.firstCard, game.partnerCard,
-            game.winningCard, game.trumpCard, game.playAllNoTrumps, Settings.TrumpPlay.Read(game.Prefs),
-            Settings.PartnerMaster.Read(game.Prefs));
+            game.winningCard, game.trumpCard, game.playAllNoTrumps, game.TrumpPlay,
+            game.PartnerMaster);
         if (clickable.Count != legal.Count) return false;
         var choice = Choose(hand, legal);
         if (choice is null) return false;
@@ -95,9 +95,9 @@ public sealed partial class AutoPlayer(GameLogic game)
         graveyard.Clear();
         foreach (var pile in game.piles.Values) graveyard.AddRange(pile);
         var wanted = seat.getAnalyzedCard(game.winningCard, game.trumpCard, game.partnerCard, game.firstCard, game.TypeOfGame,
-            Settings.LevelOfGame.Read(game.Prefs), game.playAllNoTrumps, Settings.TrumpPlay.Read(game.Prefs), graveyard,
+            Settings.LevelOfGame.Read(game.Prefs), game.playAllNoTrumps, game.TrumpPlay, graveyard,
             game.trick.Count, Seats.Bottom, Seats.Top, game.playerWhoTookCardLoad, game.continueToPlayTrumps,
-            Settings.PartnerMaster.Read(game.Prefs));
+            game.PartnerMaster);
         var pick = wanted is not null && legal.Any(c => c.equals(wanted)) ? wanted : legal[0];
         // At speed 0 the marking may still be under way: a legal card not yet clickable waits for the next frame.
         return hand.FirstOrDefault(b => b.card.equals(pick) && b.Clickable)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Atout.Cards;
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
-using Atout.Persistence;
 
 namespace Atout.Engine;
 
@@ -70,7 +69,7 @@ public sealed class ButtonCard
     public void _changeValuesOfCards()
     {
         if (PointTables.UsesReducedTable(gameLogic.TypeOfGame, gameLogic.playAllNoTrumps,
-                Settings.Points130.Read(gameLogic.Prefs), Settings.Points258.Read(gameLogic.Prefs)))
+                gameLogic.Points130, gameLogic.Points258))
             card._checkForATNTValues();
     }
 

@@ -76,7 +76,7 @@ public sealed partial class GameLogic
             yield break;
         }
 
-        if (Settings.LaVache.Read(Prefs) == 0)
+        if (!Rules.LaVache)
         {
             RaiseAllPassed();
             StartNewRound();
@@ -95,13 +95,13 @@ public sealed partial class GameLogic
         foreach (var p in onScreenPlayers) _hidePassForPlayer(p);
     }
 
-    private bool SpecialContractsAllowed => Settings.AllTrumps.Read(Prefs) != 0 || Settings.NoTrumps.Read(Prefs) != 0;
+    private bool SpecialContractsAllowed => Rules.AllTrumps || Rules.NoTrumps;
 
     /// <summary>Asks the Belote computer player whether the seat takes; on a take it fixes the contract.</summary>
     public bool _playerAnalize(Element player, Card card, int turnBelote)
     {
         var seat = SeatOfPanel(player);
-        var result = Ai.BeloteBidding._playerAnalize(seat.cards, card, turnBelote, BeloteBiddingSettings.Read(Prefs), Log);
+        var result = Ai.BeloteBidding._playerAnalize(seat.cards, card, turnBelote, BeloteBiddingSettings.Of(Rules, Settings.LevelOfGame.Read(Prefs)), Log);
         actualTrumpCard = card;
         if (!result.Takes) return false;
         playAllNoTrumps = result.playAllNoTrumps;

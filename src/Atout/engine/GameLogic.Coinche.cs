@@ -138,7 +138,7 @@ public sealed partial class GameLogic
         var seat = SeatOfPanel(player);
         var hand = CardsIn(HandArea(seat.position)).Select(b => b.card).ToList();
         var result = Ai.CoincheBidding._playerAnalyzeForCoinche(seat.position, hand, CoincheAuction(),
-            coincheState, CoincheBiddingSettings.Read(Prefs));
+            coincheState, CoincheBiddingSettings.Of(Rules));
         return result.Answer;
     }
 
@@ -206,8 +206,8 @@ public sealed partial class GameLogic
     /// <summary>The human's bidding turn: the special contracts the settings allow, doubling text and the slider.</summary>
     private void PrepareCoinchePanel()
     {
-        CoinchePanelPart("btn_ta").SetActive(Settings.AllTrumps.Read(Prefs) == 1);
-        CoinchePanelPart("btn_sa").SetActive(Settings.NoTrumps.Read(Prefs) == 1);
+        CoinchePanelPart("btn_ta").SetActive(Rules.AllTrumps);
+        CoinchePanelPart("btn_sa").SetActive(Rules.NoTrumps);
         SetCoincheLabel(98);
         _coincheBiddingSlider();
         CoincheButton("btn_coinche").Interactable = CanCoinche(bottom);
@@ -250,7 +250,7 @@ public sealed partial class GameLogic
     private void CoincheSliderChanged(float value)
     {
         ShowAmount(value);
-        if (Settings.AllTrumps.Read(Prefs) != 1) return;
+        if (!Rules.AllTrumps) return;
         foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = true;
         CoincheButton("btn_sa").Interactable = true;
         CoincheButton("btn_coinche").Interactable = false;

@@ -4,6 +4,7 @@ using System.Numerics;
 using Atout.Cards;
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
+using Atout.Rules;
 using Atout.Scoring;
 using Atout.Persistence;
 
@@ -16,8 +17,13 @@ public sealed partial class GameLogic
     private static readonly string[] EndScreenNames = ["winScreen", "loseScreen"];
 
 
-    public void StartNewGame()
+    /// <summary>A new game under the rules the settings hold now.</summary>
+    public void StartNewGame() => StartNewGame(Settings.ReadHouseRules(Prefs));
+
+    /// <summary>A new game under the given rules, which hold until the next game starts.</summary>
+    public void StartNewGame(HouseRules rules)
     {
+        Rules = rules;
         sideMenu._resetScoreText();
         Loop.StopAll(this);
         Prefs.SetInt(ScoreSheetKeys.ExtraScore, 0);

@@ -1,5 +1,4 @@
 using Atout.Cards;
-using Atout.Persistence;
 using Atout.Platform.UI;
 
 namespace Atout.Engine;
@@ -37,7 +36,7 @@ public sealed partial class GameLogic
         var firstTrick = tricks[0].Cards;
         int mine = Seats.TrickRecordIndex(position);
         var first = position == Seats.Bottom || mine >= firstTrick.Length ? null : firstTrick[mine];
-        bool allTrumpsBelote = Settings.BeloteAllTrumps.Read(Prefs) == 1;
+        bool allTrumpsBelote = Rules.BeloteAllTrumps;
         var hand = HandArea(position);
         int pairs = 0;
         foreach (var suit in Suits.PackOrder)

@@ -57,14 +57,14 @@ public sealed partial class GameLogic
     /// <summary>With "dontSkipJack" and a turned-up jack the human may not pass in the first round.</summary>
     private void ApplyPassRule()
     {
-        bool forced = !IsCoinche && Settings.DontSkipJack.Read(Prefs) == 1 && biddingCard is { value: "valet" };
+        bool forced = !IsCoinche && Rules.DontSkipJack && biddingCard is { value: "valet" };
         popUps[1].Find("btn_pass")!.Button!.Interactable = !forced;
     }
 
     private void ApplySpecialContracts()
     {
-        popUps[2].Find("btn_t.a")!.SetActive(Settings.AllTrumps.Read(Prefs) != 0);
-        popUps[2].Find("btn_s.a")!.SetActive(Settings.NoTrumps.Read(Prefs) != 0);
+        popUps[2].Find("btn_t.a")!.SetActive(Rules.AllTrumps);
+        popUps[2].Find("btn_s.a")!.SetActive(Rules.NoTrumps);
     }
 
     private static void SetMarker(Element panel, string marker, bool shown)

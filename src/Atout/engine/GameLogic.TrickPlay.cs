@@ -90,7 +90,7 @@ public sealed partial class GameLogic
     {
         var hand = CardsIn(positions[4]).Select(b => b.card).ToList();
         return PlayableCards.selectPlayableCards(hand, firstCard, partnerCard, winningCard, trumpCard, playAllNoTrumps,
-            Settings.TrumpPlay.Read(Prefs), Settings.PartnerMaster.Read(Prefs)).Any(c => c.equals(card));
+            TrumpPlay, PartnerMaster).Any(c => c.equals(card));
     }
 
     private void PutIntoTrick(Player seat, ButtonCard obj)
@@ -108,8 +108,8 @@ public sealed partial class GameLogic
         continueToPlayTrumps = TrickRules.continueToPlayTrumps(continueToPlayTrumps, player.position, player.partnerPosition,
             playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
         var card = player.getAnalyzedCard(winningCard, trumpCard, partnerCard, firstCard, TypeOfGame,
-            Settings.LevelOfGame.Read(Prefs), playAllNoTrumps, Settings.TrumpPlay.Read(Prefs), graveyard, trick.Count,
-            player.position, player.partnerPosition, playerWhoTookCardLoad, continueToPlayTrumps, Settings.PartnerMaster.Read(Prefs));
+            Settings.LevelOfGame.Read(Prefs), playAllNoTrumps, TrumpPlay, graveyard, trick.Count,
+            player.position, player.partnerPosition, playerWhoTookCardLoad, continueToPlayTrumps, PartnerMaster);
         if (card is null)
         {
             Log.Info("card is null");
@@ -151,7 +151,7 @@ public sealed partial class GameLogic
     public void checkForWinner()
     {
         var result = TrickRules.ResolveTrick(trick, trumpCard, playAllNoTrumps, TypeOfGame,
-            Settings.Points130.Read(Prefs), Settings.Points258.Read(Prefs));
+            Points130, Points258);
         if (result is null) return;
         winningPlayer = SeatAt(result.Winner);
         RememberLastTrick(result.Winner);

@@ -3,6 +3,7 @@ using Atout.Handview;
 using Atout.Platform;
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
+using Atout.Rules;
 using Atout.Scoring;
 using Atout.Shell;
 using Atout.Persistence;
@@ -19,6 +20,7 @@ public sealed partial class GameLogic : ITrumpModeSource
     {
         App = app;
         Screen = screen;
+        Rules = Settings.ReadHouseRules(app.Prefs);
         gameManager = GameManager.Of(app)!;
         gameManager.gameLogic = this;
         var root = screen.Root;
@@ -100,7 +102,23 @@ public sealed partial class GameLogic : ITrumpModeSource
     };
 
     public int TypeOfGame => Settings.TypeOfGame.Read(Prefs);
-    public int WayOfPlay => Settings.WayOfPlay.Read(Prefs);
+
+    /// <summary>
+    /// The rules this game is played under: read from the settings when the table is built and
+    /// again when a game starts or resumes, never in mid-round, so a change in the store waits for the next game.
+    /// </summary>
+    public HouseRules Rules { get; private set; }
+
+    public int WayOfPlay => Rules.WayOfPlay;
+
+    /// <summary>The rule of play as the card-play functions take it: 1 when a seat must trump; 1 when it need not while its partner wins.</summary>
+    public int TrumpPlay => Rules.MustTrump ? 1 : 0;
+    public int PartnerMaster => Rules.PartnerMaster ? 1 : 0;
+
+    /// <summary>The Belote all-trumps and no-trumps card values as the point tables take them: 1 the standard values.</summary>
+    public int Points130 => Rules.Points130 ? 1 : 0;
+    public int Points258 => Rules.Points258 ? 1 : 0;
+
     public bool IsCoinche => TypeOfGame == 1;
 
     public Player SeatAt(string position) => position switch

@@ -1,5 +1,4 @@
 using Atout.Handview;
-using Atout.Persistence;
 using Atout.Platform.UI;
 using Atout.Shell;
 
@@ -36,7 +35,7 @@ public sealed class RefusedCardNotice
         var g = _game;
         var hand = g.CardsIn(g.positions[4]).Select(b => b.card).ToList();
         var refusal = UnplayableReason.Of(card.card, hand, g.firstCard, g.partnerCard, g.winningCard, g.trumpCard, g.playAllNoTrumps,
-            Settings.TrumpPlay.Read(g.Prefs), Settings.PartnerMaster.Read(g.Prefs));
+            g.TrumpPlay, g.PartnerMaster);
         if (refusal.Kind == RefusalKind.None) return;
         _fan.Shake(card);
         _notice.Find("Text")!.Text!.Value = UnplayableReason.Text(refusal, g.gameManager.Text);

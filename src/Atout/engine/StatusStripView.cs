@@ -1,4 +1,3 @@
-using Atout.Persistence;
 using Atout.Platform.UI;
 using Atout.Scoring;
 using Atout.Shell;
@@ -41,7 +40,7 @@ public sealed class StatusStripView
         string? taker = g.playerWhoTookCardLoad == "" ? null : g.playerWhoTookCardLoad;
         return new StatusInput(g.IsCoinche, taker, g.playAllNoTrumps, g.playAllNoTrumps == 0 ? g.trumpCard?.color : null,
             g.beloteBid, g.playerWhoSaidCoinche is not null, g.isSurcoinche, totals.Us, totals.Them,
-            Settings.MinimumPointsToWin.Read(g.Prefs), gm.numberOfRound, g.SeatToAct);
+            g.Rules.Target, gm.numberOfRound, g.SeatToAct);
     }
 
     private StatusInput? _shown;

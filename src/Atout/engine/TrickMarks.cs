@@ -1,6 +1,5 @@
 using System.Numerics;
 using Atout.Cards;
-using Atout.Persistence;
 using Atout.Platform.UI;
 using Atout.Shell;
 
@@ -118,7 +117,7 @@ public sealed class TrickMarks
         var g = _game;
         if (!_played.TryGetValue(play.Position, out var before)) _played[play.Position] = before = new();
         var held = g.CardsIn(g.HandArea(play.Position)).Select(b => b.card).Where(c => !c.equals(play.Card));
-        var call = BeloteCall.Of(play.Card, held, before, g.playAllNoTrumps, g.trumpCard?.color, Settings.BeloteAllTrumps.Read(g.Prefs) == 1);
+        var call = BeloteCall.Of(play.Card, held, before, g.playAllNoTrumps, g.trumpCard?.color, g.Rules.BeloteAllTrumps);
         before.Add(play.Card);
         if (call == BeloteCallKind.None) return;
         LastCall = call;

@@ -95,7 +95,7 @@ public sealed class ArrangeCards
     {
         var objects = gameLogic.CardsIn(hand);
         var marks = PlayableCards.Mark(objects.Select(o => o.card).ToList(), firstCard, partnerCard, winningCard,
-            gameLogic.trumpCard, gameLogic.playAllNoTrumps, Pref(Settings.TrumpPlay), Pref(Settings.PartnerMaster));
+            gameLogic.trumpCard, gameLogic.playAllNoTrumps, gameLogic.TrumpPlay, gameLogic.PartnerMaster);
         var marked = marks.Select(m => objects.First(b => ReferenceEquals(b.card, m.Card))).ToList();
         foreach (var o in objects) o.Clickable = marked.Contains(o);
         bool preselect = Pref(Settings.PreselectCards) == 1;

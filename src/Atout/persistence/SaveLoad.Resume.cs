@@ -69,7 +69,7 @@ public sealed partial class SaveLoad
         int t = r.TypeOfGame;
         Settings.TypeOfGame.Write(prefs, t);
         g.isLoading = 1;
-        g.StartNewGame();
+        g.StartNewGame(r.Rules);
         // A new game clears the pot and the first round's doubling flags: this game's own come back now.
         r.RestoreRoundRecords(prefs);
         prefs.SetInt(ScoreSheetKeys.TotalUs, r.TotalUs);

@@ -70,7 +70,7 @@ public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
             RoundRecords = SavedRecord.CaptureRoundRecords(game.Prefs, gm.numberOfRound),
             Bids = game.DealBids.ToList(),
             Random = game.App.Random.State,
-            WayOfPlay = game.WayOfPlay,
+            Rules = game.Rules,
         };
         var totals = ScoreSheetKeys.ReadGameTotals(game.Prefs);
         record.TotalUs = totals.Us;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Atout.Engine;
 using Atout.Platform;
+using Atout.Rules;
 using Atout.Scoring;
 
 namespace Atout.Persistence;
@@ -54,10 +55,13 @@ public sealed class SavedRecord
     public RandomState? Random;
 
     /// <summary>
-    /// The direction of play, from its setting: a change of it ends the saved game, so the record
-    /// and the setting always agree. It is not written with the record.
+    /// The rules the game resumes under: those the settings hold when the record is read, as most
+    /// rule changes on the settings page end the saved games. They are not written with the record.
     /// </summary>
-    public int WayOfPlay = 2;
+    public HouseRules Rules = HouseRules.Default;
+
+    /// <summary>The direction of play of the saved game.</summary>
+    public int WayOfPlay => Rules.WayOfPlay;
 
     /// <summary>This game's per-round score-sheet keys and hanging-points pot, key by key.</summary>
     public Dictionary<string, string> RoundRecords = new(StringComparer.Ordinal);
@@ -143,8 +147,11 @@ public sealed class SavedRecord
         prefs.SetInt(SavedKeys.Flag(t), 1);
     }
 
-    /// <summary>Reads slot T; missing keys read as their defaults, as a record written by an older game may lack some.</summary>
-    public static SavedRecord Read(IPreferences prefs, int typeOfGame)
+    /// <summary>
+    /// Reads slot T; missing keys read as their defaults, as a record written by an older game may lack some.
+    /// The game resumes under <paramref name="rules"/>, by default those the store holds now.
+    /// </summary>
+    public static SavedRecord Read(IPreferences prefs, int typeOfGame, HouseRules? rules = null)
     {
         int t = typeOfGame;
         string K(string name) => SavedKeys.Key(name, t);
@@ -178,7 +185,7 @@ public sealed class SavedRecord
             LevelOfGame = prefs.GetInt(K(SavedKeys.LevelOfGame)),
             TurnedUp = ReadCard(prefs, K(SavedKeys.TurnedUpValue), K(SavedKeys.TurnedUpColor)),
         };
-        r.WayOfPlay = Settings.WayOfPlay.Read(prefs);
+        r.Rules = rules ?? Settings.ReadHouseRules(prefs);
         r.Bids = ReadBids(prefs, t);
         r.Random = ReadRandom(prefs, t);
         for (int p = 0; p < r.Places.Length; p++) r.Places[p] = ReadPlace(prefs, SavedKeys.TablePlaces[p], t);

@@ -1,6 +1,5 @@
 using Atout.Cards;
 using Atout.Engine;
-using Atout.Platform;
 
 namespace Atout.Persistence;
 
@@ -53,10 +52,10 @@ public static partial class SavedRecordCheck
     private const int LastTrickBonus = 10;
 
     /// <summary>The points of the round so far are those of the cards in each team's piles, the last trick's bonus included.</summary>
-    private static string? CheckPoints(SavedRecord r, IPreferences prefs)
+    private static string? CheckPoints(SavedRecord r)
     {
         var trump = r.Trump is { } t ? new Card(t.Value, t.Color) : null;
-        int s130 = Settings.Points130.Read(prefs), s258 = Settings.Points258.Read(prefs);
+        int s130 = r.Rules.Points130 ? 1 : 0, s258 = r.Rules.Points258 ? 1 : 0;
         int Won(int pileA, int pileB) => TrickRules.TrickPoints(
             r.Places[pileA].Concat(r.Places[pileB]).Select(c => new Card(c.Value, c.Color)), trump, r.TypeOfPlay, r.TypeOfGame, s130, s258);
         int us = Won(SavedRecord.BottomPile, SavedRecord.TopPile), them = Won(SavedRecord.LeftPile, SavedRecord.RightPile);

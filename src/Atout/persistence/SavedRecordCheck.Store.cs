@@ -12,11 +12,12 @@ public static partial class SavedRecordCheck
     public static string? CheckStore(IPreferences prefs, int typeOfGame, out SavedRecord record)
     {
         var strict = new StrictNumbers(prefs);
-        record = SavedRecord.Read(strict, typeOfGame);
+        // The rules are settings, not part of the record: a setting the game reads as its default never refuses a saved game.
+        record = SavedRecord.Read(strict, typeOfGame, Settings.ReadHouseRules(prefs));
         string? reason = Check(record, typeOfGame)
             ?? CheckFlags(strict, typeOfGame)
             ?? CheckContract(record)
-            ?? CheckPoints(record, prefs)
+            ?? CheckPoints(record)
             ?? CheckTrickHistory(strict, record)
             ?? CheckScoreSheet(record)
             ?? CheckRoundMarks(record);

@@ -36,15 +36,16 @@ public static class GameEndDecision
 
     /// <summary>
     /// Takes the decision for a panel closed while it was open. Before the eighth trick nothing
-    /// happens. A finished game is counted in the statistics and its saved game is discarded;
-    /// the caller then starts the next round or plays the sound and shows the end screen.
+    /// happens. The game ends once a total reaches <paramref name="target"/>. A finished game is
+    /// counted in the statistics and its saved game is discarded; the caller then starts the next
+    /// round or plays the sound and shows the end screen.
     /// </summary>
-    public static GameEndOutcome Take(IPreferences prefs, int numberOfTrick, bool roundComplete)
+    public static GameEndOutcome Take(IPreferences prefs, int target, int numberOfTrick, bool roundComplete)
     {
         if (numberOfTrick != RoundScoring.LastTrick)
             return GameEndOutcome.None;
 
-        var outcome = Decide(roundComplete, ScoreSheetKeys.ReadGameTotals(prefs), Settings.MinimumPointsToWin.Read(prefs));
+        var outcome = Decide(roundComplete, ScoreSheetKeys.ReadGameTotals(prefs), target);
         if (outcome is GameEndOutcome.Victory or GameEndOutcome.Defeat)
         {
             int typeOfGame = Settings.TypeOfGame.Read(prefs);

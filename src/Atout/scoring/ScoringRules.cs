@@ -1,9 +1,8 @@
-using Atout.Platform;
-using Atout.Persistence;
+using Atout.Rules;
 
 namespace Atout.Scoring;
 
-/// <summary>The house rules that change a round's score, as read from the settings at scoring time.</summary>
+/// <summary>The house rules that change a round's score, taken from the game's rules.</summary>
 public sealed record ScoringRules
 {
     /// <summary>"beloteCounts": 1 lets the taker's belote count towards the contract.</summary>
@@ -18,12 +17,12 @@ public sealed record ScoringRules
     /// <summary>"withoutEqualsScore": 1 holds a tied round's points back for a later round.</summary>
     public int WithoutEqualsScore { get; init; }
 
-    public static ScoringRules Read(IPreferences prefs) => new()
+    public static ScoringRules Of(HouseRules rules) => new()
     {
-        BeloteCounts = Settings.BeloteCounts.Read(prefs),
-        DoublePoints = Settings.DoublePoints.Read(prefs),
-        AllTrumps = Settings.AllTrumps.Read(prefs),
-        NoTrumps = Settings.NoTrumps.Read(prefs),
-        WithoutEqualsScore = Settings.WithoutEqualsScore.Read(prefs),
+        BeloteCounts = rules.BeloteCounts ? 1 : 0,
+        DoublePoints = rules.DoublePoints ? 1 : 0,
+        AllTrumps = rules.AllTrumps ? 1 : 0,
+        NoTrumps = rules.NoTrumps ? 1 : 0,
+        WithoutEqualsScore = rules.WithoutEqualsScore ? 1 : 0,
     };
 }

@@ -83,7 +83,7 @@ public sealed partial class SideMenuPlay
             NumberOfRound = Gm.numberOfRound,
             RoundComplete = IsRoundComplete(),
         };
-        LastResult = RoundScoring.ScoreAndRecord(prefs, input, ScoringRules.Read(prefs));
+        LastResult = RoundScoring.ScoreAndRecord(prefs, input, ScoringRules.Of(gameLogic.Rules));
         Gm.contractStatus = LastResult.ContractStatus;
         FillResults(LastResult);
         FillResultDetails(LastResult);
@@ -138,7 +138,7 @@ public sealed partial class SideMenuPlay
     /// </summary>
     public GameEndOutcome EndOfRoundDecision()
     {
-        var outcome = GameEndDecision.Take(gameLogic.Prefs, Gm.numberOfTrick, IsRoundComplete());
+        var outcome = GameEndDecision.Take(gameLogic.Prefs, gameLogic.Rules.Target, Gm.numberOfTrick, IsRoundComplete());
         LastOutcome = outcome;
         switch (outcome)
         {

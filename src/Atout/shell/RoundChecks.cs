@@ -201,7 +201,7 @@ public sealed class RoundChecks
         var before = plays.Take(index).Select(p => p.Card).ToList();
         var now = TrickRules.checkForTempWinner(before, game.trumpCard, game.playAllNoTrumps);
         var legal = PlayableCards.selectPlayableCards(hand, now.FirstCard, now.PartnerCard, now.WinningCard,
-            game.trumpCard, game.playAllNoTrumps, Settings.TrumpPlay.Read(game.Prefs), Settings.PartnerMaster.Read(game.Prefs));
+            game.trumpCard, game.playAllNoTrumps, game.TrumpPlay, game.PartnerMaster);
         if (!legal.Any(c => c.equals(play.Card)))
             violation($"{play.Position} played {play.Card.ShortName} on [{Names(before)}] from {Names(hand)}; playable were {Names(legal)} "
                 + $"(trump {game.trumpCard?.ShortName ?? "none"}, mode {game.playAllNoTrumps})");

@@ -104,7 +104,7 @@ public static class Simulator
         var checks = new RoundChecks(game, what => Violation(report, log, seed, game, what));
         game.StartNewGame();
 
-        int target = Settings.MinimumPointsToWin.Read(prefs);
+        int target = game.Rules.Target;
         int rounds = 0;
         bool wasOpen = false;
         double limit = app.Loop.RealTime + 200_000;
@@ -157,7 +157,7 @@ public static class Simulator
             Violation(report, log, seed, game, $"cards: {inPiles} in piles, {inHands} in hands, {elsewhere} elsewhere");
         // A round is worth 162 with one trump suit or the reduced table; the Belote settings that keep the
         // standard values make an all-trumps round worth 258 and a no-trumps round 130.
-        bool standard = !PointTables.UsesReducedTable(game.TypeOfGame, game.playAllNoTrumps, Settings.Points130.Read(prefs), Settings.Points258.Read(prefs));
+        bool standard = !PointTables.UsesReducedTable(game.TypeOfGame, game.playAllNoTrumps, game.Points130, game.Points258);
         int worth = (game.playAllNoTrumps, standard) switch { (1, true) => 258, (2, true) => 130, _ => 162 };
         if (gm.scoreUs + gm.scoreThem != worth)
             Violation(report, log, seed, game, $"card points {gm.scoreUs} + {gm.scoreThem} != {worth}");

@@ -1,6 +1,7 @@
 using Atout.Ai;
 using Atout.Cards;
 using Atout.Platform;
+using Atout.Rules;
 
 namespace Atout.Tests.Ai;
 
@@ -131,15 +132,11 @@ public class BeloteBiddingTests
     }
 
     [Fact]
-    public void Settings_are_read_from_their_keys_with_default_zero()
+    public void Settings_come_from_the_games_rules_each_to_its_own_field()
     {
-        var prefs = new MemoryPreferences();
-        Assert.Equal(new BeloteBiddingSettings(0, 0, 0, 0), BeloteBiddingSettings.Read(prefs));
-
-        prefs.SetInt("dontSkipJack", 1);
-        prefs.SetInt("allTrumps", 1);
-        prefs.SetInt("noTrumps", 1);
-        prefs.SetInt("levelOfGame", 2);
-        Assert.Equal(new BeloteBiddingSettings(1, 1, 1, 2), BeloteBiddingSettings.Read(prefs));
+        Assert.Equal(new BeloteBiddingSettings(0, 0, 0, 0), BeloteBiddingSettings.Of(HouseRules.Default, 0));
+        Assert.Equal(new BeloteBiddingSettings(1, 0, 0, 2), BeloteBiddingSettings.Of(HouseRules.Default with { DontSkipJack = true }, 2));
+        Assert.Equal(new BeloteBiddingSettings(0, 1, 0, 1), BeloteBiddingSettings.Of(HouseRules.Default with { AllTrumps = true }, 1));
+        Assert.Equal(new BeloteBiddingSettings(0, 0, 1, 0), BeloteBiddingSettings.Of(HouseRules.Default with { NoTrumps = true }, 0));
     }
 }

@@ -1,6 +1,6 @@
 using Atout.Ai;
 using Atout.Cards;
-using Atout.Platform;
+using Atout.Rules;
 
 namespace Atout.Tests.Ai;
 
@@ -217,12 +217,10 @@ public class CoincheBiddingTests
     }
 
     [Fact]
-    public void Settings_are_read_from_their_keys_with_default_zero()
+    public void Settings_come_from_the_games_rules_each_to_its_own_field()
     {
-        var prefs = new MemoryPreferences();
-        Assert.Equal(new CoincheBiddingSettings(0, 0), CoincheBiddingSettings.Read(prefs));
-
-        prefs.SetInt("noTrumps", 1);
-        Assert.Equal(new CoincheBiddingSettings(1, 0), CoincheBiddingSettings.Read(prefs));
+        Assert.Equal(new CoincheBiddingSettings(0, 0), CoincheBiddingSettings.Of(HouseRules.Default));
+        Assert.Equal(new CoincheBiddingSettings(1, 0), CoincheBiddingSettings.Of(HouseRules.Default with { NoTrumps = true }));
+        Assert.Equal(new CoincheBiddingSettings(0, 1), CoincheBiddingSettings.Of(HouseRules.Default with { AllTrumps = true }));
     }
 }

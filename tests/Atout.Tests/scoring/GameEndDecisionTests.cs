@@ -1,3 +1,4 @@
+using Atout.Persistence;
 using Atout.Platform;
 using Atout.Scoring;
 
@@ -33,6 +34,10 @@ public class GameEndDecisionTests
     public void Decides_against_the_target(bool complete, int us, int them, GameEndOutcome expected) =>
         Assert.Equal(expected, GameEndDecision.Decide(complete, new TeamScores(us, them), 1000));
 
+    /// <summary>The decision under the target the store holds, as the game reads it when it starts.</summary>
+    private static GameEndOutcome Take(CountingPreferences prefs, int numberOfTrick, bool roundComplete) =>
+        GameEndDecision.Take(prefs, Settings.ReadHouseRules(prefs).Target, numberOfTrick, roundComplete);
+
     private static CountingPreferences Finished(int typeOfGame, int level, int us, int them, int target = 1000)
     {
         var prefs = new CountingPreferences();
@@ -51,7 +56,7 @@ public class GameEndDecisionTests
     {
         var prefs = Finished(typeOfGame: 0, level: 1, us: 1600, them: 1500, target: 1500);
 
-        Assert.Equal(GameEndOutcome.Victory, GameEndDecision.Take(prefs, numberOfTrick: 8, roundComplete: true));
+        Assert.Equal(GameEndOutcome.Victory, Take(prefs, numberOfTrick: 8, roundComplete: true));
         Assert.Equal(1, prefs.GetInt("BgamesPlayedI"));
         Assert.Equal(1, prefs.GetInt("BgamesWonI"));
         Assert.Equal(0, prefs.GetInt("SavedBelote"));
@@ -65,7 +70,7 @@ public class GameEndDecisionTests
         prefs.SetInt("CgamesPlayedE", 4);
         prefs.SetInt("CgamesWonE", 3);
 
-        Assert.Equal(GameEndOutcome.Defeat, GameEndDecision.Take(prefs, 8, true));
+        Assert.Equal(GameEndOutcome.Defeat, Take(prefs, 8, true));
         Assert.Equal(5, prefs.GetInt("CgamesPlayedE"));
         Assert.Equal(3, prefs.GetInt("CgamesWonE"));
         Assert.Equal(0, prefs.GetInt("SavedCoinche"));
@@ -78,7 +83,7 @@ public class GameEndDecisionTests
         var prefs = Finished(typeOfGame: 0, level: 3, us: 1000, them: 0);
         var keysBefore = prefs.Snapshot().Keys.Order().ToList();
 
-        Assert.Equal(GameEndOutcome.Victory, GameEndDecision.Take(prefs, 8, true));
+        Assert.Equal(GameEndOutcome.Victory, Take(prefs, 8, true));
         Assert.Equal(0, prefs.GetInt("SavedBelote"));
         Assert.Equal(keysBefore, prefs.Snapshot().Keys.Order().ToList());
     }
@@ -91,7 +96,7 @@ public class GameEndDecisionTests
         var prefs = Finished(typeOfGame: 0, level: 0, us: 1200, them: 0);
         var before = prefs.Snapshot();
 
-        Assert.Equal(GameEndOutcome.None, GameEndDecision.Take(prefs, numberOfTrick, roundComplete: false));
+        Assert.Equal(GameEndOutcome.None, Take(prefs, numberOfTrick, roundComplete: false));
         Assert.Equal(before, prefs.Snapshot());
     }
 
@@ -103,7 +108,7 @@ public class GameEndDecisionTests
         var prefs = Finished(typeOfGame: 0, level: 0, us: bothTotals, them: bothTotals);
         var before = prefs.Snapshot();
 
-        Assert.Equal(GameEndOutcome.NextRound, GameEndDecision.Take(prefs, 8, true));
+        Assert.Equal(GameEndOutcome.NextRound, Take(prefs, 8, true));
         Assert.Equal(before, prefs.Snapshot());
     }
 
