@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Atout.Platform;
-using Atout.Shell;
+using Atout.Simulate;
 
 namespace Atout.Bench;
 

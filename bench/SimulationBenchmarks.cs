@@ -1,5 +1,5 @@
 using Atout.Platform;
-using Atout.Shell;
+using Atout.Simulate;
 using BenchmarkDotNet.Attributes;
 
 namespace Atout.Bench;

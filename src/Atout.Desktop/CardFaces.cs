@@ -1,6 +1,6 @@
 using System.Numerics;
 using Atout.Platform.UI;
-using Atout.Shell;
+using Atout.Texts;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 

@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Atout.Platform;
-using Atout.Shell;
+using Atout.Simulate;
 
 namespace Atout.Desktop;
 

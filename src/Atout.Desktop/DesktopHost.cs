@@ -3,6 +3,8 @@ using System.Numerics;
 using Atout.Platform;
 using Atout.Platform.UI;
 using Atout.Shell;
+using Atout.Simulate;
+using Atout.Texts;
 using Raylib_cs;
 
 namespace Atout.Desktop;

@@ -1,5 +1,5 @@
 using Atout.Platform;
-using Atout.Shell;
+using Atout.Texts;
 using Raylib_cs;
 
 namespace Atout.Desktop;

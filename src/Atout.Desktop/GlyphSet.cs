@@ -1,4 +1,4 @@
-using Atout.Shell;
+using Atout.Texts;
 
 namespace Atout.Desktop;
 

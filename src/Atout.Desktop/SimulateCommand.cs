@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Atout.Platform;
-using Atout.Shell;
+using Atout.Simulate;
 
 namespace Atout.Desktop;
 

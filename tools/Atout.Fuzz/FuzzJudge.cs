@@ -3,7 +3,9 @@ using System.Text.Json;
 using Atout.Engine;
 using Atout.Persistence;
 using Atout.Platform;
+using Atout.Menu;
 using Atout.Shell;
+using Atout.Simulate;
 
 namespace Atout.Fuzz;
 

@@ -2,7 +2,7 @@ using Atout.Engine;
 using Atout.Persistence;
 using Atout.Platform;
 using Atout.Scoring;
-using Atout.Shell;
+using Atout.Simulate;
 
 namespace Atout.Fuzz;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Atout.Persistence;
 using Atout.Platform;
-using Atout.Shell;
+using Atout.Simulate;
 
 namespace Atout.Soak;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Atout.Platform.UI;
-using Atout.Shell;
 
 namespace Atout.Engine;
 

@@ -179,7 +179,7 @@ public sealed partial class GameLogic
         Log.Info("I have created the contract template");
         // The round is counted as it is scored, so the save point below writes the two together.
         sideMenu._addingStats();
-        Prefs.SetInt(Shell.MenuKeys.ShowRatePanel, 1);
+        Prefs.SetInt(Menu.MenuKeys.ShowRatePanel, 1);
         if (isLoading == 0)
         {
             if (!IsCoinche) Log.Info("The game has been saved.");

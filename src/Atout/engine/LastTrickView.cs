@@ -1,6 +1,5 @@
 using Atout.Cards;
 using Atout.Platform.UI;
-using Atout.Shell;
 
 namespace Atout.Engine;
 

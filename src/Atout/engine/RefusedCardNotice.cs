@@ -1,6 +1,5 @@
 using Atout.Handview;
 using Atout.Platform.UI;
-using Atout.Shell;
 
 namespace Atout.Engine;
 

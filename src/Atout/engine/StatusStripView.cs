@@ -1,6 +1,5 @@
 using Atout.Platform.UI;
 using Atout.Scoring;
-using Atout.Shell;
 
 namespace Atout.Engine;
 

@@ -3,6 +3,7 @@ using Atout.Cards;
 using Atout.Platform;
 using Atout.Platform.UI;
 using Atout.Shell;
+using Atout.Texts;
 
 namespace Atout.Engine;
 

@@ -1,7 +1,7 @@
 using Atout.Platform;
 using Atout.Platform.UI;
 using Atout.Scoring;
-using Atout.Shell;
+using Atout.Menu;
 
 namespace Atout.Engine;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Atout.Cards;
 using Atout.Platform.UI;
-using Atout.Shell;
 
 namespace Atout.Engine;
 

@@ -4,7 +4,6 @@ using Atout.Handview;
 using Atout.Platform;
 using Atout.Platform.UI;
 using Atout.Scoring;
-using Atout.Shell;
 
 namespace Atout.Persistence;
 

@@ -1,6 +1,5 @@
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
-using Atout.Shell;
 
 namespace Atout.Scoring;
 

@@ -6,6 +6,7 @@ using Atout.Engine;
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
 using Atout.Shell;
+using Atout.Texts;
 using Atout.Persistence;
 
 namespace Atout.Scoring;

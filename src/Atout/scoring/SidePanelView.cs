@@ -2,6 +2,7 @@ using System.Numerics;
 using Atout.Cards;
 using Atout.Platform.UI;
 using Atout.Shell;
+using Atout.Texts;
 
 namespace Atout.Scoring;
 

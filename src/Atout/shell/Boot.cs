@@ -1,4 +1,5 @@
 using Atout.Platform;
+using Atout.Menu;
 
 namespace Atout.Shell;
 

@@ -1,6 +1,7 @@
 using Atout.Platform;
 using Atout.Platform.UI;
 using Atout.Persistence;
+using Atout.Texts;
 
 namespace Atout.Shell;
 

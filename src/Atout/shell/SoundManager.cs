@@ -1,6 +1,7 @@
 using Atout.Persistence;
 using Atout.Platform;
 using Atout.Platform.UI;
+using Atout.Menu;
 
 namespace Atout.Shell;
 

@@ -1,6 +1,6 @@
 using Atout.Desktop;
 using Atout.Platform;
-using Atout.Shell;
+using Atout.Texts;
 
 namespace Atout.Tests.Desktop;
 

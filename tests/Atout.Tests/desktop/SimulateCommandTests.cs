@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Atout.Desktop;
-using Atout.Shell;
+using Atout.Simulate;
 
 namespace Atout.Tests.Desktop;
 

@@ -51,7 +51,7 @@ public class UnplayableReasonTests
     [InlineData(RefusalKind.None, null, "")]
     public void The_sentences_come_from_the_language_file(RefusalKind kind, string? suit, string expected)
     {
-        var text = new Headless.TestGame().Game.gameManager.Text;
+        var text = new Table.TestGame().Game.gameManager.Text;
         Assert.Equal(expected, UnplayableReason.Text(new Refusal(kind, suit), text));
     }
 }

@@ -1,6 +1,5 @@
 using Atout.Persistence;
 using Atout.Platform;
-using Atout.Shell;
 
 namespace Atout.Tests.Menu;
 

@@ -1,7 +1,7 @@
 using Atout.Engine;
 using Atout.Platform;
 using Atout.Platform.UI;
-using Atout.Shell;
+using Atout.Menu;
 
 namespace Atout.Tests.Menu;
 

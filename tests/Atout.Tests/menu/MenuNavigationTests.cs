@@ -1,6 +1,6 @@
 using Atout.Platform;
 using Atout.Platform.UI;
-using Atout.Shell;
+using Atout.Menu;
 
 namespace Atout.Tests.Menu;
 

@@ -1,5 +1,6 @@
 using Atout.Platform;
 using Atout.Platform.UI;
+using Atout.Menu;
 using Atout.Shell;
 
 namespace Atout.Tests.Menu;

@@ -1,5 +1,5 @@
 using Atout.Persistence;
-using Atout.Shell;
+using Atout.Menu;
 
 namespace Atout.Tests.Menu;
 

@@ -1,6 +1,7 @@
 using Atout.Cards;
 using Atout.Platform.UI;
 using Atout.Shell;
+using Atout.Texts;
 
 namespace Atout.Tests.Menu;
 

@@ -17,8 +17,8 @@ public class TabletLayoutTests
     public void The_resolution_is_logged_once_per_run_however_often_the_menu_is_built()
     {
         var f = new MenuFixture();
-        f.App.Screens.Load(Atout.Shell.MainMenu.Name);
-        f.App.Screens.Load(Atout.Shell.MainMenu.Name);
+        f.App.Screens.Load(Atout.Menu.MainMenu.Name);
+        f.App.Screens.Load(Atout.Menu.MainMenu.Name);
         Assert.Single(f.Log.Lines, l => l.Contains("Screen resolution: ", StringComparison.Ordinal));
     }
 }

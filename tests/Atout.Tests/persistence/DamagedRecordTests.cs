@@ -1,7 +1,7 @@
 using Atout.Engine;
 using Atout.Persistence;
 using Atout.Platform;
-using Atout.Shell;
+using Atout.Simulate;
 
 namespace Atout.Tests.Persistence;
 

@@ -2,6 +2,7 @@ using Atout.Engine;
 using Atout.Persistence;
 using Atout.Platform;
 using Atout.Platform.UI;
+using Atout.Menu;
 using Atout.Shell;
 
 namespace Atout.Tests.Persistence;

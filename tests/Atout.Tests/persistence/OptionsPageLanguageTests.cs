@@ -3,6 +3,7 @@ using Atout.Persistence;
 using Atout.Platform;
 using Atout.Platform.UI;
 using Atout.Shell;
+using Atout.Texts;
 
 namespace Atout.Tests.Persistence;
 

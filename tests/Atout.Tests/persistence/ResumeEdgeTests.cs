@@ -3,7 +3,7 @@ using Atout.Engine;
 using Atout.Persistence;
 using Atout.Platform;
 using Atout.Platform.UI;
-using Atout.Tests.Headless;
+using Atout.Tests.Table;
 
 namespace Atout.Tests.Persistence;
 

@@ -1,7 +1,7 @@
 using Atout.Engine;
 using Atout.Persistence;
 using Atout.Platform;
-using Atout.Tests.Headless;
+using Atout.Tests.Table;
 
 namespace Atout.Tests.Persistence;
 

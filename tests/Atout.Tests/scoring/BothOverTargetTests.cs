@@ -1,5 +1,4 @@
 using Atout.Scoring;
-using Atout.Tests.Headless;
 using Atout.Tests.Table;
 
 namespace Atout.Tests.Scoring;

@@ -1,7 +1,6 @@
 using Atout.Engine;
 using Atout.Platform.UI;
 using Atout.Scoring;
-using Atout.Tests.Headless;
 using Atout.Tests.Menu;
 using Atout.Tests.Table;
 

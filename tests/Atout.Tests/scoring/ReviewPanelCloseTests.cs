@@ -1,7 +1,6 @@
 using System.Numerics;
 using Atout.Platform.UI;
 using Atout.Scoring;
-using Atout.Tests.Headless;
 using Atout.Tests.Table;
 
 namespace Atout.Tests.Scoring;

@@ -1,5 +1,5 @@
 using Atout.Cards;
-using Atout.Tests.Headless;
+using Atout.Tests.Table;
 
 namespace Atout.Tests.Scoring;
 

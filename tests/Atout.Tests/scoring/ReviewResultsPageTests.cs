@@ -1,6 +1,6 @@
 using Atout.Cards;
 using Atout.Platform.UI;
-using Atout.Tests.Headless;
+using Atout.Tests.Table;
 
 namespace Atout.Tests.Scoring;
 

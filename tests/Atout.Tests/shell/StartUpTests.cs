@@ -1,5 +1,7 @@
 using Atout.Platform;
+using Atout.Menu;
 using Atout.Shell;
+using Atout.Texts;
 
 namespace Atout.Tests.Shell;
 

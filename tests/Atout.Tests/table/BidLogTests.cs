@@ -2,7 +2,6 @@ using Atout.Cards;
 using Atout.Engine;
 using Atout.Platform;
 using Atout.Platform.UI;
-using Atout.Tests.Headless;
 
 namespace Atout.Tests.Table;
 

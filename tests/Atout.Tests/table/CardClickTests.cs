@@ -1,5 +1,4 @@
 using Atout.Platform.UI;
-using Atout.Tests.Headless;
 
 namespace Atout.Tests.Table;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Atout.Desktop;
 using Atout.Engine;
 using Atout.Platform;
-using Atout.Tests.Headless;
 
 namespace Atout.Tests.Table;
 

@@ -5,7 +5,6 @@ using Atout.Engine;
 using Atout.Handview;
 using Atout.Persistence;
 using Atout.Platform.UI;
-using Atout.Tests.Headless;
 
 namespace Atout.Tests.Table;
 

@@ -1,7 +1,6 @@
 using Atout.Cards;
 using Atout.Engine;
 using Atout.Platform.UI;
-using Atout.Tests.Headless;
 
 namespace Atout.Tests.Table;
 

@@ -1,7 +1,6 @@
 using Atout.Cards;
 using Atout.Platform.UI;
 using Atout.Scoring;
-using Atout.Tests.Headless;
 
 namespace Atout.Tests.Table;
 

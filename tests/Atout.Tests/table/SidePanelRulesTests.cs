@@ -1,6 +1,5 @@
 using Atout.Platform.UI;
-using Atout.Shell;
-using Atout.Tests.Headless;
+using Atout.Texts;
 
 namespace Atout.Tests.Table;
 

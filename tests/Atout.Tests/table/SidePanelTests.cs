@@ -2,7 +2,6 @@ using System.Numerics;
 using Atout.Cards;
 using Atout.Platform.UI;
 using Atout.Scoring;
-using Atout.Tests.Headless;
 
 namespace Atout.Tests.Table;
 

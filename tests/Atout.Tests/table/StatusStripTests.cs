@@ -2,7 +2,6 @@ using Atout.Cards;
 using Atout.Engine;
 using Atout.Platform.UI;
 using Atout.Scoring;
-using Atout.Tests.Headless;
 
 namespace Atout.Tests.Table;
 

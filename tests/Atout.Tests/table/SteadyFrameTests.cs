@@ -1,4 +1,3 @@
-using Atout.Tests.Headless;
 
 namespace Atout.Tests.Table;
 

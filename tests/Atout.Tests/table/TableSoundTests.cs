@@ -1,6 +1,5 @@
 using Atout.Cards;
 using Atout.Shell;
-using Atout.Tests.Headless;
 
 namespace Atout.Tests.Table;
 

@@ -1,5 +1,4 @@
 using Atout.Engine;
-using Atout.Tests.Headless;
 
 namespace Atout.Tests.Table;
 

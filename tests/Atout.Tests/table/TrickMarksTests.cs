@@ -3,7 +3,6 @@ using Atout.Engine;
 using Atout.Handview;
 using Atout.Platform;
 using Atout.Platform.UI;
-using Atout.Tests.Headless;
 using static Atout.Tests.Engine.CardNames;
 
 namespace Atout.Tests.Table;

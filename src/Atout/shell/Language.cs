@@ -1,9 +1,0 @@
-namespace Atout.Shell;
-
-/// <summary>The interface languages the game ships texts for.</summary>
-public enum Language
-{
-    French,
-    Russian,
-    English,
-}

@@ -1,0 +1,70 @@
+using System.Text.Json.Serialization;
+
+namespace Atout.Simulate;
+
+/// <summary>The figures of a simulation run, printed as text or as one JSON object.</summary>
+public sealed class SimulationReport
+{
+    [JsonPropertyName("games")] public int Games { get; set; }
+    [JsonPropertyName("rounds")] public int Rounds { get; set; }
+    [JsonPropertyName("redeals")] public int Redeals { get; set; }
+    [JsonPropertyName("wins_us")] public int WinsUs { get; set; }
+    [JsonPropertyName("wins_them")] public int WinsThem { get; set; }
+    [JsonPropertyName("points_us")] public long PointsUs { get; set; }
+    [JsonPropertyName("points_them")] public long PointsThem { get; set; }
+    [JsonPropertyName("avg_points_us")] public double AveragePointsUs => Rounds == 0 ? 0 : Math.Round((double)PointsUs / Rounds, 1);
+    [JsonPropertyName("avg_points_them")] public double AveragePointsThem => Rounds == 0 ? 0 : Math.Round((double)PointsThem / Rounds, 1);
+    [JsonPropertyName("contracts_taken")] public int ContractsTaken { get; set; }
+    [JsonPropertyName("contracts_made")] public int ContractsMade { get; set; }
+    [JsonPropertyName("contracts_taken_us")] public int ContractsTakenUs { get; set; }
+    [JsonPropertyName("contracts_made_us")] public int ContractsMadeUs { get; set; }
+    /// <summary>Computer cards chosen again because the policy's first choice was not playable.</summary>
+    [JsonPropertyName("rechoices")] public int Rechoices { get; set; }
+    [JsonPropertyName("violations")] public int Violations { get; set; }
+    [JsonPropertyName("exceptions")] public int Exceptions { get; set; }
+    [JsonPropertyName("hangs")] public int Hangs { get; set; }
+    [JsonPropertyName("longest_quiet_s")] public double LongestQuietSeconds { get; set; }
+    [JsonPropertyName("jobs")] public int Jobs { get; set; }
+    [JsonPropertyName("cpu_seconds")] public double CpuSeconds { get; set; }
+    [JsonPropertyName("elapsed_ms")] public long ElapsedMs { get; set; }
+    [JsonPropertyName("rounds_per_second")] public double RoundsPerSecond => ElapsedMs == 0 ? Rounds * 1000.0 : Math.Round(Rounds * 1000.0 / ElapsedMs, 1);
+    /// <summary>With a profile, whether its store holds the games' last save point; absent without one.</summary>
+    [JsonPropertyName("saved"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public bool? Saved { get; set; }
+    /// <summary>Why the last save into the profile failed, or absent.</summary>
+    [JsonPropertyName("save_problem"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public string? SaveProblem { get; set; }
+    [JsonIgnore] public List<string> ViolationLines { get; } = new();
+
+    /// <summary>Adds one game's figures; games are added in their order, so the lines of violations keep it too.</summary>
+    public void Add(SimulationReport game)
+    {
+        Games += game.Games;
+        Rounds += game.Rounds;
+        Redeals += game.Redeals;
+        WinsUs += game.WinsUs;
+        WinsThem += game.WinsThem;
+        PointsUs += game.PointsUs;
+        PointsThem += game.PointsThem;
+        ContractsTaken += game.ContractsTaken;
+        ContractsMade += game.ContractsMade;
+        ContractsTakenUs += game.ContractsTakenUs;
+        ContractsMadeUs += game.ContractsMadeUs;
+        Rechoices += game.Rechoices;
+        Violations += game.Violations;
+        Exceptions += game.Exceptions;
+        Hangs += game.Hangs;
+        LongestQuietSeconds = Math.Max(LongestQuietSeconds, game.LongestQuietSeconds);
+        ViolationLines.AddRange(game.ViolationLines);
+    }
+
+    public string ToText() =>
+        $"""
+        games              {Games}
+        rounds             {Rounds} (redeals {Redeals})
+        wins               us {WinsUs}, them {WinsThem}
+        points per round   us {AveragePointsUs:0.0}, them {AveragePointsThem:0.0}
+        contracts          taken {ContractsTaken} (us {ContractsTakenUs}), made {ContractsMade} (us {ContractsMadeUs})
+        chosen again       {Rechoices} of {Rounds * 24} computer cards
+        violations         {Violations}, exceptions {Exceptions}, hangs {Hangs}
+        time               {ElapsedMs} ms, {RoundsPerSecond:0.0} rounds/s ({Jobs} jobs, {CpuSeconds:0.0} s of CPU)
+        """;
+}

@@ -1,0 +1,9 @@
+namespace Atout.Texts;
+
+/// <summary>The interface languages the game ships texts for.</summary>
+public enum Language
+{
+    French,
+    Russian,
+    English,
+}
