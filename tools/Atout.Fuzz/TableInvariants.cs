@@ -2,6 +2,7 @@ using Atout.Cards;
 using Atout.Engine;
 using Atout.Persistence;
 using Atout.Platform;
+using Atout.Rules;
 using Atout.Scoring;
 
 namespace Atout.Fuzz;
