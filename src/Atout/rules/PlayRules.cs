@@ -73,7 +73,6 @@ public static class PlayRules
 
         uint trumps = hand & CardMask.Suit(trumpSuit);
         bool winningIsTrump = CardMask.SuitOf(winning) == trumpSuit;
-        bool trumpLed = CardMask.SuitOf(led) == trumpSuit;
         uint over = winningIsTrump ? trumps & TrumpsAboveOf(winning) : 0;
 
         // Following: above a winning trump in a trump lead, any card of a plain suit led; else any of the suit.
@@ -81,11 +80,10 @@ public static class PlayRules
         if (follow != 0) return follow;
         if (ledSuit != 0) return ledSuit;
 
-        // The partner's exemption lifts only the duty to trump a plain suit: trumps led still bind to overtake.
-        bool forced = mustTrump && !(partnerMaster && partnerWinning && !trumpLed);
+        // Void in the led suit (so holding no trump when trumps are led): trump, over a winning trump when possible.
+        bool forced = mustTrump && !(partnerMaster && partnerWinning);
         if (forced && over != 0) return over;
-        if ((forced || trumpLed) && trumps != 0) return trumps;
-        return hand;
+        return forced && trumps != 0 ? trumps : hand;
     }
 
     /// <summary>Whether the contract's cards count by the reduced table, from the game type (0 Belote, 1 Coinche) and the rules.</summary>
