@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Atout.Cards;
 
 namespace Atout.Rules;
@@ -25,34 +26,33 @@ public static class PlayRules
         Table(v => PointTables.Reduced(v).ValueNonAtou),
     ];
 
+    // At 256 × scale (as above) + the 8-bit set of one suit's values: the points of those cards.
+    private static readonly int[] SuitPoints = Scales.SelectMany(scale =>
+        Enumerable.Range(0, 256).Select(set => Enumerable.Range(0, 8).Where(v => (set & (1 << v)) != 0).Sum(v => scale[v]))).ToArray();
+
     private static int[] Table(Func<string, int> of) => Suits.Values.Select(of).ToArray();
 
     private static uint[] Above(int[] strength) =>
         strength.Select(s => (uint)Enumerable.Range(0, 8).Where(v => strength[v] > s).Sum(v => 1 << v)).ToArray();
 
     /// <summary>The trumps that beat a trump card.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint TrumpsAboveOf(int card) => TrumpsAbove[CardMask.ValueOf(card)] << (8 * CardMask.SuitOf(card));
 
     /// <summary>
-    /// Whether <paramref name="challenger"/>, played after <paramref name="current"/>, takes the trick from it.
-    /// Mode 0: a trump beats any plain card and a lower trump; a plain card only beats a lower card of its
-    /// own suit while no trump is winning. Modes 1 and 2: only a higher card of the winning card's suit
-    /// wins, by trump order in mode 1 and by plain order in mode 2.
+    /// A card's strength in a trick led in <paramref name="ledSuit"/>; the strongest card wins it. Mode 0: trumps
+    /// by the trump order above the led suit by the plain order, any other suit 0. Modes 1 and 2: the led suit
+    /// only, by the trump order in mode 1 and by the plain order in mode 2.
     /// </summary>
-    public static bool Beats(int challenger, int current, int trumpMode, int trumpSuit)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int Power(int card, int ledSuit, int trumpMode, int trumpSuit)
     {
-        int cs = CardMask.SuitOf(challenger), ws = CardMask.SuitOf(current);
-        int cv = CardMask.ValueOf(challenger), wv = CardMask.ValueOf(current);
-        switch (trumpMode)
-        {
-            case 1:
-                return cs == ws && TrumpStrength[cv] > TrumpStrength[wv];
-            case 2:
-                return cs == ws && PlainStrength[cv] > PlainStrength[wv];
-            default:
-                if (cs == trumpSuit) return ws != trumpSuit || TrumpStrength[cv] > TrumpStrength[wv];
-                return ws != trumpSuit && cs == ws && PlainStrength[cv] > PlainStrength[wv];
-        }
+        int suit = CardMask.SuitOf(card), value = CardMask.ValueOf(card);
+        // Masks and flags rather than branches: in random play which card wins is a coin toss.
+        int led = suit == ledSuit ? 1 : 0;
+        int trump = trumpMode == 0 && suit == trumpSuit ? 1 : 0;
+        int asLed = -led & (8 + (trumpMode == 1 ? TrumpStrength[value] : PlainStrength[value]));
+        return (asLed & (trump - 1)) | (-trump & (16 + TrumpStrength[value]));
     }
 
     /// <summary>
@@ -65,6 +65,7 @@ public static class PlayRules
     /// <param name="led">The card led; -1 when the seat leads.</param>
     /// <param name="winning">The card winning the trick.</param>
     /// <param name="partnerWinning">The partner has played the card that is winning.</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint Legal(uint hand, int led, int winning, bool partnerWinning, int trumpMode, int trumpSuit, bool mustTrump, bool partnerMaster)
     {
         if (led < 0) return hand;
@@ -90,10 +91,15 @@ public static class PlayRules
     public static bool UsesReducedTable(int gameType, int trumpMode, HouseRules rules) =>
         PointTables.UsesReducedTable(gameType, trumpMode, rules.Points130 ? 1 : 0, rules.Points258 ? 1 : 0);
 
-    /// <summary>Points of a card in a trick under the contract.</summary>
-    public static int Points(int card, int trumpMode, int trumpSuit, bool reduced)
+    /// <summary>Points of a set of cards in tricks under the contract, four table looks for the whole set.</summary>
+    public static int PointsOf(uint cards, int trumpMode, int trumpSuit, bool reduced)
     {
-        bool trump = trumpMode == 1 || (trumpMode == 0 && CardMask.SuitOf(card) == trumpSuit);
-        return Scales[(reduced ? 2 : 0) + (trump ? 0 : 1)][CardMask.ValueOf(card)];
+        int sum = 0;
+        for (int suit = 0; suit < 4; suit++)
+        {
+            bool trump = trumpMode == 1 || (trumpMode == 0 && suit == trumpSuit);
+            sum += SuitPoints[(((reduced ? 2 : 0) + (trump ? 0 : 1)) << 8) | (int)((cards >> (8 * suit)) & 0xFF)];
+        }
+        return sum;
     }
 }

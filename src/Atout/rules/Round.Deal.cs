@@ -41,7 +41,7 @@ public sealed partial class Round
                 order[i] = s;
                 if (s == Teams.Bottom) human = i;
             }
-            int split = _rules.WayOfPlay == 2 ? human : human + 1;
+            int split = _s.WayOfPlay == 2 ? human : human + 1;
             DealBatch(order[..split], taker);
             DealBatch(order[split..], taker);
         }

@@ -1,6 +1,6 @@
 namespace Atout.Rules;
 
-/// <summary>Trick play: the cards, the trick's winner, its points, the belotes and the last trick's ten.</summary>
+/// <summary>Trick play: the cards, the trick's winner, the cards each side has won, the belotes and the last trick's ten.</summary>
 public sealed partial class Round
 {
     /// <summary>Points of the last trick, on top of its cards.</summary>
@@ -33,29 +33,34 @@ public sealed partial class Round
             _s.Led = (sbyte)card;
             _s.Winning = (sbyte)card;
             _s.WinIndex = 0;
-            _s.TrickPoints = 0;
+            _s.WinPower = (sbyte)PlayRules.Power(card, CardMask.SuitOf(card), contract.TrumpMode, contract.TrumpSuit);
+            _s.TrickMask = bit;
         }
-        else if (PlayRules.Beats(card, _s.Winning, contract.TrumpMode, contract.TrumpSuit))
+        else
         {
-            _s.Winning = (sbyte)card;
-            _s.WinIndex = (byte)(inTrick - 1);
+            _s.TrickMask |= bit;
+            int power = PlayRules.Power(card, CardMask.SuitOf(_s.Led), contract.TrumpMode, contract.TrumpSuit);
+            // -1 when the card takes the lead of the trick, else 0.
+            int wins = (_s.WinPower - power) >> 31;
+            _s.Winning = (sbyte)((card & wins) | (_s.Winning & ~wins));
+            _s.WinIndex = (byte)(((inTrick - 1) & wins) | (_s.WinIndex & ~wins));
+            _s.WinPower = (sbyte)((power & wins) | (_s.WinPower & ~wins));
         }
-        _s.TrickPoints += PlayRules.Points(card, contract.TrumpMode, contract.TrumpSuit, _s.Reduced);
 
         if (inTrick < 4)
         {
             _s.ToAct = (sbyte)Next(seat);
             _s.Legal = PlayRules.Legal(_s.Hands[_s.ToAct], _s.Led, _s.Winning, _s.WinIndex == inTrick - 2, contract.TrumpMode,
-                contract.TrumpSuit, _rules.MustTrump, _rules.PartnerMaster);
+                contract.TrumpSuit, _s.MustTrump, _s.PartnerMaster);
             return;
         }
 
         int winner = _s.PlayedBy[played - 3 + _s.WinIndex];
         int trick = played >> 2;
         _s.TrickWinners[trick] = (byte)winner;
-        int points = _s.TrickPoints + (trick == 7 ? LastTrickBonus : 0);
-        if (Teams.Of(winner) == 1) _s.PointsUs += points;
-        else _s.PointsThem += points;
+        uint toUs = 0u - (uint)(winner & 1);
+        _s.WonUs |= _s.TrickMask & toUs;
+        _s.WonThem |= _s.TrickMask & ~toUs;
         _s.Led = -1;
         if (trick == 7)
         {

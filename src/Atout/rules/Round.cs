@@ -38,11 +38,17 @@ public sealed partial class Round
         public sbyte Led;
         public sbyte Winning;
         public byte WinIndex;
-        public int TrickPoints;
+        public sbyte WinPower;
+        public uint TrickMask;
         public Four<byte> Belotes;
-        public int PointsUs;
-        public int PointsThem;
+        public uint WonUs;
+        public uint WonThem;
         public uint Legal;
+
+        // The rules read at every card, kept beside the state they act on.
+        public byte WayOfPlay;
+        public bool MustTrump;
+        public bool PartnerMaster;
     }
 
     private State _s;
@@ -86,6 +92,9 @@ public sealed partial class Round
         _s.Contract = Contract.None;
         _s.Led = -1;
         _s.Winning = -1;
+        _s.WayOfPlay = (byte)_rules.WayOfPlay;
+        _s.MustTrump = _rules.MustTrump;
+        _s.PartnerMaster = _rules.PartnerMaster;
     }
 
     public HouseRules Rules => _rules;
@@ -115,7 +124,8 @@ public sealed partial class Round
 
     public int PlayedCount => _s.PlayedCount;
     public uint PlayedMask => _s.PlayedMask;
-    public SeatAction PlayAt(int i) => new(_s.PlayedBy[i], RoundAction.Play(_s.Played[i]));
+    public SeatAction PlayAt(int i) =>
+        i < _s.PlayedCount ? new(_s.PlayedBy[i], RoundAction.Play(_s.Played[i])) : throw new ArgumentOutOfRangeException(nameof(i));
 
     /// <summary>Tricks complete, 0 to 8.</summary>
     public int TricksDone => _s.PlayedCount >> 2;
@@ -130,7 +140,17 @@ public sealed partial class Round
     public int WinningCard => TrickCount == 0 ? -1 : _s.Winning;
 
     /// <summary>Card points won so far by each team, the last trick's 10 included once it is played.</summary>
-    public TeamPoints CardPoints => new(_s.PointsUs, _s.PointsThem);
+    public TeamPoints CardPoints
+    {
+        get
+        {
+            var contract = _s.Contract;
+            int us = PlayRules.PointsOf(_s.WonUs, contract.TrumpMode, contract.TrumpSuit, _s.Reduced);
+            int them = PlayRules.PointsOf(_s.WonThem, contract.TrumpMode, contract.TrumpSuit, _s.Reduced);
+            if (TricksDone < 8) return new(us, them);
+            return Teams.Of(_s.TrickWinners[7]) == 1 ? new(us + LastTrickBonus, them) : new(us, them + LastTrickBonus);
+        }
+    }
 
     /// <summary>A seat's belotes (king and queen of the trump suit, or of any suit in all trumps), counted at its first card.</summary>
     public int BeloteCount(int seat) => _s.Belotes[seat];
@@ -146,7 +166,7 @@ public sealed partial class Round
     /// <summary>Makes this round the same as <paramref name="other"/>, without allocating.</summary>
     public void CopyFrom(Round other)
     {
-        _rules = other._rules;
+        if (!ReferenceEquals(_rules, other._rules)) _rules = other._rules;
         _s = other._s;
     }
 
@@ -161,7 +181,20 @@ public sealed partial class Round
     }
 
     /// <summary>Applies a legal action; an illegal one is refused with the reason and changes nothing.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public bool TryApply(RoundAction action, out string? error)
+    {
+        // The card play first: it is what a playout does thirty-two times a round.
+        if (_s.Phase == RoundPhase.TrickPlay && action.Kind == ActionKind.Play && action.Card < 32 && (_s.Legal & CardMask.Bit(action.Card)) != 0)
+        {
+            error = null;
+            Play(_s.ToAct, action.Card);
+            return true;
+        }
+        return TryApplyOther(action, out error);
+    }
+
+    private bool TryApplyOther(RoundAction action, out string? error)
     {
         error = Refusal(action);
         if (error is not null) return false;
@@ -172,8 +205,10 @@ public sealed partial class Round
     /// <summary>Applies a legal action; an illegal one throws with the reason and changes nothing.</summary>
     public void Apply(RoundAction action)
     {
-        if (!TryApply(action, out var error)) throw new InvalidOperationException($"{action} refused: {error}");
+        if (!TryApply(action, out var error)) Refuse(action, error);
     }
+
+    private static void Refuse(RoundAction action, string? error) => throw new InvalidOperationException($"{action} refused: {error}");
 
     /// <summary>Writes the actions the seat to act may take into <paramref name="buffer"/> (room for <see cref="MaxActions"/>) and gives their number.</summary>
     public int LegalActions(Span<RoundAction> buffer)
@@ -236,7 +271,7 @@ public sealed partial class Round
             _s.Calls, _s.CallCount, _s.Played, _s.PlayedBy, _s.PlayedCount);
     }
 
-    private int Next(int seat) => Teams.Next(seat, _rules.WayOfPlay);
+    private int Next(int seat) => Teams.Next(seat, _s.WayOfPlay);
 
     private bool JackMustBeTaken => _rules.DontSkipJack && CardMask.ValueOf(_s.TurnedUp) == CardMask.Jack;
 }

@@ -50,9 +50,9 @@ public class PlayRulesCrossCheckTests
 
             int w = 0;
             for (int k = 1; k < 4; k++)
-                if (PlayRules.Beats(cards[k], cards[w], mode, suit)) w = k;
+                if (PlayRules.Power(cards[k], CardMask.SuitOf(cards[0]), mode, suit) > PlayRules.Power(cards[w], CardMask.SuitOf(cards[0]), mode, suit)) w = k;
             bool reduced = PlayRules.UsesReducedTable(gameType, mode, rules);
-            int points = cards.Sum(c => PlayRules.Points(c, mode, suit, reduced));
+            int points = PlayRules.PointsOf(CardMask.Of(trick), mode, suit, reduced);
 
             Assert.Equal(TrickRules.WinningIndex(trick, trumpCard, mode), w);
             Assert.Equal(TrickRules.TrickPoints(trick, trumpCard, mode, gameType, rules.Points130 ? 1 : 0, rules.Points258 ? 1 : 0), points);

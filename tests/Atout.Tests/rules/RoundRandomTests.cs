@@ -113,10 +113,9 @@ public class RoundRandomTests
         bool reduced = PlayRules.UsesReducedTable(round.GameType, contract.TrumpMode, round.Rules);
         int whole = reduced || contract.TrumpMode == 0 ? 162 : contract.TrumpMode == 1 ? 258 : 130;
         int left = round.Phase == RoundPhase.Scored ? 0 : Round.LastTrickBonus;
-        for (int i = round.TricksDone * 4; i < round.PlayedCount; i++)
-            left += PlayRules.Points(round.PlayAt(i).Action.Card, contract.TrumpMode, contract.TrumpSuit, reduced);
-        for (uint m = round.Hand(0) | round.Hand(1) | round.Hand(2) | round.Hand(3); m != 0; m &= m - 1)
-            left += PlayRules.Points(System.Numerics.BitOperations.TrailingZeroCount(m), contract.TrumpMode, contract.TrumpSuit, reduced);
+        uint notWon = round.Hand(0) | round.Hand(1) | round.Hand(2) | round.Hand(3);
+        for (int i = round.TricksDone * 4; i < round.PlayedCount; i++) notWon |= CardMask.Bit(round.PlayAt(i).Action.Card);
+        left += PlayRules.PointsOf(notWon, contract.TrumpMode, contract.TrumpSuit, reduced);
         Require(round.CardPoints.Us + round.CardPoints.Them + left == whole, $"the points do not make {whole}", round);
     }
 
