@@ -35,9 +35,6 @@ public sealed class CoincheAuction
     /// <summary>Set once the lap that follows a coinche is over.</summary>
     public bool DoublingLapDone => _state.DoublingLapDone;
 
-    /// <summary>The auction as plain numbers, the form the round keeps.</summary>
-    public AuctionState State => _state;
-
     public void Reset() => _state = AuctionState.Start;
 
     /// <summary>Applies a call the rules allow and says whether it was; a call they do not allow changes nothing.</summary>

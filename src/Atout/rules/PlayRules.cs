@@ -37,7 +37,7 @@ public static class PlayRules
 
     /// <summary>The trumps that beat a trump card.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static uint TrumpsAboveOf(int card) => TrumpsAbove[CardMask.ValueOf(card)] << (8 * CardMask.SuitOf(card));
+    private static uint TrumpsAboveOf(int card) => TrumpsAbove[CardMask.ValueOf(card)] << (8 * CardMask.SuitOf(card));
 
     /// <summary>
     /// A card's strength in a trick led in <paramref name="ledSuit"/>; the strongest card wins it. Mode 0: trumps

@@ -9,6 +9,7 @@ namespace Atout.Rules;
 /// </summary>
 public sealed partial class Round
 {
+    /// <summary>The most calls a round can hold: see <see cref="Calls"/>.</summary>
     public const int MaxCalls = 40;
 
     /// <summary>The most actions a seat can have at once: nine bid values by six contracts, a pass and a coinche.</summary>
@@ -117,7 +118,7 @@ public sealed partial class Round
     public int TurnedUp => _s.TurnedUp;
 
     public int CallCount => _s.CallCount;
-    public SeatAction CallAt(int i) => _s.Calls[i];
+    public SeatAction CallAt(int i) => i < _s.CallCount ? _s.Calls[i] : throw new ArgumentOutOfRangeException(nameof(i));
 
     public AuctionState Auction => _s.Auction;
     public Contract Contract => _s.Contract;
@@ -170,7 +171,7 @@ public sealed partial class Round
         _s = other._s;
     }
 
-    /// <summary>Whether both rounds are in the same state under the same rules.</summary>
+    /// <summary>Whether both rounds are in the same state, byte for byte, under the same rules.</summary>
     public bool SameAs(Round other)
     {
         if (!Equals(_rules, other._rules)) return false;

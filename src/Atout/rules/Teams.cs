@@ -9,8 +9,6 @@ public static class Teams
     /// <summary>1 for us (top, bottom), 2 for them (left, right).</summary>
     public static int Of(int seat) => (seat & 1) == 1 ? 1 : 2;
 
-    public static int PartnerOf(int seat) => seat ^ 2;
-
     /// <summary>The seat after <paramref name="seat"/>: "wayOfPlay" 2 goes down the dealer indexes, any other value up.</summary>
     public static int Next(int seat, int wayOfPlay) => wayOfPlay == 2 ? (seat + 3) & 3 : (seat + 1) & 3;
 }

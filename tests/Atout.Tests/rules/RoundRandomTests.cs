@@ -2,10 +2,7 @@ using Atout.Rules;
 
 namespace Atout.Tests.Rules;
 
-/// <summary>
-/// Many rounds of random legal actions under random house rules, both games, with the state checked
-/// at every step. <see cref="Check"/> is also run over 100,000 rounds by the round-core bench command.
-/// </summary>
+/// <summary>Many rounds of random legal actions under random house rules, both games, with the state checked at every step.</summary>
 public class RoundRandomTests
 {
     [Fact]
@@ -18,10 +15,10 @@ public class RoundRandomTests
         Assert.True(stats.AllPassed > 500);
     }
 
-    public readonly record struct Stats(int[] RoundsByType, int[] ContractsByMode, int AllPassed);
+    private readonly record struct Stats(int[] RoundsByType, int[] ContractsByMode, int AllPassed);
 
     /// <summary>Plays <paramref name="rounds"/> random rounds and checks every step; throws on the first fault.</summary>
-    public static Stats Check(int seed, int rounds)
+    private static Stats Check(int seed, int rounds)
     {
         var random = new Random(seed);
         Span<RoundAction> buffer = stackalloc RoundAction[Round.MaxActions];
@@ -50,7 +47,8 @@ public class RoundRandomTests
 
                 if (step++ == forkAt)
                 {
-                    copy.CopyFrom(round);
+                    if ((r & 1) == 0) copy.CopyFrom(round);
+                    else copy = round.Clone();
                     forked = true;
                     copyFrom++;
                 }
