@@ -7,7 +7,8 @@ namespace Atout.Bench;
 
 /// <summary>
 /// The one table bench/run prints: medians of interleaved samples of headless rounds, the bare
-/// rules round, frames, a save point and start-up, all measured in this run on this machine.
+/// rules round, the pure round's playouts, frames, a save point and start-up, all measured in this
+/// run on this machine.
 /// </summary>
 internal static class ReportTable
 {
@@ -45,6 +46,15 @@ internal static class ReportTable
         var bareRound = new BareRulesRound(3);
         double bareRate = Median(() => Rate(20_000, () => bareRound.Play()));
         rows.Add(("Bare rules loop rounds/s (deal, 8 legal tricks, score)", $"{bareRate:0} (headless Belote level 2 is {bareRate / belote2:0}× slower)"));
+
+        // The pure round of the rules folder, beside the bare loop measured just before it.
+        var core = new RoundCorePlayout(3);
+        var (playout, playoutBytes) = RateAndBytes(200_000, () => core.PlayFromFirstLead());
+        rows.Add(("Round core rounds/s, one thread: random legal cards from the first lead to the scored round",
+            $"{playout:0}, {playoutBytes:0} B a round ({playout / bareRate:0.0}× the bare rules loop)"));
+        var (whole, wholeBytes) = RateAndBytes(100_000, () => core.PlayWholeRound());
+        rows.Add(("Round core rounds/s, one thread: the whole round from the deal, random legal bids",
+            $"{whole:0}, {wholeBytes:0} B a round ({whole / bareRate:0.0}× the bare rules loop)"));
 
         var frames = new FrameBenchmarks();
         frames.Setup();
@@ -97,6 +107,22 @@ internal static class ReportTable
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < count; i++) once();
         return count / clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Median calls a second and bytes allocated per call, after a warm-up of as many calls.</summary>
+    private static (double Rate, double Bytes) RateAndBytes(int calls, Action once)
+    {
+        for (int i = 0; i < calls; i++) once();
+        var bytes = new List<double>();
+        double rate = Median(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            double each = Rate(calls, once);
+            bytes.Add((GC.GetAllocatedBytesForCurrentThread() - before) / (double)calls);
+            return each;
+        });
+        bytes.Sort();
+        return (rate, bytes[bytes.Count / 2]);
     }
 
     /// <summary>Bytes allocated and time taken per call, after a warm-up of as many calls.</summary>

@@ -1,5 +1,6 @@
 using Atout.Cards;
 using Atout.Engine;
+using Atout.Rules;
 using Atout.Scoring;
 
 namespace Atout.Fuzz;

@@ -1,6 +1,6 @@
-namespace Atout.Engine;
+using Atout.Rules;
 
-public enum BidKind { Pass, Take, Coinche, Surcoinche }
+namespace Atout.Engine;
 
 /// <summary>
 /// One call of the bidding as the table reports it: who spoke, what, in which Belote round (0 or 1),

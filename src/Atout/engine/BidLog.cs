@@ -1,5 +1,6 @@
 using System.Globalization;
 using Atout.Cards;
+using Atout.Rules;
 
 namespace Atout.Engine;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Atout.Ai;
 using Atout.Cards;
 using Atout.Platform.UI;
+using Atout.Rules;
 using Atout.Scoring;
 using Atout.Persistence;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Atout.Ai;
 using Atout.Cards;
 using Atout.Platform.UI;
+using Atout.Rules;
 using Atout.Scoring;
 using Atout.Persistence;
 

@@ -1,4 +1,5 @@
 using Atout.Cards;
+using Atout.Rules;
 
 namespace Atout.Engine;
 

@@ -165,7 +165,7 @@ public sealed class SavedRecord
             NumberOfTrick = prefs.GetInt(K(SavedKeys.NumberOfTrick)),
             NumberOfRound = prefs.GetInt(K(SavedKeys.NumberOfRound)),
             Dealer = prefs.GetInt(K(SavedKeys.Dealer)),
-            LastBid = prefs.GetInt(K(SavedKeys.LastBid), Engine.CoincheAuction.NoBid),
+            LastBid = prefs.GetInt(K(SavedKeys.LastBid), CoincheAuction.NoBid),
             IsSurcoinche = prefs.GetInt(K(SavedKeys.IsSurcoinche)) != 0,
             WinningBidPlayer = prefs.GetInt(K(SavedKeys.WinningBidPlayer)),
             PlayerWhoSaidCoinche = prefs.GetInt(K(SavedKeys.PlayerWhoSaidCoinche)),

@@ -1,5 +1,6 @@
 using Atout.Cards;
 using Atout.Engine;
+using Atout.Rules;
 
 namespace Atout.Persistence;
 

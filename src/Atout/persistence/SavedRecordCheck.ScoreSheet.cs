@@ -1,5 +1,6 @@
 using System.Globalization;
 using Atout.Engine;
+using Atout.Rules;
 using Atout.Scoring;
 
 namespace Atout.Persistence;

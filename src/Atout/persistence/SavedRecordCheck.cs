@@ -1,6 +1,7 @@
 using Atout.Cards;
 using Atout.Engine;
 using Atout.Platform;
+using Atout.Rules;
 
 namespace Atout.Persistence;
 

@@ -1,4 +1,5 @@
 using Atout.Engine;
+using Atout.Rules;
 
 namespace Atout.Tests.Engine;
 

@@ -1,6 +1,7 @@
 using Atout.Engine;
 using Atout.Persistence;
 using Atout.Platform;
+using Atout.Rules;
 using Atout.Simulate;
 
 namespace Atout.Tests.Persistence;

@@ -2,6 +2,7 @@ using Atout.Cards;
 using Atout.Engine;
 using Atout.Platform;
 using Atout.Platform.UI;
+using Atout.Rules;
 
 namespace Atout.Tests.Table;
 
