@@ -44,6 +44,9 @@ public static class OptionsControls
         new("slider_reArrangeCard", Settings.OrganizeCards, 41, StoredOnPress: false, StoredOnChange: true),
         new("slider_displayScore", Settings.ShowScoreWhileShuffle, 42, StoredOnPress: false, StoredOnChange: true),
         new("slider_preSelectPlayableCards", Settings.PreselectCards, 43, StoredOnPress: false, StoredOnChange: true),
+        new("slider_fourColourDeck", Settings.FourColourDeck, 213, StoredOnPress: false, StoredOnChange: true),
+        new("slider_largeCards", Settings.LargeCards, 214, StoredOnPress: false, StoredOnChange: true),
+        new("slider_reducedMotion", Settings.ReducedMotion, 215, StoredOnPress: false, StoredOnChange: true),
     ];
 
     public static readonly OptionsSwitch[] GameSwitches =

@@ -71,6 +71,15 @@ public static class Settings
     public static readonly IntSetting Sounds = new("Sounds", 1);
     public static readonly IntSetting RateLater = new("rateLater", 1);
 
+    /// <summary>1 spades black, hearts red, diamonds blue, clubs green, wherever a suit is shown.</summary>
+    public static readonly IntSetting FourColourDeck = new("fourColourDeck", 0);
+
+    /// <summary>1 the player's hand and the trick are drawn larger.</summary>
+    public static readonly IntSetting LargeCards = new("largeCards", 0);
+
+    /// <summary>1 slides become short fades and a refused card does not shake.</summary>
+    public static readonly IntSetting ReducedMotion = new("reducedMotion", 0);
+
     /// <summary>The interface language: 0 the system's, 1 French, 2 Russian, 3 English. Any other stored value reads as the system's.</summary>
     public static readonly IntSetting InterfaceLanguage = new("interfaceLanguage", 0, isUsable: v => v is >= 0 and <= 3);
 
