@@ -26,7 +26,7 @@ public sealed class Statistiques
         btnInitie = LevelButton(page, 1, gm.Text(ComputerLevel.NameText(1)), () => _pressInitie(_game));
         btnExpert = LevelButton(page, 2, gm.Text(ComputerLevel.NameText(2)), () => _pressExpert(_game));
         statsInLeft = Enumerable.Range(0, 9).Select(i => Row(page, i, gm.Text(FirstLabelText + i))).ToArray();
-        chart = new StatistiquesChart(page, gm, -600);
+        chart = new StatistiquesChart(page, gm, -592);
         levelSelected = 1;
         MenuLook.Mark(btn_simple, true);
         MenuLook.Mark(btn_coinche, false);

@@ -20,9 +20,9 @@ public sealed class StatistiquesChart
 
     private const float PlotLeft = -390, PlotRight = 450, PlotHeight = 160;
     private const float WinBottom = 45, PointsBottom = -185, LabelsY = -218;
-    private const float AxisX = -425, AxisWidth = 76;
+    private const float AxisX = -425, AxisWidth = 80;
     private const int MostGameLabels = 10;
-    private const float DotSize = 16;
+    private const float MostDotSize = 16;
     private static readonly Color Faint = Palette.Cream.WithAlpha(0.18f);
     private static readonly Color PointsColor = new(120, 200, 235);
 
@@ -76,6 +76,7 @@ public sealed class StatistiquesChart
 
         float slot = (PlotRight - PlotLeft) / groups.Count;
         float barWidth = MathF.Min(slot * 0.7f, 60);
+        float dotSize = MathF.Min(slot * 0.6f, MostDotSize);
         int labelEvery = (groups.Count + MostGameLabels - 1) / MostGameLabels;
         Vector2? previous = null;
         for (int i = 0; i < groups.Count; i++)
@@ -88,7 +89,7 @@ public sealed class StatistiquesChart
 
             var dot = new Vector2(x, PointsBottom + PlotHeight * Math.Clamp(group.AveragePoints, 0, top) / top);
             if (previous is { } from) Line(_points, "img_line" + i, from, dot);
-            Ui.Panel(_points, PointName + i, dot.X, dot.Y, DotSize, DotSize, PointsColor, DotSize / 2).Image!.RaycastTarget = false;
+            Ui.Panel(_points, PointName + i, dot.X, dot.Y, dotSize, dotSize, PointsColor, dotSize / 2).Image!.RaycastTarget = false;
             previous = dot;
 
             if ((groups.Count - 1 - i) % labelEvery == 0)
@@ -109,7 +110,7 @@ public sealed class StatistiquesChart
         {
             float y = bottom + PlotHeight * k / (values.Length - 1);
             Ui.Panel(parent, name + "Line" + k, (PlotLeft + PlotRight) / 2, y, PlotRight - PlotLeft, 2, Faint).Image!.RaycastTarget = false;
-            Ui.Label(parent, name + k, values[k], AxisX, y, AxisWidth, 36, 24, Palette.Cream.WithAlpha(0.8f), TextAlign.Right);
+            Ui.Label(parent, name + k, values[k], AxisX, y, AxisWidth, 36, 26, Palette.Cream.WithAlpha(0.8f), TextAlign.Right);
         }
     }
 
