@@ -125,23 +125,31 @@ public class StatisticsPageTests
     [Fact]
     public void The_page_opens_over_damaged_histories_and_shows_what_reads()
     {
-        var f = new MenuFixture(p =>
+        string dir = Directory.CreateTempSubdirectory("atout-history").FullName;
+        try
         {
-            p.SetString("BgameHistoryD", "W10,\u0000{[,L,W,L20");
-            p.SetString("BgameHistoryI", "]]]");
-            p.SetInt("CgameHistoryE", 7);
-            p.SetInt("BgamesPlayedD", 4);
-        });
-        var stats = OpenPage(f);
+            string file = Path.Combine(dir, "prefs.json");
+            File.WriteAllText(file, """
+                {"BgameHistoryD": "W10,\u0000{[,L,W,L20", "BgameHistoryI": ["W10"], "BgameHistoryE": {"W": 1},
+                 "CgameHistoryD": 7, "CgameHistoryI": true, "CgameHistoryE": "]]]", "BgamesPlayedD": 4}
+                """);
+            var f = new MenuFixture(prefs: new JsonFilePreferences(file, new MemoryLog()));
+            var stats = OpenPage(f);
 
-        Assert.Equal((1, false), (stats.chart.BarCount, stats.chart.ShowsEmpty));
-        Assert.Equal("4", stats.Values[0]);
-        f.Click(stats.btnInitie);
-        Assert.True(stats.chart.ShowsEmpty);
-        Assert.Equal(0, stats.chart.BarCount);
-        f.Click(stats.btn_coinche);
-        f.Click(stats.btnExpert);
-        Assert.True(stats.chart.ShowsEmpty);
+            Assert.Equal((1, 1, false), (stats.chart.BarCount, stats.chart.PointCount, stats.chart.ShowsEmpty));
+            Assert.Equal("4", stats.Values[0]);
+            foreach (var (game, level) in new[] { (stats.btn_simple, stats.btnInitie), (stats.btn_simple, stats.btnExpert),
+                         (stats.btn_coinche, stats.btnDebutant), (stats.btn_coinche, stats.btnInitie), (stats.btn_coinche, stats.btnExpert) })
+            {
+                f.Click(game);
+                f.Click(level);
+                Assert.Equal((0, true), (stats.chart.BarCount, stats.chart.ShowsEmpty));
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Theory]
