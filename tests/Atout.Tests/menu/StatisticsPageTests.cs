@@ -45,11 +45,7 @@ public class StatisticsPageTests
         var f = new MenuFixture(p => p.SetInt("minimumPointsToWin", 500));
         var belote = PlayGame(f, 0, 1);
         var coinche = PlayGame(f, 1, 2);
-        var menu = f.Menu;
-        f.Click(menu.mainMenuBtn);
-        f.Settle();
-        f.Click(menu.sideStatistiques);
-        var stats = menu.statistiques;
+        var stats = OpenPage(f);
 
         Assert.Equal(Expected(null), stats.Values);
         Assert.True(stats.chart.ShowsEmpty);
