@@ -45,11 +45,12 @@ public static class GameEndDecision
         if (numberOfTrick != RoundScoring.LastTrick)
             return GameEndOutcome.None;
 
-        var outcome = Decide(roundComplete, ScoreSheetKeys.ReadGameTotals(prefs), target);
+        var totals = ScoreSheetKeys.ReadGameTotals(prefs);
+        var outcome = Decide(roundComplete, totals, target);
         if (outcome is GameEndOutcome.Victory or GameEndOutcome.Defeat)
         {
             int typeOfGame = Settings.TypeOfGame.Read(prefs);
-            StatisticsArithmetic.CountGame(prefs, typeOfGame, Settings.LevelOfGame.Read(prefs), outcome == GameEndOutcome.Victory);
+            StatisticsArithmetic.CountGame(prefs, typeOfGame, Settings.LevelOfGame.Read(prefs), outcome == GameEndOutcome.Victory, totals.Us);
             prefs.SetInt(SavedGameFlag(typeOfGame), 0);
         }
         return outcome;

@@ -35,8 +35,11 @@ public static class StatisticsArithmetic
         return true;
     }
 
-    /// <summary>Counts a finished game, and a won one as won. Returns false for a level outside 0 to 2.</summary>
-    public static bool CountGame(IPreferences prefs, int typeOfGame, int levelOfGame, bool won)
+    /// <summary>
+    /// Counts a finished game, and a won one as won, and adds it with our points to the recent
+    /// games. Returns false for a level outside 0 to 2.
+    /// </summary>
+    public static bool CountGame(IPreferences prefs, int typeOfGame, int levelOfGame, bool won, int points)
     {
         string? level = StatisticsKeys.LevelLetter(levelOfGame);
         if (level is null)
@@ -45,6 +48,7 @@ public static class StatisticsArithmetic
         Increase(prefs, StatisticsKeys.Key(game, StatisticsKeys.GamesPlayed, level), 1);
         if (won)
             Increase(prefs, StatisticsKeys.Key(game, StatisticsKeys.GamesWon, level), 1);
+        StatisticsHistory.Append(prefs, game, level, new PlayedGame(won, points));
         return true;
     }
 

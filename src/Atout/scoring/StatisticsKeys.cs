@@ -16,6 +16,9 @@ public static class StatisticsKeys
     public const string AveragePointsAI = "averagePointsAI";
     public const string DifferenceAveragePoints = "differenceAveragePoints";
 
+    /// <summary>The recent games, read and written by <see cref="StatisticsHistory"/>.</summary>
+    public const string GameHistory = "gameHistory";
+
     /// <summary>"B" for Belote ("TypeOfGame" 0), "C" for Coinche (any other value, as the saved-game slot does).</summary>
     public static string GameLetter(int typeOfGame) => typeOfGame == 0 ? "B" : "C";
 

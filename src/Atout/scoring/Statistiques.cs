@@ -7,7 +7,7 @@ namespace Atout.Scoring;
 
 /// <summary>
 /// The statistics page: a game button for each type, a button for each level, and the nine
-/// figures of the chosen type and level.
+/// figures of the chosen type and level over a chart of its recent games.
 /// </summary>
 public sealed class Statistiques
 {
@@ -26,6 +26,7 @@ public sealed class Statistiques
         btnInitie = LevelButton(page, 1, gm.Text(ComputerLevel.NameText(1)), () => _pressInitie(_game));
         btnExpert = LevelButton(page, 2, gm.Text(ComputerLevel.NameText(2)), () => _pressExpert(_game));
         statsInLeft = Enumerable.Range(0, 9).Select(i => Row(page, i, gm.Text(FirstLabelText + i))).ToArray();
+        chart = new StatistiquesChart(page, gm, -592);
         levelSelected = 1;
         MenuLook.Mark(btn_simple, true);
         MenuLook.Mark(btn_coinche, false);
@@ -34,6 +35,7 @@ public sealed class Statistiques
     public readonly Element btn_simple, btn_coinche;
     public readonly Element btnDebutant, btnInitie, btnExpert;
     public readonly Element[] statsInLeft;
+    public readonly StatistiquesChart chart;
     public int levelSelected;
 
     /// <summary>The game letter of the figures on show.</summary>
@@ -56,12 +58,12 @@ public sealed class Statistiques
     /// <summary>A label on the left and, as its first child, the value on the right.</summary>
     private static Element Row(Element page, int i, string label)
     {
-        float y = 430 - 125 * i;
-        var band = Ui.Panel(page, "img_row" + i, 0, y, 960, 110, Palette.Cream.WithAlpha(i % 2 == 0 ? 0.07f : 0.03f), 16);
+        float y = 470 - 92 * i;
+        var band = Ui.Panel(page, "img_row" + i, 0, y, 960, 84, Palette.Cream.WithAlpha(i % 2 == 0 ? 0.07f : 0.03f), 16);
         band.Image!.RaycastTarget = false;
-        var row = Ui.Label(band, "txt_stat" + i, label, -110, 0, 700, 100, 40, Palette.Cream, TextAlign.Left);
+        var row = Ui.Label(band, "txt_stat" + i, label, -110, 0, 700, 80, 34, Palette.Cream, TextAlign.Left);
         row.Text!.Wrap = true;
-        Ui.Label(row, "txt_value", "0", 430, 0, 240, 100, 50, Palette.Gold, TextAlign.Right);
+        Ui.Label(row, "txt_value", "0", 430, 0, 240, 80, 44, Palette.Gold, TextAlign.Right);
         return row;
     }
 
@@ -102,11 +104,12 @@ public sealed class Statistiques
         _calculateStats(type, StatisticsKeys.LevelLetter(level - 1)!);
     }
 
-    /// <summary>Stores the derived figures of this type and level and shows all nine.</summary>
+    /// <summary>Stores the derived figures of this type and level and shows all nine, then the chart of its recent games.</summary>
     public void _calculateStats(string type, string level)
     {
         _game = type;
         var texts = StatisticsArithmetic.Calculate(_prefs, type, level).Texts();
         for (int i = 0; i < statsInLeft.Length; i++) statsInLeft[i].Children[0].Text!.Value = texts[i];
+        chart.Show(StatisticsHistory.Read(_prefs, type, level));
     }
 }

@@ -45,20 +45,19 @@ public class StatisticsPageTests
         var f = new MenuFixture(p => p.SetInt("minimumPointsToWin", 500));
         var belote = PlayGame(f, 0, 1);
         var coinche = PlayGame(f, 1, 2);
-        var menu = f.Menu;
-        f.Click(menu.mainMenuBtn);
-        f.Settle();
-        f.Click(menu.sideStatistiques);
-        var stats = menu.statistiques;
+        var stats = OpenPage(f);
 
         Assert.Equal(Expected(null), stats.Values);
+        Assert.True(stats.chart.ShowsEmpty);
         f.Click(stats.btnInitie);
         Assert.Equal(Expected(belote), stats.Values);
+        Assert.Equal((1, 1, false), (stats.chart.BarCount, stats.chart.PointCount, stats.chart.ShowsEmpty));
         f.Click(stats.btnExpert);
         Assert.Equal(Expected(null), stats.Values);
         f.Click(stats.btn_coinche);
         Assert.Equal("C", stats.GameShown);
         Assert.Equal(Expected(coinche), stats.Values);
+        Assert.Equal(1, stats.chart.BarCount);
         f.Click(stats.btnInitie);
         Assert.Equal(Expected(null), stats.Values);
 
@@ -89,6 +88,64 @@ public class StatisticsPageTests
 
         Assert.Equal(("B", 1), (menu.statistiques.GameShown, menu.statistiques.levelSelected));
         Assert.Equal("0", menu.statistiques.Values[0]);
+    }
+
+    /// <summary>Opens the statistics page on Belote beginners over a store the settings fill.</summary>
+    private static Statistiques OpenPage(MenuFixture f)
+    {
+        f.Click(f.Menu.mainMenuBtn);
+        f.Settle();
+        f.Click(f.Menu.sideStatistiques);
+        return f.Menu.statistiques;
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(10, 1)]
+    [InlineData(11, 2)]
+    [InlineData(499, 50)]
+    [InlineData(500, 50)]
+    public void The_chart_has_a_bar_and_a_point_for_each_run_of_ten_games(int games, int runs)
+    {
+        // The first run is all won and the others all lost, so the bars must differ.
+        string history = string.Join(",", Enumerable.Range(0, games).Select(i => (i < 10 ? "W" : "L") + (600 + i)));
+        var stats = OpenPage(new MenuFixture(p => p.SetString("BgameHistoryD", history)));
+        var chart = stats.chart.Root;
+
+        Assert.Equal((runs, runs, false), (stats.chart.BarCount, stats.chart.PointCount, stats.chart.ShowsEmpty));
+        float full = chart.FindDeep("img_bar0")!.Size.Y;
+        Assert.All(Enumerable.Range(1, runs - 1), i => Assert.True(chart.FindDeep("img_bar" + i)!.Size.Y < full / 10));
+        Assert.Equal(runs - 1, chart.Descendants().Count(e => e.Name.StartsWith("img_line", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_page_opens_over_damaged_histories_and_shows_what_reads()
+    {
+        string dir = Directory.CreateTempSubdirectory("atout-history").FullName;
+        try
+        {
+            string file = Path.Combine(dir, "prefs.json");
+            File.WriteAllText(file, """
+                {"BgameHistoryD": "W10,\u0000{[,L,W,L20", "BgameHistoryI": ["W10"], "BgameHistoryE": {"W": 1},
+                 "CgameHistoryD": 7, "CgameHistoryI": true, "CgameHistoryE": "]]]", "BgamesPlayedD": 4}
+                """);
+            var f = new MenuFixture(prefs: new JsonFilePreferences(file, new MemoryLog()));
+            var stats = OpenPage(f);
+
+            Assert.Equal((1, 1, false), (stats.chart.BarCount, stats.chart.PointCount, stats.chart.ShowsEmpty));
+            Assert.Equal("4", stats.Values[0]);
+            foreach (var (game, level) in new[] { (stats.btn_simple, stats.btnInitie), (stats.btn_simple, stats.btnExpert),
+                         (stats.btn_coinche, stats.btnDebutant), (stats.btn_coinche, stats.btnInitie), (stats.btn_coinche, stats.btnExpert) })
+            {
+                f.Click(game);
+                f.Click(level);
+                Assert.Equal((0, true), (stats.chart.BarCount, stats.chart.ShowsEmpty));
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Theory]

@@ -59,6 +59,7 @@ public class GameEndDecisionTests
         Assert.Equal(GameEndOutcome.Victory, Take(prefs, numberOfTrick: 8, roundComplete: true));
         Assert.Equal(1, prefs.GetInt("BgamesPlayedI"));
         Assert.Equal(1, prefs.GetInt("BgamesWonI"));
+        Assert.Equal("W1600", prefs.GetString("BgameHistoryI"));
         Assert.Equal(0, prefs.GetInt("SavedBelote"));
         Assert.Equal(1, prefs.GetInt("SavedCoinche"));
     }
@@ -73,6 +74,7 @@ public class GameEndDecisionTests
         Assert.Equal(GameEndOutcome.Defeat, Take(prefs, 8, true));
         Assert.Equal(5, prefs.GetInt("CgamesPlayedE"));
         Assert.Equal(3, prefs.GetInt("CgamesWonE"));
+        Assert.Equal("L800", prefs.GetString("CgameHistoryE"));
         Assert.Equal(0, prefs.GetInt("SavedCoinche"));
         Assert.Equal(1, prefs.GetInt("SavedBelote"));
     }

@@ -3,7 +3,7 @@ using Atout.Tests.Table;
 
 namespace Atout.Tests.Scoring;
 
-/// <summary>A whole game's statistics agree with its score sheet: every round counted once, the points summing to the game totals.</summary>
+/// <summary>A whole game's statistics agree with its score sheet: every round counted once, the points summing to the game totals, the game once in the recent games.</summary>
 public class ReviewGameStatisticsTests
 {
     [Theory]
@@ -32,6 +32,7 @@ public class ReviewGameStatisticsTests
         Assert.Equal(1, t.Prefs.GetInt(g + "gamesPlayed" + l));
         Assert.Equal(end == GameEndOutcome.Victory ? 1 : 0, t.Prefs.GetInt(g + "gamesWon" + l));
         Assert.Equal(end == GameEndOutcome.Victory, totals.Us >= 500);
+        Assert.Equal([new PlayedGame(end == GameEndOutcome.Victory, totals.Us)], StatisticsHistory.Read(t.Prefs, g, l));
         Assert.Equal(0, t.Prefs.GetInt(typeOfGame == 0 ? "SavedBelote" : "SavedCoinche"));
     }
 }

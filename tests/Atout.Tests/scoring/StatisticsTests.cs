@@ -68,7 +68,7 @@ public class StatisticsTests
         prefs.SetInt("totalScoreUs1", 100);
 
         Assert.False(StatisticsArithmetic.CountRound(prefs, 0, level, 1));
-        Assert.False(StatisticsArithmetic.CountGame(prefs, 0, level, won: true));
+        Assert.False(StatisticsArithmetic.CountGame(prefs, 0, level, won: true, points: 500));
         Assert.Single(prefs.Snapshot());
     }
 }
