@@ -56,7 +56,8 @@ public sealed class HandFan
 
     private void Update(float dt)
     {
-        float k = 1 - MathF.Exp(-Ease * Math.Max(dt, 1f / 240));
+        // Under reduced motion the cards take their look and place at once instead of easing towards it.
+        float k = _game.ReducedMotion ? 1 : 1 - MathF.Exp(-Ease * Math.Max(dt, 1f / 240));
         foreach (var area in _game.positions)
         {
             int n = _game.CountIn(area);
