@@ -26,6 +26,9 @@ public sealed class HandFan
     /// <summary>The scale of the human's cards; the table's shape sets it.</summary>
     public float HumanScale { get; set; } = TableLayout.HumanHandScale;
 
+    /// <summary>The scale of the cards in the trick, within the trick area's own; the table's shape sets it.</summary>
+    public float TrickScale { get; set; } = 1;
+
     /// <summary>The card the keyboard points at, when any.</summary>
     public ButtonCard? Highlighted { get; set; }
 
@@ -83,6 +86,7 @@ public sealed class HandFan
         "pileTop" or "pileBottom" => (Spread.Pile, 0, TableLayout.PileScale),
         "pack" => (Spread.Pack, 0, 1),
         ButtonCard.HumanArea => (Spread.None, 0, HumanScale),
+        ButtonCard.TrickArea => (Spread.None, 0, TrickScale),
         _ => (Spread.None, 0, 1),
     };
 

@@ -104,6 +104,7 @@ public sealed class TableView
         loop.RemoveUpdates(Suits);
         loop.RemoveUpdates(TricksHeader);
         loop.RemoveUpdates(TabOutline);
+        loop.RemoveUpdates(Shape);
         loop.RemoveUpdates(Win);
         loop.RemoveUpdates(Lose);
         loop.RemoveUpdates(Game.sideMenu);
