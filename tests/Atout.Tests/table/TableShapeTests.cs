@@ -22,16 +22,15 @@ public class TableShapeTests
     private static readonly string[] Blocks =
         ["btn_home", "btn_sidePanel", "statusStrip", "scoreBoard", "playerNord", "playerWest", "playerEst", "playerSouth", "bidLog"];
 
+    /// <summary>The window shapes the layout is held to, each with the normal and the large cards.</summary>
+    public static readonly TheoryData<float, float, int> Shapes = new()
+    {
+        { 1280, 720, 0 }, { 1280, 1024, 0 }, { 1000, 1000, 0 }, { 1080, 1350, 0 }, { 800, 1600, 0 },
+        { 1280, 720, 1 }, { 1920, 1080, 1 }, { 1280, 1024, 1 }, { 1000, 1000, 1 }, { 1080, 1350, 1 }, { 800, 1600, 1 },
+    };
+
     [Theory]
-    [InlineData(1280, 720, 0)]
-    [InlineData(1280, 1024, 0)]
-    [InlineData(1080, 1350, 0)]
-    [InlineData(800, 1600, 0)]
-    [InlineData(1280, 720, 1)]
-    [InlineData(1920, 1080, 1)]
-    [InlineData(1280, 1024, 1)]
-    [InlineData(1080, 1350, 1)]
-    [InlineData(800, 1600, 1)]
+    [MemberData(nameof(Shapes))]
     public void In_every_shape_the_panels_stay_inside_the_table_apart_from_each_other_and_text_stays_readable(float w, float h, int largeCards)
     {
         var t = new TestGame(settings: p => p.SetInt("largeCards", largeCards));
@@ -100,17 +99,7 @@ public class TableShapeTests
         Math.Max(Math.Max(a.X - (b.X + b.Width), b.X - (a.X + a.Width)), Math.Max(a.Y - (b.Y + b.Height), b.Y - (a.Y + a.Height)));
 
     [Theory]
-    [InlineData(1280, 720, 0)]
-    [InlineData(1280, 1024, 0)]
-    [InlineData(1000, 1000, 0)]
-    [InlineData(1080, 1350, 0)]
-    [InlineData(800, 1600, 0)]
-    [InlineData(1280, 720, 1)]
-    [InlineData(1920, 1080, 1)]
-    [InlineData(1280, 1024, 1)]
-    [InlineData(1000, 1000, 1)]
-    [InlineData(1080, 1350, 1)]
-    [InlineData(800, 1600, 1)]
+    [MemberData(nameof(Shapes))]
     public void Each_seat_panel_sits_by_its_hand_and_no_bidding_panel_covers_the_human_hand(float w, float h, int largeCards)
     {
         var t = DealtTable(w, h, largeCards);
