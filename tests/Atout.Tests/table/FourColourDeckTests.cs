@@ -1,5 +1,6 @@
 using Atout.Cards;
 using Atout.Engine;
+using Atout.Persistence;
 using Atout.Platform.UI;
 
 namespace Atout.Tests.Table;
@@ -21,7 +22,7 @@ public class FourColourDeckTests
         var t = new TestGame(4, p =>
         {
             p.SetInt("TypeOfGame", 1);
-            p.SetInt("fourColourDeck", 1);
+            Settings.FourColourDeck.Write(p, 1);
         });
         t.Game.StartNewGame();
         Assert.True(t.Host.RunUntil(() => t.Game.popUps[4].CanvasGroup!.Alpha >= 1, 120));
@@ -31,7 +32,7 @@ public class FourColourDeckTests
             .ToList();
         Assert.All(holders, h => Assert.Equal(FourColours, ColoursIn(h)));
 
-        t.Prefs.SetInt("fourColourDeck", 0);
+        Settings.FourColourDeck.Write(t.Prefs, 0);
         t.Host.Step();
         Assert.All(holders, h => Assert.Equal(TwoColours, ColoursIn(h)));
     }
@@ -41,7 +42,7 @@ public class FourColourDeckTests
     [InlineData(1)]
     public void The_score_sheet_contract_icons_take_the_deck_colours_on_its_dark_ground(int fourColour)
     {
-        var t = new TestGame(7, p => p.SetInt("fourColourDeck", fourColour));
+        var t = new TestGame(7, p => Settings.FourColourDeck.Write(p, fourColour));
         t.Game.StartNewGame();
         TableSteps.PlayUntil(t, g => g.sideMenu.IsOpen);
         t.Host.Step();
@@ -60,7 +61,7 @@ public class FourColourDeckTests
     [Fact]
     public void Every_suit_symbol_on_the_table_is_coloured_by_its_suit()
     {
-        var t = new TestGame(4, p => p.SetInt("fourColourDeck", 1));
+        var t = new TestGame(4, p => Settings.FourColourDeck.Write(p, 1));
         t.Host.Step();
         var symbols = t.Screen.Root.Descendants()
             .Where(e => e.Text is { } text && Suits.PackOrder.Any(s => text.Value == Suits.Symbol(s)))

@@ -1,4 +1,5 @@
 using Atout.Engine;
+using Atout.Persistence;
 using Atout.Scoring;
 
 namespace Atout.Tests.Table;
@@ -12,7 +13,7 @@ public class ReducedMotionTests
         {
             p.SetInt("TypeOfGame", typeOfGame);
             p.SetInt("levelOfGame", 1);
-            p.SetInt("reducedMotion", reducedMotion);
+            Settings.ReducedMotion.Write(p, reducedMotion);
         });
         var plays = new List<string>();
         bool ended = false;
@@ -45,7 +46,7 @@ public class ReducedMotionTests
     [Fact]
     public void A_card_played_lies_on_its_place_at_once_and_fades_in_there()
     {
-        var t = new TestGame(4, p => p.SetInt("reducedMotion", 1));
+        var t = new TestGame(4, p => Settings.ReducedMotion.Write(p, 1));
         var g = t.Game;
         g.StartNewGame();
         TableSteps.PlayUntil(t, game => game.trick.Count == 1);
@@ -62,7 +63,7 @@ public class ReducedMotionTests
     [Fact]
     public void The_hand_spread_again_after_a_card_leaves_it_does_not_fade()
     {
-        var t = new TestGame(4, p => p.SetInt("reducedMotion", 1));
+        var t = new TestGame(4, p => Settings.ReducedMotion.Write(p, 1));
         var g = t.Game;
         g.StartNewGame();
         TableSteps.PlayUntil(t, game => TableSteps.HumanTurnMarked(game));
@@ -78,7 +79,7 @@ public class ReducedMotionTests
     [Fact]
     public void A_refused_card_does_not_shake_and_the_reason_is_still_shown()
     {
-        var t = new TestGame(4, p => p.SetInt("reducedMotion", 1));
+        var t = new TestGame(4, p => Settings.ReducedMotion.Write(p, 1));
         var g = t.Game;
         g.StartNewGame();
         TableSteps.PlayUntil(t, game => TableSteps.HumanTurnMarked(game) && game.CardsIn(game.positions[4]).Any(b => !b.Clickable));

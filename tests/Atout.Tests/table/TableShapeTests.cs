@@ -1,5 +1,6 @@
 using System.Numerics;
 using Atout.Engine;
+using Atout.Persistence;
 using Atout.Platform.UI;
 
 namespace Atout.Tests.Table;
@@ -33,7 +34,7 @@ public class TableShapeTests
     [MemberData(nameof(Shapes))]
     public void In_every_shape_the_panels_stay_inside_the_table_apart_from_each_other_and_text_stays_readable(float w, float h, int largeCards)
     {
-        var t = new TestGame(settings: p => p.SetInt("largeCards", largeCards));
+        var t = new TestGame(settings: p => Settings.LargeCards.Write(p, largeCards));
         var view = TableSteps.View(t);
         var window = new Vector2(w, h);
         view.Shape.Fit(window);
@@ -69,7 +70,7 @@ public class TableShapeTests
         var t = new TestGame(4, p =>
         {
             p.SetInt("TypeOfGame", 1);
-            p.SetInt("largeCards", largeCards);
+            Settings.LargeCards.Write(p, largeCards);
         });
         t.Game.StartNewGame();
         Assert.True(t.Host.RunUntil(() => t.Game.popUps[4].CanvasGroup!.Alpha >= 1, 120));
@@ -134,7 +135,7 @@ public class TableShapeTests
     /// <summary>The human's first card and the trick's cards once three have been played, in window pixels.</summary>
     private static (float Hand, float Trick) PlayedPixels(float w, float h, int largeCards, out TestGame table)
     {
-        var t = new TestGame(4, p => p.SetInt("largeCards", largeCards));
+        var t = new TestGame(4, p => Settings.LargeCards.Write(p, largeCards));
         TableSteps.View(t).Shape.Fit(new Vector2(w, h));
         t.Game.StartNewGame();
         TableSteps.PlayUntil(t, g => g.trick.Count == 3 && g.CardsAtRest);
@@ -173,11 +174,11 @@ public class TableShapeTests
         var t = new TestGame();
         var view = TableSteps.View(t);
         var before = t.Screen.Root.Descendants().ToDictionary(e => e, e => (e.Position, e.Scale));
-        t.Prefs.SetInt("largeCards", 1);
+        Settings.LargeCards.Write(t.Prefs, 1);
         t.Host.Step();
         Assert.Equal(TableShape.LargeScale * TableLayout.HumanHandScale, view.Fan.HumanScale);
         Assert.NotEqual(before[t.Screen.Root.Find("bottom")!], (t.Screen.Root.Find("bottom")!.Position, Vector2.One));
-        t.Prefs.SetInt("largeCards", 0);
+        Settings.LargeCards.Write(t.Prefs, 0);
         t.Host.Step();
         Assert.Equal(TableLayout.HumanHandScale, view.Fan.HumanScale);
         Assert.All(before, kv => Assert.Equal(kv.Value, (kv.Key.Position, kv.Key.Scale)));
