@@ -55,14 +55,24 @@ public sealed class ButtonCard
         if (gameLogic.TurnPromptFullyShown && AreaName == HumanArea) gameLogic.RaiseCardRefused(this);
     }
 
-    /// <summary>Starts the slide to an anchored position inside the current parent; it stops if the card is hidden.</summary>
+    /// <summary>The area the card was last sent into: under reduced motion only a card that changes area fades in.</summary>
+    private Element? _movedIn;
+
+    /// <summary>
+    /// Starts the slide to an anchored position inside the current parent; it stops if the card is hidden.
+    /// Under reduced motion the card is put there at once and fades in instead, for the same time.
+    /// </summary>
     public void moveCard(Vector2 positionFinal)
     {
         if (!element.ActiveInHierarchy) return;
         gameLogic.Loop.Cancel(crt);
         float length = 2 * gameLogic.speedOfLoadingGame - 0.1f;
         if (AreaName != HumanArea) Clickable = false;
-        crt = Slide.Towards(gameLogic.Loop, this, element, positionFinal, length, () => element.ActiveInHierarchy);
+        bool changedArea = !ReferenceEquals(_movedIn, element.Parent);
+        _movedIn = element.Parent;
+        crt = gameLogic.ReducedMotion
+            ? CardFade.In(gameLogic.Loop, this, element, positionFinal, length, changedArea, () => element.ActiveInHierarchy)
+            : Slide.Towards(gameLogic.Loop, this, element, positionFinal, length, () => element.ActiveInHierarchy);
     }
 
     /// <summary>In the trick the card counts with the reduced table when the contract calls for it.</summary>

@@ -277,7 +277,7 @@ public sealed partial class GameLogic
         positions[0].Position = TableLayout.PackDealingBottom;
         if (findCard(card) is { } obj)
         {
-            obj.element.SetParent(positions[5], keepWorldPosition: true);
+            PutIn(obj, positions[5]);
             obj.moveCard(System.Numerics.Vector2.Zero);
         }
     }

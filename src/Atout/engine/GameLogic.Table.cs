@@ -21,15 +21,24 @@ public sealed partial class GameLogic
     public void moveCard(ButtonCard card, Element pos, Player? player, Vector2? target = null)
     {
         player?.addCard(card.card);
-        card.element.SetParent(pos, keepWorldPosition: true);
+        PutIn(card, pos);
         card.moveCard(target ?? Vector2.Zero);
+    }
+
+    /// <summary>Makes the card a child of an area where it is, at the size it is: an area drawn larger does not make it jump.</summary>
+    public static void PutIn(ButtonCard card, Element area)
+    {
+        var e = card.element;
+        var worldScale = e.WorldScale;
+        e.SetParent(area, keepWorldPosition: true);
+        e.Scale = worldScale / area.WorldScale;
     }
 
     public void moveButtonCard(ButtonCard card, Element pos, Vector2 newPos)
     {
         if (pos.Name == ButtonCard.TrickArea) sounds._playSlidingCard1();
         else sounds._playSlidingCard2();
-        card.element.SetParent(pos, keepWorldPosition: true);
+        PutIn(card, pos);
         card.moveCard(newPos);
     }
 

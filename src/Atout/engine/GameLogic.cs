@@ -103,6 +103,11 @@ public sealed partial class GameLogic : ITrumpModeSource
 
     public int TypeOfGame => Settings.TypeOfGame.Read(Prefs);
 
+    /// <summary>The display settings, read where they are used, so a change shows at once.</summary>
+    public bool ReducedMotion => Settings.ReducedMotion.Read(Prefs) == 1;
+    public bool FourColourDeck => Settings.FourColourDeck.Read(Prefs) == 1;
+    public bool LargeCards => Settings.LargeCards.Read(Prefs) == 1;
+
     /// <summary>
     /// The rules this game is played under: read from the settings when the table is built and
     /// again when a game starts or resumes, never in mid-round, so a change in the store waits for the next game.

@@ -26,6 +26,9 @@ public sealed class HandFan
     /// <summary>The scale of the human's cards; the table's shape sets it.</summary>
     public float HumanScale { get; set; } = TableLayout.HumanHandScale;
 
+    /// <summary>The scale of the cards in the trick, within the trick area's own; the table's shape sets it.</summary>
+    public float TrickScale { get; set; } = 1;
+
     /// <summary>The card the keyboard points at, when any.</summary>
     public ButtonCard? Highlighted { get; set; }
 
@@ -56,7 +59,8 @@ public sealed class HandFan
 
     private void Update(float dt)
     {
-        float k = 1 - MathF.Exp(-Ease * Math.Max(dt, 1f / 240));
+        // Under reduced motion the cards take their look and place at once instead of easing towards it.
+        float k = _game.ReducedMotion ? 1 : 1 - MathF.Exp(-Ease * Math.Max(dt, 1f / 240));
         foreach (var area in _game.positions)
         {
             int n = _game.CountIn(area);
@@ -82,6 +86,7 @@ public sealed class HandFan
         "pileTop" or "pileBottom" => (Spread.Pile, 0, TableLayout.PileScale),
         "pack" => (Spread.Pack, 0, 1),
         ButtonCard.HumanArea => (Spread.None, 0, HumanScale),
+        ButtonCard.TrickArea => (Spread.None, 0, TrickScale),
         _ => (Spread.None, 0, 1),
     };
 

@@ -3,7 +3,10 @@ using Atout.Platform.UI;
 
 namespace Atout.Engine;
 
-/// <summary>A click on a card the rules forbid: the card shakes and the reason shows above the hand for a moment.</summary>
+/// <summary>
+/// A click on a card the rules forbid: the card shakes, unless motion is reduced, and the reason shows
+/// above the hand for a moment.
+/// </summary>
 public sealed class RefusedCardNotice
 {
     private const double ShownSeconds = 2.2;
@@ -36,7 +39,7 @@ public sealed class RefusedCardNotice
         var refusal = UnplayableReason.Of(card.card, hand, g.firstCard, g.partnerCard, g.winningCard, g.trumpCard, g.playAllNoTrumps,
             g.TrumpPlay, g.PartnerMaster);
         if (refusal.Kind == RefusalKind.None) return;
-        _fan.Shake(card);
+        if (!g.ReducedMotion) _fan.Shake(card);
         _notice.Find("Text")!.Text!.Value = UnplayableReason.Text(refusal, g.gameManager.Text);
         _notice.SetActive(true);
         _since = g.Loop.RealTime;

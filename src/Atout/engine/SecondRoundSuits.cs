@@ -38,7 +38,7 @@ public sealed class SecondRoundSuits
             tile.Button!.Interactable = false;
             TableScreen.KeyHint(tile, "");
             foreach (var (pic, color) in GameLogic.SuitPictures)
-                Ui.Label(tile, pic, Suits.Symbol(color), 0, 0, 84, 84, 76, Suits.IsRed(color) ? Palette.Red : Palette.Ink).SetActive(false);
+                Ui.Label(tile, pic, Suits.Symbol(color), 0, 0, 84, 84, 76, SuitColours.Of(color, fourColour: false)).SetActive(false);
         }
         var firstRoundTile = game.popUps[1].Find("btn_image")!;
         firstRoundTile.Button = new Button();

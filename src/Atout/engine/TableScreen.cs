@@ -112,7 +112,7 @@ public static class TableScreen
         suitText.Size = new Vector2(190, 50);
         foreach (var (pic, color) in GameLogic.SuitPictures)
         {
-            var p = Ui.Label(suit, pic, Suits.Symbol(color), -95, 0, 50, 50, 42, Suits.IsRed(color) ? Palette.Red : Palette.Ink);
+            var p = Ui.Label(suit, pic, Suits.Symbol(color), -95, 0, 50, 50, 42, SuitColours.Of(color, fourColour: false));
             p.SetActive(false);
         }
 
@@ -216,7 +216,7 @@ public static class TableScreen
     {
         foreach (var (pic, color) in GameLogic.SuitPictures)
         {
-            var p = Ui.Label(parent, pic, Suits.Symbol(color), 0, 0, size, size, size * 0.9f, Suits.IsRed(color) ? Palette.Red : Palette.Ink);
+            var p = Ui.Label(parent, pic, Suits.Symbol(color), 0, 0, size, size, size * 0.9f, SuitColours.Of(color, fourColour: false));
             p.SetActive(false);
         }
     }

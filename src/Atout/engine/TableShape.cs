@@ -30,12 +30,23 @@ public sealed class TableShape
     public const float NarrowHandScale = 1.4f;
     public const int NarrowHandSpacing = 80;
 
+    /// <summary>With the large cards the human's hand and the trick are drawn this much larger.</summary>
+    public const float LargeScale = 1.3f;
+
+    /// <summary>The large trick's places spread less than its cards grow, so it still fits between the top hand and the hand.</summary>
+    public const float LargeTrickSpread = 1.15f;
+
+    /// <summary>The spacing of the large hand in the landscape table; the narrow one keeps its spacing, or it would not fit.</summary>
+    public const int LargeHandSpacing = 91;
+
     private readonly Screen _screen;
     private readonly HandFan _fan;
     private readonly ArrangeCards _hand;
     private readonly Dictionary<Element, Vector2> _landscape = new();
     private readonly Dictionary<Element, Vector2> _landscapeSizes = new();
     private Vector2 _applied = Landscape;
+    private bool _appliedLarge;
+    private Vector2 _window = Landscape;
 
     public TableShape(Screen screen, HandFan fan, ArrangeCards hand)
     {
@@ -43,6 +54,8 @@ public sealed class TableShape
         _fan = fan;
         _hand = hand;
         screen.OnWindowSize = Fit;
+        // The large-cards setting is read every frame, so switching it lays the table out again at once.
+        hand.gameLogic.Loop.AddUpdate(this, _ => Apply());
     }
 
     /// <summary>
@@ -62,17 +75,28 @@ public sealed class TableShape
 
     public void Fit(Vector2 window)
     {
-        var reference = ReferenceFor(window);
-        if (reference == _applied) return;
+        _window = window;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        var reference = ReferenceFor(_window);
+        bool large = _hand.gameLogic.LargeCards;
+        if (reference == _applied && large == _appliedLarge) return;
         _applied = reference;
+        _appliedLarge = large;
         Remember();
         _screen.SetReferenceSize(reference == Landscape ? null : reference);
-        foreach (var (e, p) in _landscape) e.Position = reference == Landscape ? p : Place(e.Name, p, reference);
+        foreach (var (e, p) in _landscape) e.Position = Place(e.Name, p, reference, large);
         foreach (var (e, size) in _landscapeSizes)
             e.Size = reference == Landscape ? size : new Vector2(size.X * reference.X / Landscape.X, size.Y * reference.Y / Landscape.Y);
         bool narrow = reference.X < Landscape.X;
-        _fan.HumanScale = narrow ? NarrowHandScale : TableLayout.HumanHandScale;
-        int spacing = narrow ? NarrowHandSpacing : HandLayout.DefaultDistance;
+        // The hand grows card by card; the trick area grows as a whole, its cards the rest of the way.
+        _fan.HumanScale = (narrow ? NarrowHandScale : TableLayout.HumanHandScale) * (large ? LargeScale : 1);
+        _fan.TrickScale = large ? LargeScale / LargeTrickSpread : 1;
+        _screen.Root.Find(ButtonCard.TrickArea)!.Scale = new Vector2(large ? LargeTrickSpread : 1);
+        int spacing = narrow ? NarrowHandSpacing : large ? LargeHandSpacing : HandLayout.DefaultDistance;
         if (_hand.distance == spacing) return;
         _hand.distance = spacing;
         _hand.arrangeTheCards();
@@ -96,11 +120,12 @@ public sealed class TableShape
     /// their order from top to bottom: whatever sat against the top or bottom edge stays against it, the
     /// rest spreads with the height. The narrow layout is laid out row by row from both edges.
     /// </summary>
-    private static Vector2 Place(string name, Vector2 landscape, Vector2 reference)
+    private static Vector2 Place(string name, Vector2 landscape, Vector2 reference, bool large)
     {
         float edgeShift = (reference.Y - Landscape.Y) / 2;
         if (reference.X >= Landscape.X)
         {
+            if (large) landscape = LargeLandscapePlace(name, landscape);
             // The top and bottom rows move with their edge; the middle of the table stays, and so do the
             // panels and pile that belong with the hands there.
             float y = landscape.Y;
@@ -109,14 +134,33 @@ public sealed class TableShape
             else if (y < -150) y -= edgeShift;
             return new Vector2(landscape.X, name == "popUp4" ? y - edgeShift : y);
         }
-        return NarrowPlace(name, reference) ?? new(Math.Clamp(landscape.X, -NarrowSeatX(reference), NarrowSeatX(reference)),
+        return NarrowPlace(name, reference, large) ?? new(Math.Clamp(landscape.X, -NarrowSeatX(reference), NarrowSeatX(reference)),
             landscape.Y < -150 ? landscape.Y - edgeShift : landscape.Y);
     }
 
     private static float NarrowSeatX(Vector2 reference) => reference.X / 2 - 150;
 
-    /// <summary>South's panel just right of the widest hand, which reaches x = 291 in the narrow layout.</summary>
+    /// <summary>South's panel just right of the widest hand, which reaches x = 291 in the narrow layout and 318 with large cards.</summary>
     private const float NarrowSouthX = 451;
+    private const float NarrowLargeSouthX = 480;
+
+    /// <summary>
+    /// The landscape table with large cards, row by row from the bottom: the hand against the bottom edge,
+    /// the turn prompt just above its raised cards, the trick just above that, and the top hand raised
+    /// to clear the trick's top card. The bidding panels clear the hand and may cover the foot of the
+    /// turned-up card; the trick winner's banner may cover the foot of the trick's bottom card.
+    /// </summary>
+    private static Vector2 LargeLandscapePlace(string name, Vector2 landscape) => name switch
+    {
+        "bottom" => new(landscape.X, -365),
+        "popUp5" or "refusedCard" => new(landscape.X, -130),
+        ButtonCard.TrickArea => new(landscape.X, 23),
+        "top" => new(landscape.X, 254),
+        "popUp0" or "popUp1" or "popUp3" or "popUp6" => new(landscape.X, -135),
+        "popUp2" => new(landscape.X, -95),
+        "trickWinner" => new(landscape.X, -170),
+        _ => landscape,
+    };
 
     /// <summary>
     /// The narrow layout, in rows: the buttons and the status strip at the top, then the bid log and the
@@ -124,18 +168,19 @@ public sealed class TableShape
     /// middle between the side hands, each with its panel above and its pile below; the prompts; and the
     /// human's hand at the bottom with South's panel on its right and its pile on its left.
     /// </summary>
-    private static Vector2? NarrowPlace(string name, Vector2 reference)
+    private static Vector2? NarrowPlace(string name, Vector2 reference, bool large)
     {
         float top = reference.Y / 2, bottom = -reference.Y / 2, half = reference.X / 2;
         float seatX = NarrowSeatX(reference), handX = half - 100, pileX = half - 85;
         const float mid = -40;
+        float grow = large ? LargeScale : 1;
         // The human's hand: its resting cards' top, and the top of a raised card under the pointer.
-        float handY = bottom + 180;
-        float handTop = handY + PlayableCards.RestingY + TableLayout.CardSize.Y * NarrowHandScale / 2;
+        float handY = bottom + (large ? 215 : 180);
+        float handTop = handY + PlayableCards.RestingY + TableLayout.CardSize.Y * NarrowHandScale * grow / 2;
         float raisedTop = handTop + PlayableCards.RaisedY - PlayableCards.RestingY + TableLayout.HoverLift;
-        float trickBottom = mid + TableLayout.TrickBottom.Y - TableLayout.CardSize.Y / 2;
-        // The bidding panels a little nearer the trick than the hand: the tallest still clears the hand.
-        float prompts = (trickBottom + handTop) / 2 + 20;
+        float trickBottom = mid + TableLayout.TrickBottom.Y * (large ? LargeTrickSpread : 1) - TableLayout.CardSize.Y * grow / 2;
+        // The bidding panels a little nearer the trick than the hand; the tallest, 270 high, always clears the hand.
+        float prompts = Math.Max((trickBottom + handTop) / 2 + 20, handTop + 139);
         float turn = raisedTop + 40;
         float topCards = top - 410;
         return name switch
@@ -160,7 +205,7 @@ public sealed class TableShape
             "popUp5" or "refusedCard" => new(0, turn),
             "trickWinner" => new(0, (trickBottom + turn - 29) / 2),
             "bottom" => new(-40, handY),
-            "playerSouth" => new(Math.Min(seatX, NarrowSouthX), handY),
+            "playerSouth" => new(Math.Min(seatX, large ? NarrowLargeSouthX : NarrowSouthX), handY),
             "pileBottom" or "btn_pileBottom" => new(-pileX, handY),
             _ => null,
         };

@@ -34,6 +34,7 @@ public sealed class TableView
         Marks = new TrickMarks(game, overlay);
         Refusals = new RefusedCardNotice(game, Fan, overlay);
         SuitOrder = new SecondRoundSuits(game);
+        Suits = new SuitPaint(game);
         LastTrick = new LastTrickView(game, overlay);
         var menuPanel = game.sideMenu.panel;
         TricksHeader = new PinnedHeader(game.Loop, menuPanel.FindDeep("img_trickHeader")!, menuPanel.Find("scroll")!.ScrollView!.Content);
@@ -53,6 +54,7 @@ public sealed class TableView
     public TrickMarks Marks { get; }
     public RefusedCardNotice Refusals { get; }
     public SecondRoundSuits SuitOrder { get; }
+    public SuitPaint Suits { get; }
     public LastTrickView LastTrick { get; }
     public PinnedHeader TricksHeader { get; }
     public TableShape Shape { get; }
@@ -99,8 +101,10 @@ public sealed class TableView
         loop.RemoveUpdates(Marks);
         loop.RemoveUpdates(Refusals);
         loop.RemoveUpdates(SuitOrder);
+        loop.RemoveUpdates(Suits);
         loop.RemoveUpdates(TricksHeader);
         loop.RemoveUpdates(TabOutline);
+        loop.RemoveUpdates(Shape);
         loop.RemoveUpdates(Win);
         loop.RemoveUpdates(Lose);
         loop.RemoveUpdates(Game.sideMenu);

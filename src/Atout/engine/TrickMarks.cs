@@ -121,8 +121,8 @@ public sealed class TrickMarks
         if (call == BeloteCallKind.None) return;
         LastCall = call;
         _bubble.Find("Text")!.Text!.Value = g.gameManager.Text(call == BeloteCallKind.Belote ? TableTexts.Belote : TableTexts.Rebelote);
-        var place = g.positions[5].Position + TableLayout.TrickPlace(play.Position);
-        _bubble.Position = place + BubbleOffset(play.Position);
+        var trick = g.positions[5];
+        _bubble.Position = trick.Position + (TableLayout.TrickPlace(play.Position) + BubbleOffset(play.Position)) * trick.Scale;
         _bubble.SetActive(true);
         _bubbleSince = g.Loop.RealTime;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Atout.Cards;
+using Atout.Engine;
 using Atout.Platform.UI;
 using Atout.Shell;
 using Atout.Texts;
@@ -93,7 +94,8 @@ public static class SidePanelView
         return e;
     }
 
-    private static readonly (string Picture, string Suit)[] Shapes =
+    /// <summary>The suit icons of a contract cell, by element name.</summary>
+    public static readonly (string Picture, string Suit)[] Shapes =
         [("img_shapeH", Suits.Coeur), ("img_shapeS", Suits.Pique), ("img_shapeC", Suits.Carreau), ("img_shapeT", Suits.Trefle)];
 
     public static string ShapeOf(string suit) => Shapes.FirstOrDefault(s => s.Suit == suit).Picture ?? "";
@@ -108,7 +110,7 @@ public static class SidePanelView
         text.Text!.CollapseSpaces = true;
         text.SetActive(false);
         foreach (var (pic, suit) in Shapes)
-            Ui.Label(atou, pic, Suits.Symbol(suit), 0, 0, 50, 50, fontSize * 1.4f, Suits.IsRed(suit) ? new Color(230, 70, 70) : Palette.Cream)
+            Ui.Label(atou, pic, Suits.Symbol(suit), 0, 0, 50, 50, fontSize * 1.4f, SuitColours.Of(suit, fourColour: false, onDark: true))
                 .SetActive(false);
         return atou;
     }

@@ -15,6 +15,15 @@ public static class Palette
     public static readonly Color Them = new(200, 70, 60);
     public static readonly Color Red = new(200, 30, 40);
 
+    /// <summary>The four-colour deck's diamonds and clubs on a light ground; spades stay ink and hearts red.</summary>
+    public static readonly Color SuitBlue = new(30, 90, 200);
+    public static readonly Color SuitGreen = new(20, 130, 55);
+
+    /// <summary>The suit colours on a dark ground, such as the score sheet: light enough to read there.</summary>
+    public static readonly Color SuitRedOnDark = new(230, 70, 70);
+    public static readonly Color SuitBlueOnDark = new(110, 170, 255);
+    public static readonly Color SuitGreenOnDark = new(100, 210, 120);
+
     /// <summary>The ring drawn round a control under the pointer.</summary>
     public static readonly Color Highlight = new(255, 214, 110, 230);
 

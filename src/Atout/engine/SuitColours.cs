@@ -1,0 +1,40 @@
+using Atout.Cards;
+using Atout.Platform.UI;
+using Atout.Scoring;
+
+namespace Atout.Engine;
+
+/// <summary>
+/// The colour a suit symbol is drawn in, the one choice every suit on the table and the score sheet
+/// follows: hearts and diamonds red, spades and clubs black, or with the four-colour deck spades black,
+/// hearts red, diamonds blue and clubs green. On a dark ground black reads as cream.
+/// </summary>
+public static class SuitColours
+{
+    public static Color Of(string suit, bool fourColour, bool onDark = false) => (suit, fourColour) switch
+    {
+        (Suits.Carreau, true) => onDark ? Palette.SuitBlueOnDark : Palette.SuitBlue,
+        (Suits.Trefle, true) => onDark ? Palette.SuitGreenOnDark : Palette.SuitGreen,
+        _ when Suits.IsRed(suit) => onDark ? Palette.SuitRedOnDark : Palette.Red,
+        _ => onDark ? Palette.Cream : Palette.Ink,
+    };
+
+    /// <summary>The suit pictures of the table (markers, bidding panels) and of the score sheet, by element name.</summary>
+    private static readonly (string Picture, string Suit, bool OnDark)[] Pictures =
+    [
+        .. GameLogic.SuitPictures.Select(p => (p.Picture, p.Suit, false)),
+        .. SidePanelView.Shapes.Select(p => (p.Picture, p.Suit, true)),
+    ];
+
+    /// <summary>Colours every suit picture under <paramref name="root"/> for the deck chosen.</summary>
+    public static void Paint(Element root, bool fourColour)
+    {
+        foreach (var e in root.Descendants())
+            foreach (var (picture, suit, onDark) in Pictures)
+                if (e.Name == picture && e.Text is { } text)
+                {
+                    text.Color = Of(suit, fourColour, onDark);
+                    break;
+                }
+    }
+}
