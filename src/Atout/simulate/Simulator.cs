@@ -8,8 +8,9 @@ using Atout.Persistence;
 namespace Atout.Simulate;
 
 /// <summary>
-/// Plays whole games headlessly, the human's seat answered by the scripted player through the
-/// table's own buttons, and checks the game's invariants after every round.
+/// Plays whole games headlessly: on the bare round with the bots (<see cref="RoundGame"/>), or through the
+/// headless table, the human's seat answered by the scripted player through the table's own buttons and
+/// the game's invariants checked after every round.
 /// </summary>
 public static class Simulator
 {
@@ -53,7 +54,8 @@ public static class Simulator
                     seed = seeds.Range(0, int.MaxValue);
                 }
                 var game = new SimulationReport { Games = 1 };
-                PlayGame(options, seed, texts, new MemoryLog(), game);
+                if (options.ThroughTable) PlayGame(options, seed, texts, new MemoryLog(), game);
+                else new RoundGame(options, seed, new MemoryLog(), game).Play();
                 lock (gate)
                 {
                     waiting.Add(g, game);
@@ -76,9 +78,14 @@ public static class Simulator
         return report;
     }
 
-    private static void PlayGame(SimulationOptions options, int seed, IResources resources, ILog log, SimulationReport report)
+    /// <summary>
+    /// Plays one game through the headless table, in <paramref name="store"/> when given (else the options' store or
+    /// one of its own); <paramref name="watch"/> sees the table before the game starts.
+    /// </summary>
+    internal static void PlayGame(SimulationOptions options, int seed, IResources resources, ILog log, SimulationReport report,
+        IPreferences? store = null, Action<GameLogic>? watch = null)
     {
-        var prefs = options.Store ?? new MemoryPreferences();
+        var prefs = store ?? options.Store ?? new MemoryPreferences();
         // A new game discards the saved game of its type, as the chooser's play button does.
         prefs.SetInt(SavedKeys.Key(SavedKeys.StopToSave, options.TypeOfGame), 0);
         prefs.SetInt(SavedKeys.Flag(options.TypeOfGame), 0);
@@ -102,6 +109,7 @@ public static class Simulator
             Report(report, log, seed, game, "exception", $"{what} failed: {e.GetType().Name}: {e.Message}");
         };
         var checks = new RoundChecks(game, what => Violation(report, log, seed, game, what));
+        watch?.Invoke(game);
         game.StartNewGame();
 
         int target = game.Rules.Target;
