@@ -31,7 +31,8 @@ public sealed class RoundGame
         private Round? _round;
     private int _roundNumber;
 
-    public RoundGame(SimulationOptions options, int seed, ILog log, SimulationReport report)
+    /// <param name="computerSeats">The player of the three computer seats; the level's bot when none is given.</param>
+    public RoundGame(SimulationOptions options, int seed, ILog log, SimulationReport report, Func<BotTable, IBot>? computerSeats = null)
     {
         _options = options;
         _seed = seed;
@@ -44,7 +45,7 @@ public sealed class RoundGame
         _rules = Settings.ReadHouseRules(prefs);
         _random = new SystemRandom(seed);
         _table = new BotTable(_rules, options.TypeOfGame, _random, new MemoryLog());
-        _computer = BotLevels.Of(options.Level).Create(_table);
+        _computer = computerSeats?.Invoke(_table) ?? BotLevels.Of(options.Level).Create(_table);
         _human = new BuiltInPlayer(_table, options.Level, Settings.OrganizeCards.Read(prefs), Settings.WayOfArrange.Read(prefs));
     }
 
