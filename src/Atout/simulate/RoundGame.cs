@@ -165,34 +165,18 @@ public sealed class RoundGame
         var round = _round!;
         var contract = round.Contract;
         var cards = round.CardPoints;
-        bool standard = !PlayRules.UsesReducedTable(round.GameType, contract.TrumpMode, _rules);
-        int worth = (contract.TrumpMode, standard) switch { (1, true) => 258, (2, true) => 130, _ => 162 };
+        int worth = ScoreIdentities.RoundWorth(contract.TrumpMode, !PlayRules.UsesReducedTable(round.GameType, contract.TrumpMode, _rules));
         if (cards.Us + cards.Them != worth) Violation($"card points {cards.Us} + {cards.Them} != {worth}");
         var sum = new TeamScores(Played.Sum(r => r.Recorded.Us) + row.Us, Played.Sum(r => r.Recorded.Them) + row.Them);
         if (sum != totals) Violation($"totals {totals} are not the sum of the rounds {sum}");
         if (round.GameType == 1 && contract.Value is < 80 or > 160) Violation($"contract {contract.Value} outside 80..160");
-        _report.PointsUs += row.Us;
-        _report.PointsThem += row.Them;
-        _report.ContractsTaken++;
-        if (score.ContractMade) _report.ContractsMade++;
-        if (contract.TakingTeam == 1)
-        {
-            _report.ContractsTakenUs++;
-            if (score.ContractMade) _report.ContractsMadeUs++;
-        }
+        _report.AddRound(row, score.ContractMade, contract.TakingTeam == 1);
         Played.Add(new PlayedRound(round.Dealer, round.TurnedUp, contract, score.ContractMade, row));
     }
 
     private void CheckEnd(GameEndOutcome end, TeamScores totals)
     {
-        int target = _rules.Target;
-        if (totals.Us < target && totals.Them < target) Violation($"game ended at {totals} below the target {target}");
-        if (totals.Us == totals.Them || (end == GameEndOutcome.Victory) != (totals.Us > totals.Them))
-            Violation($"{end} at {totals}: the higher total wins");
-        var last = Played[^1].Recorded;
-        var before = new TeamScores(totals.Us - last.Us, totals.Them - last.Them);
-        if ((before.Us >= target || before.Them >= target) && before.Us != before.Them)
-            Violation($"the game went on after a total reached {target}");
+        foreach (var problem in ScoreIdentities.EndProblems(end, totals, Played[^1].Recorded, _rules.Target)) Violation(problem);
     }
 
     private void Violation(string what)

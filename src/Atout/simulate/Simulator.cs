@@ -163,10 +163,8 @@ public static class Simulator
         int elsewhere = game.deck.allCards.Count + game.CardsIn(game.positions[5]).Count;
         if (inPiles != 32 || inHands + elsewhere != 0)
             Violation(report, log, seed, game, $"cards: {inPiles} in piles, {inHands} in hands, {elsewhere} elsewhere");
-        // A round is worth 162 with one trump suit or the reduced table; the Belote settings that keep the
-        // standard values make an all-trumps round worth 258 and a no-trumps round 130.
         bool standard = !PointTables.UsesReducedTable(game.TypeOfGame, game.playAllNoTrumps, game.Points130, game.Points258);
-        int worth = (game.playAllNoTrumps, standard) switch { (1, true) => 258, (2, true) => 130, _ => 162 };
+        int worth = ScoreIdentities.RoundWorth(game.playAllNoTrumps, standard);
         if (gm.scoreUs + gm.scoreThem != worth)
             Violation(report, log, seed, game, $"card points {gm.scoreUs} + {gm.scoreThem} != {worth}");
         var totals = ScoreSheetKeys.ReadGameTotals(prefs);
@@ -174,30 +172,14 @@ public static class Simulator
             Violation(report, log, seed, game, $"totals {totals} are not the sum of the rounds");
         if (game.IsCoinche && gm.pointsToWinContract is < 80 or > 160)
             Violation(report, log, seed, game, $"contract {gm.pointsToWinContract} outside 80..160");
-        var recorded = ScoreSheetKeys.ReadRound(prefs, gm.numberOfRound);
-        report.PointsUs += recorded.Us;
-        report.PointsThem += recorded.Them;
-        report.ContractsTaken++;
-        if (gm.contractStatus) report.ContractsMade++;
-        if (gm.winningTeam == 1)
-        {
-            report.ContractsTakenUs++;
-            if (gm.contractStatus) report.ContractsMadeUs++;
-        }
+        report.AddRound(ScoreSheetKeys.ReadRound(prefs, gm.numberOfRound), gm.contractStatus, gm.winningTeam == 1);
     }
 
     private static void CheckEnd(GameLogic game, IPreferences prefs, int target, GameEndOutcome end, SimulationReport report, ILog log, int seed)
     {
         var totals = ScoreSheetKeys.ReadGameTotals(prefs);
-        bool reached = totals.Us >= target || totals.Them >= target;
-        if (!reached) Violation(report, log, seed, game, $"game ended at {totals} below the target {target}");
-        if (end == GameEndOutcome.Victory && totals.Us < target) Violation(report, log, seed, game, "victory without reaching the target");
-        if (totals.Us == totals.Them || (end == GameEndOutcome.Victory) != (totals.Us > totals.Them))
-            Violation(report, log, seed, game, $"{end} at {totals}: the higher total wins");
         var last = ScoreSheetKeys.ReadRound(prefs, game.gameManager.numberOfRound);
-        var before = new TeamScores(totals.Us - last.Us, totals.Them - last.Them);
-        if ((before.Us >= target || before.Them >= target) && before.Us != before.Them)
-            Violation(report, log, seed, game, $"the game went on after a total reached {target}");
+        foreach (var problem in ScoreIdentities.EndProblems(end, totals, last, target)) Violation(report, log, seed, game, problem);
     }
 
     private static void Violation(SimulationReport report, ILog log, int seed, GameLogic game, string what)
