@@ -68,14 +68,14 @@ public sealed class CommandLine
 
     public Option<int?> Simulate { get; } = new("--simulate")
     {
-        Description = $"Play N whole games without a window and print a summary (N from 1 to {MostGames})",
+        Description = $"Play N whole games on the bare rules, without a window, and print a summary (N from 1 to {MostGames})",
         HelpName = "N",
         CustomParser = r => Whole(r, 1, SimulationOptions.MostGames, $"a number of games from 1 to {MostGames}"),
     };
 
     public Option<bool> Table { get; } = new("--table")
     {
-        Description = "Play the --simulate games through the headless table with its timed sequences, as before the bare-rules path (slower)",
+        Description = "Play the --simulate games through the headless table and its timed sequences instead of on the bare rules: the same games, slower",
     };
 
     public Option<int?> Jobs { get; } = new("--jobs")

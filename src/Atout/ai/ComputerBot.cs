@@ -40,7 +40,7 @@ public abstract class ComputerBot : IBot
     {
         int n = CardMask.Count(o.Hand);
         var hand = new List<Card>(n);
-        for (int k = 0; k < n; k++) hand.Add(CardMask.ToCard(o.HandCardInDealtOrder(k)));
+        for (int k = 0; k < n; k++) hand.Add(BotCards.Of(o.HandCardInDealtOrder(k)));
         return hand;
     }
 

@@ -25,7 +25,7 @@ public sealed class TrickView
             for (int i = start + 3; i >= start; i--)
             {
                 int card = o.PlayAt(i).Action.Card;
-                piles[winner].Add(CardMask.ToCard(card));
+                piles[winner].Add(BotCards.Of(card));
                 WonMask |= CardMask.Bit(card);
             }
         }
@@ -33,9 +33,9 @@ public sealed class TrickView
 
         Count = o.PlayedCount - done;
         if (Count == 0) return;
-        FirstCard = CardMask.ToCard(o.PlayAt(done).Action.Card);
-        WinningCard = CardMask.ToCard(o.PlayAt(done + WinningIndex(o, done, Count, contract)).Action.Card);
-        if (Count >= 2) PartnerCard = CardMask.ToCard(o.PlayAt(done + Count - 2).Action.Card);
+        FirstCard = BotCards.Of(o.PlayAt(done).Action.Card);
+        WinningCard = BotCards.Of(o.PlayAt(done + WinningIndex(o, done, Count, contract)).Action.Card);
+        if (Count >= 2) PartnerCard = BotCards.Of(o.PlayAt(done + Count - 2).Action.Card);
     }
 
     public Card? FirstCard { get; }
