@@ -28,7 +28,7 @@ public sealed class RoundGame
     private readonly IBot _computer;
     private readonly IBot _human;
     private readonly byte[] _pack = new byte[32];
-        private Round? _round;
+    private Round? _round;
     private int _roundNumber;
 
     /// <param name="computerSeats">The player of the three computer seats; the level's bot when none is given.</param>
@@ -68,7 +68,12 @@ public sealed class RoundGame
             dealer = deal == 0 ? _random.Range(0, 4) : Teams.Next(dealer, _rules.WayOfPlay);
             if (_round is null) _round = new Round(_rules, _options.TypeOfGame, dealer, _pack);
             else _round.Restart(_options.TypeOfGame, dealer, _pack);
-            if (!PlayRound(legal)) return;
+            if (!PlayRound(legal))
+            {
+                // A refused action ends the game; the rounds played before it still count.
+                _report.Rounds += rounds;
+                return;
+            }
             DealEnded?.Invoke(_round);
             if (_round.Phase == RoundPhase.AllPassed)
             {
