@@ -36,7 +36,7 @@ internal static class ReportTable
                 settings.Add(($"Headless {TypeNames[type]} rounds/s through the table (--simulate --table), level {level}, one thread", type, level, 1, 30, true));
         for (int type = 0; type < 2; type++)
             settings.Add(($"{TypeNames[type]} rounds/s on the bare round with the bots (--simulate), level 2, one thread", type, 2, 1, 400, false));
-        settings.Add(($"Headless Belote rounds/s, level 2, --jobs {cores}", 0, 2, cores, 20 * cores, true));
+        settings.Add(($"Headless Belote rounds/s through the table, level 2, --jobs {cores}", 0, 2, cores, 20 * cores, true));
         var rates = settings.Select(_ => new List<double>()).ToList();
         for (int sample = 0; sample < Samples; sample++)
             for (int i = 0; i < settings.Count; i++)
