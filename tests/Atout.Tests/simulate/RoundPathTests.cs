@@ -80,6 +80,26 @@ public class RoundPathTests
         AssertSameGames(new SimulationOptions(1, type, level, WayOfPlay: wayOfPlay, Settings: settings), 100);
     }
 
+    /// <summary>Every house rule and hand-view choice drawn at even odds, the direction of play and the target too.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Both_paths_play_the_same_games_under_random_house_rules(int draw)
+    {
+        string[] switches = ["noTrumps", "allTrumps", "beloteAllTrumps", "trumpPlay", "partnerMaster", "laVache", "dontSkipJack",
+            "beloteCounts", "withoutEqualsScore", "doublePoints", "130points", "258points", "organizeCards", "preselectCards"];
+        for (int set = 6 * draw; set < 6 * draw + 6; set++)
+        {
+            var random = new Random(set);
+            var settings = switches.ToDictionary(k => k, _ => random.Next(2));
+            settings["wayOfArrange"] = 1 + random.Next(2);
+            settings["minimumPointsToWin"] = new[] { 100, 300, 500, 1000 }[random.Next(4)];
+            AssertSameGames(new SimulationOptions(1, set % 2, set / 2 % 3, WayOfPlay: 1 + random.Next(2), Settings: settings), 25);
+        }
+    }
+
     private static void AssertSameGames(SimulationOptions options, int games)
     {
         var seeds = Seeds(1, games).ToArray();
