@@ -116,6 +116,8 @@ public class RoundPathTests
                     + $"rechoices {t.Rechoices}/{r.Rechoices} violations {t.Violations}/{r.Violations} {string.Join("; ", t.ViolationLines.Concat(r.ViolationLines))}";
         });
         var found = differences.Where(d => d is not null).ToList();
-        Assert.True(found.Count == 0, $"{found.Count} of {seeds.Length} games differ:\n" + string.Join("\n", found.Take(10)));
+        var rules = string.Join(" ", (options.Settings ?? new Dictionary<string, int>()).Select(kv => $"{kv.Key}={kv.Value}"));
+        Assert.True(found.Count == 0, $"type {options.TypeOfGame}, level {options.Level}, wayOfPlay {options.WayOfPlay} {rules}: "
+            + $"{found.Count} of {seeds.Length} games differ:\n" + string.Join("\n", found.Take(10)));
     }
 }
