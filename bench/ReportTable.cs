@@ -25,15 +25,18 @@ internal static class ReportTable
 
         // Both engines run a while first, so the first rows are not measured while the code is still being compiled.
         for (int type = 0; type < 2; type++)
-            Simulator.Run(new SimulationOptions(40, type, 2, Seed: 98, Jobs: 1), assets, new MemoryLog());
+            foreach (bool onTable in new[] { true, false })
+                Simulator.Run(new SimulationOptions(onTable ? 40 : 400, type, 2, Seed: 98, Jobs: 1, OnTable: onTable), assets, new MemoryLog());
 
         // Samples of every setting are taken in turn, so a busy moment of the machine does not fall on one setting only.
         int cores = Environment.ProcessorCount;
-        var settings = new List<(string Name, int Type, int Level, int Jobs, int Games)>();
+        var settings = new List<(string Name, int Type, int Level, int Jobs, int Games, bool OnTable)>();
         for (int type = 0; type < 2; type++)
             for (int level = 0; level <= 2; level++)
-                settings.Add(($"Headless {TypeNames[type]} rounds/s, level {level}, one thread", type, level, 1, 30));
-        settings.Add(($"Headless Belote rounds/s, level 2, --jobs {cores}", 0, 2, cores, 20 * cores));
+                settings.Add(($"Headless {TypeNames[type]} rounds/s through the table (--simulate --table), level {level}, one thread", type, level, 1, 30, true));
+        for (int type = 0; type < 2; type++)
+            settings.Add(($"{TypeNames[type]} rounds/s on the bare round with the bots (--simulate), level 2, one thread", type, 2, 1, 400, false));
+        settings.Add(($"Headless Belote rounds/s through the table, level 2, --jobs {cores}", 0, 2, cores, 20 * cores, true));
         var rates = settings.Select(_ => new List<double>()).ToList();
         for (int sample = 0; sample < Samples; sample++)
             for (int i = 0; i < settings.Count; i++)
@@ -94,10 +97,11 @@ internal static class ReportTable
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
-    private static double HeadlessRoundsPerSecond(IResources assets, (string Name, int Type, int Level, int Jobs, int Games) setting, int seed)
+    private static double HeadlessRoundsPerSecond(IResources assets, (string Name, int Type, int Level, int Jobs, int Games, bool OnTable) setting,
+        int seed)
     {
         var clock = Stopwatch.StartNew();
-        var options = new SimulationOptions(setting.Games, setting.Type, setting.Level, Seed: seed, Jobs: setting.Jobs);
+        var options = new SimulationOptions(setting.Games, setting.Type, setting.Level, Seed: seed, Jobs: setting.Jobs, OnTable: setting.OnTable);
         var report = Simulator.Run(options, assets, new MemoryLog());
         return report.Rounds / clock.Elapsed.TotalSeconds;
     }

@@ -68,9 +68,14 @@ public sealed class CommandLine
 
     public Option<int?> Simulate { get; } = new("--simulate")
     {
-        Description = $"Play N whole games without a window and print a summary (N from 1 to {MostGames})",
+        Description = $"Play N whole games on the bare rules, without a window, and print a summary (N from 1 to {MostGames})",
         HelpName = "N",
         CustomParser = r => Whole(r, 1, SimulationOptions.MostGames, $"a number of games from 1 to {MostGames}"),
+    };
+
+    public Option<bool> Table { get; } = new("--table")
+    {
+        Description = "Play the --simulate games through the headless table and its timed sequences instead of on the bare rules: the same games, slower",
     };
 
     public Option<int?> Jobs { get; } = new("--jobs")
@@ -124,13 +129,14 @@ public sealed class CommandLine
         _errors = errors ?? Console.Error;
         Root = new RootCommand("Atout: Belote and Coinche against three computer players")
         {
-            Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Simulate, Jobs, Type, Level, Json, CheckSave,
+            Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Simulate, Table, Jobs, Type, Level, Json, CheckSave,
         };
         Checks =
         [
             p => p.GetValue(After) is not null && p.GetValue(Screenshot) is null ? "--after needs --screenshot" : null,
             p => p.GetValue(Json) && !Simulating(p) ? "--json goes with --simulate" : null,
             p => p.GetValue(Jobs) is not null && !Simulating(p) ? "--jobs goes with --simulate" : null,
+            p => p.GetValue(Table) && !Simulating(p) ? "--table goes with --simulate" : null,
             p => p.GetValue(Jobs) is > 1 && p.GetValue(Profile) is not null
                 ? "--jobs does not go with --profile: games saved into one profile play one at a time" : null,
             p => Simulating(p) && (p.GetValue(Autoplay) || p.GetValue(Screenshot) is not null || p.GetValue(Window) is not null)
@@ -187,7 +193,8 @@ public sealed class CommandLine
         Window: parse.GetValue(Window));
 
     public SimulationOptions ToSimulation(ParseResult parse, int games) =>
-        new(games, TypeOf(parse), parse.GetValue(Level) ?? 2, parse.GetValue(Seed) ?? 1, Jobs: parse.GetValue(Jobs) ?? 0);
+        new(games, TypeOf(parse), parse.GetValue(Level) ?? 2, parse.GetValue(Seed) ?? 1, Jobs: parse.GetValue(Jobs) ?? 0,
+            OnTable: parse.GetValue(Table));
 
     private int TypeOf(ParseResult parse) => parse.GetValue(Type) == "coinche" ? 1 : 0;
 

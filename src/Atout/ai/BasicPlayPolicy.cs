@@ -10,18 +10,14 @@ namespace Atout.Ai;
 /// </summary>
 public static class BasicPlayPolicy
 {
-    public static Card Choose(PlaySituation s)
+    public static Card Choose(PlaySituation s) => PlaySteps.BySituation(s, WeakestRankLead, FollowSuitOnly, Lead, FollowTrumpsLed,
+        FollowPlainLedTrumpWinning, FollowPlainLedPlainWinning);
+
+    /// <summary>One trump suit, leading: the weakest lead, then trumps for the team that keeps drawing them.</summary>
+    private static Card Lead(PlaySituation s)
     {
-        if (s.TrumpMode != 0)
-            return s.IsLeading ? WeakestRankLead(s) : FollowSuitOnly(s);
-        if (s.IsLeading)
-        {
-            var lead = WeakestLead(s, s.PolicyStart);
-            return s.ContinueToPlayTrumps && (s.IsCoinche || s.TakingTeam) ? TrumpLead(s, lead) : lead;
-        }
-        if (s.IsTrump(s.FirstCard!)) return FollowTrumpsLed(s);
-        if (s.IsTrump(s.WinningCard!)) return FollowPlainLedTrumpWinning(s);
-        return FollowPlainLedPlainWinning(s);
+        var lead = WeakestLead(s, s.PolicyStart);
+        return s.ContinueToPlayTrumps && (s.IsCoinche || s.TakingTeam) ? TrumpLead(s, lead) : lead;
     }
 
     /// <summary>All trumps or no trumps, leading: the first card of the weakest rank.</summary>
@@ -154,12 +150,7 @@ public static class BasicPlayPolicy
             if (!s.OfLedSuit(choice))
             {
                 if (s.OfLedSuit(c)) choice = c;
-                else if (s.IsTrump(c))
-                {
-                    if (!s.IsTrump(choice)) choice = c;
-                    if (trumpAce) choice = c;
-                    else if (Weaker(c, choice, PlayOrder.Trump)) choice = c;
-                }
+                else if (s.IsTrump(c)) choice = PlaySteps.Ruff(s, choice, c, trumpAce);
                 else if (!s.IsTrump(choice) && Weaker(c, choice, plain)) choice = c;
             }
             if (s.OfLedSuit(choice) && s.OfLedSuit(c))

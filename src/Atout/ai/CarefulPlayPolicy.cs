@@ -11,18 +11,9 @@ namespace Atout.Ai;
 /// </summary>
 public static class CarefulPlayPolicy
 {
-    public static Card Choose(PlaySituation s)
-    {
-        if (s.TrumpMode != 0)
-        {
-            if (s.IsLeading) return BasicPlayPolicy.WeakestRankLead(s);
-            return s.TrumpMode == 1 ? FollowAllTrumps(s) : FollowNoTrumps(s);
-        }
-        if (s.IsLeading) return BasicPlayPolicy.WeakestLead(s, s.PolicyStart);
-        if (s.IsTrump(s.FirstCard!)) return FollowTrumpsLed(s);
-        if (s.IsTrump(s.WinningCard!)) return FollowPlainLedTrumpWinning(s);
-        return FollowPlainLedPlainWinning(s);
-    }
+    public static Card Choose(PlaySituation s) => PlaySteps.BySituation(s, BasicPlayPolicy.WeakestRankLead,
+        f => f.TrumpMode == 1 ? FollowAllTrumps(f) : FollowNoTrumps(f), l => BasicPlayPolicy.WeakestLead(l, l.PolicyStart),
+        FollowTrumpsLed, FollowPlainLedTrumpWinning, FollowPlainLedPlainWinning);
 
     /// <summary>Low for the opponents, high for the partner: the move among cards that do not win.</summary>
     private static bool GivesOrSaves(PlaySituation s, Card c, Card choice, PlayOrder order) =>
@@ -159,13 +150,7 @@ public static class CarefulPlayPolicy
         {
             if (s.OfLedSuit(choice)) return choice;
             if (s.OfLedSuit(c)) return c;
-            if (s.IsTrump(c))
-            {
-                if (!s.IsTrump(choice)) choice = c;
-                if (trumpAce) choice = c;
-                else if (Weaker(c, choice, PlayOrder.Trump)) choice = c;
-                return choice;
-            }
+            if (s.IsTrump(c)) return PlaySteps.Ruff(s, choice, c, trumpAce);
             if (s.IsTrump(choice)) return choice;
             return GivesOrSaves(s, c, choice, plain) ? c : choice;
         });

@@ -20,6 +20,32 @@ public static class PlaySteps
 
     public static bool Beats(Card c, Card winning, PlayOrder order) => PlayRanks.Stronger(c, winning, order);
 
+    /// <summary>
+    /// Tells the situations of a trick apart, as every policy does, and plays the policy's step for it: all
+    /// trumps or no trumps leading or following, one trump suit leading, trumps led, a plain suit led with a
+    /// trump winning, a plain suit led with a plain card winning.
+    /// </summary>
+    public static Card BySituation(PlaySituation s, Func<PlaySituation, Card> noSuitLead, Func<PlaySituation, Card> noSuitFollow,
+        Func<PlaySituation, Card> lead, Func<PlaySituation, Card> trumpsLed, Func<PlaySituation, Card> plainLedTrumpWinning,
+        Func<PlaySituation, Card> plainLedPlainWinning)
+    {
+        if (s.TrumpMode != 0) return s.IsLeading ? noSuitLead(s) : noSuitFollow(s);
+        if (s.IsLeading) return lead(s);
+        if (s.IsTrump(s.FirstCard!)) return trumpsLed(s);
+        return s.IsTrump(s.WinningCard!) ? plainLedTrumpWinning(s) : plainLedPlainWinning(s);
+    }
+
+    /// <summary>
+    /// A plain suit led, no trump yet, and the visited card is a trump: ruff, with the last trump of the hand
+    /// when holding the ace of trumps, else with the weakest.
+    /// </summary>
+    public static Card Ruff(PlaySituation s, Card choice, Card c, bool holdsTrumpAce)
+    {
+        if (!s.IsTrump(choice)) choice = c;
+        if (holdsTrumpAce) return c;
+        return PlayRanks.Weaker(c, choice, PlayOrder.Trump) ? c : choice;
+    }
+
     /// <summary>Among cards that beat the winning card, moves to a weaker one.</summary>
     public static Card CheapestWinner(Card choice, Card c, Card winning, PlayOrder order) =>
         Beats(choice, winning, order) && Beats(c, winning, order) && PlayRanks.Weaker(c, choice, order)

@@ -52,22 +52,10 @@ public sealed partial class Player
             allTrumpNoTrumps, forceTrumpPLay, graveyard, numberOfPlayedCards, myPosition,
             partnersPosition, winningPosition, continueToPlayTrumps);
 
-        Func<PlaySituation, Card> policy = level switch
-        {
-            0 => BasicPlayPolicy.Choose,
-            1 => r == 1 ? BasicPlayPolicy.Choose : CarefulPlayPolicy.Choose,
-            2 => CarefulPlayPolicy.Choose,
-            _ => FallbackPlayPolicy.Choose,
-        };
-        var choice = OpeningLead.Choose(s) ?? policy(s);
-
         var playable = PlayableCards.selectPlayableCards(s.Hand, firstCard, partnerCard, winningCard, trumpCard,
             allTrumpNoTrumps, forceTrumpPLay, partnerMaster);
-        if (!playable.Contains(choice))
-        {
-            choice = policy(s with { Hand = playable });
-            Rechoices++;
-        }
+        var choice = CardChoice.Choose(s, CardChoice.PolicyOf(level, r), playable, out bool rechosen);
+        if (rechosen) Rechoices++;
 
         RemoveCard(choice);
         card = choice;

@@ -10,10 +10,12 @@ public readonly struct Observation
     private readonly Calls _calls;
     private readonly ThirtyTwo<byte> _played;
     private readonly ThirtyTwo<byte> _playedBy;
+    private readonly Eight<byte> _handOrder;
 
     internal Observation(int seat, int gameType, int dealer, RoundPhase phase, int toAct, uint hand, int turnedUp, Contract contract,
-        in Calls calls, int callCount, in ThirtyTwo<byte> played, in ThirtyTwo<byte> playedBy, int playedCount)
+        in Calls calls, int callCount, in ThirtyTwo<byte> played, in ThirtyTwo<byte> playedBy, int playedCount, in Eight<byte> handOrder)
     {
+        _handOrder = handOrder;
         Seat = seat;
         GameType = gameType;
         Dealer = dealer;
@@ -39,6 +41,10 @@ public readonly struct Observation
     public Contract Contract { get; }
     public int CallCount { get; }
     public int PlayedCount { get; }
+
+    /// <summary>The k-th card of the hand (from 0) in the order the seat received its cards.</summary>
+    public int HandCardInDealtOrder(int k) =>
+        k < CardMask.Count(Hand) ? _handOrder[k] : throw new ArgumentOutOfRangeException(nameof(k));
 
     public SeatAction CallAt(int i) => i < CallCount ? _calls[i] : throw new ArgumentOutOfRangeException(nameof(i));
 

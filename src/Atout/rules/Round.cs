@@ -269,7 +269,17 @@ public sealed partial class Round
     {
         if (seat is < 0 or > 3) throw new ArgumentOutOfRangeException(nameof(seat), seat, "a dealer index, 0 to 3");
         return new Observation(seat, _s.GameType, _s.Dealer, _s.Phase, _s.ToAct, _s.Hands[seat], _s.TurnedUp, _s.Contract,
-            _s.Calls, _s.CallCount, _s.Played, _s.PlayedBy, _s.PlayedCount);
+            _s.Calls, _s.CallCount, _s.Played, _s.PlayedBy, _s.PlayedCount, HandInDealtOrder(_s.Hands[seat]));
+    }
+
+    /// <summary>A hand's cards in the order they were drawn: the deal takes the pack from the top, the last place first.</summary>
+    private Eight<byte> HandInDealtOrder(uint hand)
+    {
+        var order = default(Eight<byte>);
+        int k = 0;
+        for (int place = 31; place >= 0 && k < 8; place--)
+            if ((hand & CardMask.Bit(_s.Pack[place])) != 0) order[k++] = _s.Pack[place];
+        return order;
     }
 
     private int Next(int seat) => Teams.Next(seat, _s.WayOfPlay);

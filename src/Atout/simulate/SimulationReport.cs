@@ -34,6 +34,18 @@ public sealed class SimulationReport
     [JsonPropertyName("save_problem"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public string? SaveProblem { get; set; }
     [JsonIgnore] public List<string> ViolationLines { get; } = new();
 
+    /// <summary>Counts a round played to its end: the points its row records and its contract.</summary>
+    public void AddRound(Scoring.TeamScores recorded, bool contractMade, bool takenByUs)
+    {
+        PointsUs += recorded.Us;
+        PointsThem += recorded.Them;
+        ContractsTaken++;
+        if (contractMade) ContractsMade++;
+        if (!takenByUs) return;
+        ContractsTakenUs++;
+        if (contractMade) ContractsMadeUs++;
+    }
+
     /// <summary>Adds one game's figures; games are added in their order, so the lines of violations keep it too.</summary>
     public void Add(SimulationReport game)
     {

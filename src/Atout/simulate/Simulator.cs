@@ -8,8 +8,9 @@ using Atout.Persistence;
 namespace Atout.Simulate;
 
 /// <summary>
-/// Plays whole games headlessly, the human's seat answered by the scripted player through the
-/// table's own buttons, and checks the game's invariants after every round.
+/// Plays whole games headlessly: on the bare round with the bots (<see cref="RoundGame"/>), or through the
+/// headless table, the human's seat answered by the scripted player through the table's own buttons and
+/// the game's invariants checked after every round.
 /// </summary>
 public static class Simulator
 {
@@ -53,7 +54,8 @@ public static class Simulator
                     seed = seeds.Range(0, int.MaxValue);
                 }
                 var game = new SimulationReport { Games = 1 };
-                PlayGame(options, seed, texts, new MemoryLog(), game);
+                if (options.ThroughTable) PlayGame(options, seed, texts, new MemoryLog(), game);
+                else new RoundGame(options, seed, new MemoryLog(), game).Play();
                 lock (gate)
                 {
                     waiting.Add(g, game);
@@ -76,9 +78,14 @@ public static class Simulator
         return report;
     }
 
-    private static void PlayGame(SimulationOptions options, int seed, IResources resources, ILog log, SimulationReport report)
+    /// <summary>
+    /// Plays one game through the headless table, in <paramref name="store"/> when given (else the options' store or
+    /// one of its own); <paramref name="watch"/> sees the table before the game starts.
+    /// </summary>
+    internal static void PlayGame(SimulationOptions options, int seed, IResources resources, ILog log, SimulationReport report,
+        IPreferences? store = null, Action<GameLogic>? watch = null)
     {
-        var prefs = options.Store ?? new MemoryPreferences();
+        var prefs = store ?? options.Store ?? new MemoryPreferences();
         // A new game discards the saved game of its type, as the chooser's play button does.
         prefs.SetInt(SavedKeys.Key(SavedKeys.StopToSave, options.TypeOfGame), 0);
         prefs.SetInt(SavedKeys.Flag(options.TypeOfGame), 0);
@@ -102,6 +109,7 @@ public static class Simulator
             Report(report, log, seed, game, "exception", $"{what} failed: {e.GetType().Name}: {e.Message}");
         };
         var checks = new RoundChecks(game, what => Violation(report, log, seed, game, what));
+        watch?.Invoke(game);
         game.StartNewGame();
 
         int target = game.Rules.Target;
@@ -155,10 +163,8 @@ public static class Simulator
         int elsewhere = game.deck.allCards.Count + game.CardsIn(game.positions[5]).Count;
         if (inPiles != 32 || inHands + elsewhere != 0)
             Violation(report, log, seed, game, $"cards: {inPiles} in piles, {inHands} in hands, {elsewhere} elsewhere");
-        // A round is worth 162 with one trump suit or the reduced table; the Belote settings that keep the
-        // standard values make an all-trumps round worth 258 and a no-trumps round 130.
         bool standard = !PointTables.UsesReducedTable(game.TypeOfGame, game.playAllNoTrumps, game.Points130, game.Points258);
-        int worth = (game.playAllNoTrumps, standard) switch { (1, true) => 258, (2, true) => 130, _ => 162 };
+        int worth = ScoreIdentities.RoundWorth(game.playAllNoTrumps, standard);
         if (gm.scoreUs + gm.scoreThem != worth)
             Violation(report, log, seed, game, $"card points {gm.scoreUs} + {gm.scoreThem} != {worth}");
         var totals = ScoreSheetKeys.ReadGameTotals(prefs);
@@ -166,30 +172,14 @@ public static class Simulator
             Violation(report, log, seed, game, $"totals {totals} are not the sum of the rounds");
         if (game.IsCoinche && gm.pointsToWinContract is < 80 or > 160)
             Violation(report, log, seed, game, $"contract {gm.pointsToWinContract} outside 80..160");
-        var recorded = ScoreSheetKeys.ReadRound(prefs, gm.numberOfRound);
-        report.PointsUs += recorded.Us;
-        report.PointsThem += recorded.Them;
-        report.ContractsTaken++;
-        if (gm.contractStatus) report.ContractsMade++;
-        if (gm.winningTeam == 1)
-        {
-            report.ContractsTakenUs++;
-            if (gm.contractStatus) report.ContractsMadeUs++;
-        }
+        report.AddRound(ScoreSheetKeys.ReadRound(prefs, gm.numberOfRound), gm.contractStatus, gm.winningTeam == 1);
     }
 
     private static void CheckEnd(GameLogic game, IPreferences prefs, int target, GameEndOutcome end, SimulationReport report, ILog log, int seed)
     {
         var totals = ScoreSheetKeys.ReadGameTotals(prefs);
-        bool reached = totals.Us >= target || totals.Them >= target;
-        if (!reached) Violation(report, log, seed, game, $"game ended at {totals} below the target {target}");
-        if (end == GameEndOutcome.Victory && totals.Us < target) Violation(report, log, seed, game, "victory without reaching the target");
-        if (totals.Us == totals.Them || (end == GameEndOutcome.Victory) != (totals.Us > totals.Them))
-            Violation(report, log, seed, game, $"{end} at {totals}: the higher total wins");
         var last = ScoreSheetKeys.ReadRound(prefs, game.gameManager.numberOfRound);
-        var before = new TeamScores(totals.Us - last.Us, totals.Them - last.Them);
-        if ((before.Us >= target || before.Them >= target) && before.Us != before.Them)
-            Violation(report, log, seed, game, $"the game went on after a total reached {target}");
+        foreach (var problem in ScoreIdentities.EndProblems(end, totals, last, target)) Violation(report, log, seed, game, problem);
     }
 
     private static void Violation(SimulationReport report, ILog log, int seed, GameLogic game, string what)

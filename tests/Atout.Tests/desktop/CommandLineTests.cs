@@ -59,6 +59,7 @@ public sealed class CommandLineTests
             { ["--bogus"], "--bogus" },
             { ["--json"], "--json" },
             { ["--jobs", "4"], "--jobs" },
+            { ["--table"], "--table" },
             { ["--simulate", "2", "--jobs", "0"], "--jobs" },
             { ["--simulate", "2", "--jobs", "many"], "--jobs" },
             { ["--simulate", "2", "--jobs"], "--jobs" },

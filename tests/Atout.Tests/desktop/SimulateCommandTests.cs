@@ -7,16 +7,17 @@ namespace Atout.Tests.Desktop;
 public sealed class SimulateCommandTests
 {
     [Theory]
-    [InlineData(new[] { "--simulate", "3" }, 0, 2, 1, 0)]
-    [InlineData(new[] { "--simulate", "3", "--type", "coinche", "--level", "0", "--seed", "9", "--jobs", "5" }, 1, 0, 9, 5)]
-    public void Simulate_runs_without_a_window_with_its_type_level_seed_and_jobs(string[] args, int type, int level, int seed, int jobs)
+    [InlineData(new[] { "--simulate", "3" }, 0, 2, 1, 0, false)]
+    [InlineData(new[] { "--simulate", "3", "--type", "coinche", "--level", "0", "--seed", "9", "--jobs", "5" }, 1, 0, 9, 5, false)]
+    [InlineData(new[] { "--simulate", "3", "--table", "--level", "1" }, 0, 1, 1, 0, true)]
+    public void Simulate_runs_without_a_window_with_its_type_level_seed_and_jobs(string[] args, int type, int level, int seed, int jobs, bool onTable)
     {
         SimulationOptions? seen = null;
         bool windowOpened = false;
         var line = new CommandLine(_ => { windowOpened = true; return 0; }, (o, _, _, _) => { seen = o; return 0; });
         Assert.Equal(0, line.Invoke(args));
         Assert.False(windowOpened);
-        Assert.Equal(new SimulationOptions(3, type, level, seed, Jobs: jobs), seen);
+        Assert.Equal(new SimulationOptions(3, type, level, seed, Jobs: jobs, OnTable: onTable), seen);
     }
 
     [Fact]

@@ -107,7 +107,7 @@ public class RoundChecksTests
             [Settings.TrumpPlay.Key] = 0, [Settings.MinimumPointsToWin.Key] = 500,
         };
         var assets = new Atout.Platform.FileResources(Path.Combine(AppContext.BaseDirectory, "assets"));
-        var report = Simulator.Run(new SimulationOptions(8, 0, 1, Seed: 4, Settings: settings), assets, new Atout.Platform.MemoryLog());
+        var report = Simulator.Run(new SimulationOptions(8, 0, 1, Seed: 4, Settings: settings, OnTable: true), assets, new Atout.Platform.MemoryLog());
         Assert.True(report.Violations + report.Exceptions + report.Hangs == 0, string.Join("\n", report.ViolationLines));
         Assert.Equal(8, report.WinsUs + report.WinsThem);
     }

@@ -8,14 +8,16 @@ public class SimulatorTests
     private static readonly IResources Assets = new FileResources(Path.Combine(AppContext.BaseDirectory, "assets"));
 
     [Theory]
-    [InlineData(0, 2)]
-    [InlineData(1, 2)]
-    [InlineData(2, 2)]
-    [InlineData(2, 1)]
-    public void Belote_games_keep_every_invariant(int level, int wayOfPlay)
+    [InlineData(0, 2, true)]
+    [InlineData(1, 2, true)]
+    [InlineData(2, 2, true)]
+    [InlineData(2, 1, true)]
+    [InlineData(0, 2, false)]
+    [InlineData(2, 1, false)]
+    public void Belote_games_keep_every_invariant(int level, int wayOfPlay, bool onTable)
     {
         var log = new MemoryLog();
-        var report = Simulator.Run(new SimulationOptions(6, 0, level, Seed: 11, WayOfPlay: wayOfPlay), Assets, log);
+        var report = Simulator.Run(new SimulationOptions(6, 0, level, Seed: 11, WayOfPlay: wayOfPlay, OnTable: onTable), Assets, log);
         Assert.Equal(6, report.Games);
         Assert.True(report.Violations == 0, string.Join("\n", report.ViolationLines));
         Assert.Equal(6, report.WinsUs + report.WinsThem);

@@ -1,0 +1,116 @@
+using Atout.Cards;
+using Atout.Handview;
+using Atout.Rules;
+
+namespace Atout.Ai;
+
+/// <summary>
+/// A computer seat of one level, deciding as the table's computer seats do: the Belote and Coinche bidding
+/// players, and the card play with its coin drawn at every card. A level is its number, which the bidding
+/// reads, and its card-play policy. One bot answers for every computer seat of a table.
+/// </summary>
+public abstract class ComputerBot : IBot
+{
+    protected ComputerBot(BotTable table, int level)
+    {
+        Table = table;
+        Level = level;
+    }
+
+    public BotTable Table { get; }
+    public int Level { get; }
+
+    /// <summary>The level's card-play policy for the coin drawn at this card (0 or 1).</summary>
+    public abstract Func<PlaySituation, Card> Policy(int coin);
+
+    public RoundAction Decide(in Observation o)
+    {
+        Table.Sync(o);
+        return o.Phase switch
+        {
+            RoundPhase.BeloteFirstRound or RoundPhase.BeloteSecondRound => BeloteCall(o),
+            RoundPhase.CoincheAuction => CoincheCall(o),
+            RoundPhase.TrickPlay => RoundAction.Play(CardMask.Of(ChooseCard(o))),
+            _ => throw new InvalidOperationException($"a computer seat is not asked in {o.Phase}"),
+        };
+    }
+
+    /// <summary>The seat's hand as the table holds it: in the order its cards came.</summary>
+    public static List<Card> DealtHand(in Observation o)
+    {
+        int n = CardMask.Count(o.Hand);
+        var hand = new List<Card>(n);
+        for (int k = 0; k < n; k++) hand.Add(BotCards.Of(o.HandCardInDealtOrder(k)));
+        return hand;
+    }
+
+    private RoundAction BeloteCall(in Observation o)
+    {
+        int round = o.Phase == RoundPhase.BeloteFirstRound ? 0 : 1;
+        var result = BeloteBidding._playerAnalize(DealtHand(o), CardMask.ToCard(o.TurnedUp), round,
+            BeloteBiddingSettings.Of(Table.Rules, Level), Table.Log);
+        return result.Kind switch
+        {
+            BeloteBiddingKind.Pass => RoundAction.Pass,
+            BeloteBiddingKind.AllTrumps => RoundAction.TakeSpecial(1),
+            BeloteBiddingKind.NoTrumps => RoundAction.TakeSpecial(2),
+            _ => RoundAction.TakeSuit(CardMask.SuitIndex(result.trumpCard.color)),
+        };
+    }
+
+    private RoundAction CoincheCall(in Observation o)
+    {
+        var t = Table;
+        var result = CoincheBidding._playerAnalyzeForCoinche(Seats.ByDealerIndex[o.Seat], DealtHand(o), t.Auction, t.Coinche,
+            CoincheBiddingSettings.Of(t.Rules));
+        if (t.Coincher >= 0) return result.IsSurcoinche ? RoundAction.Surcoinche : RoundAction.Pass;
+        if (result.IsBid && t.Bid + 10 <= AuctionState.HighestBid) return Take(result.Answer, t.Bid + 10);
+        bool canCoinche = t.Holder >= 0 && Teams.Of(t.Holder) != Teams.Of(o.Seat);
+        return result.IsCoinche && canCoinche ? RoundAction.Coinche : RoundAction.Pass;
+    }
+
+    /// <summary>The take of a Coinche answer code (1 to 6) at a value.</summary>
+    public static RoundAction Take(int answer, int value) => answer switch
+    {
+        CoincheBiddingCodes.AllTrumps => RoundAction.TakeSpecial(1, value),
+        CoincheBiddingCodes.NoTrumps => RoundAction.TakeSpecial(2, value),
+        _ => RoundAction.TakeSuit(CardMask.SuitIndex(CoincheBiddingCodes.SuitOf(answer)), value),
+    };
+
+    private Card ChooseCard(in Observation o)
+    {
+        var trick = new TrickView(o);
+        UpdateDrawingTrumps(o, trick);
+        var card = CardPlay(Table, o, DealtHand(o), trick, Level, Policy(Table.Coins.Range(0, 2)), out bool rechosen);
+        if (rechosen) Table.Rechoices++;
+        return card;
+    }
+
+    /// <summary>
+    /// A seat of the taking team stops the drawing of trumps when it holds at most one trump, or when its
+    /// trumps and those already won make all eight; nothing sets the flag back within the round.
+    /// </summary>
+    private void UpdateDrawingTrumps(in Observation o, TrickView trick)
+    {
+        var t = Table;
+        if (Teams.Of(o.Seat) != o.Contract.TakingTeam) return;
+        uint trumps = t.TrumpCard is { } trump ? CardMask.Suit(CardMask.SuitIndex(trump.color)) : 0;
+        int mine = CardMask.Count(o.Hand & trumps);
+        if (mine <= 1) t.ContinueToPlayTrumps = false;
+        else if (t.ContinueToPlayTrumps && mine + CardMask.Count(trick.WonMask & trumps) == 8) t.ContinueToPlayTrumps = false;
+    }
+
+    /// <summary>The card a seat with <paramref name="hand"/> (in the table's order) chooses at a level under the given policy.</summary>
+    public static Card CardPlay(BotTable t, in Observation o, List<Card> hand, TrickView trick, int level,
+        Func<PlaySituation, Card> policy, out bool rechosen)
+    {
+        int mustTrump = t.Rules.MustTrump ? 1 : 0;
+        var taker = Seats.ByDealerIndex[o.Contract.Taker];
+        var position = Seats.ByDealerIndex[o.Seat];
+        var s = new PlaySituation(hand, trick.WinningCard, t.TrumpCard, trick.PartnerCard, trick.FirstCard, t.GameType, level,
+            t.TrumpMode, mustTrump, trick.Graveyard, trick.Count, position, Seats.PartnerOf(position), taker, t.ContinueToPlayTrumps);
+        var playable = PlayableCards.selectPlayableCards(hand, trick.FirstCard, trick.PartnerCard, trick.WinningCard, t.TrumpCard,
+            t.TrumpMode, mustTrump, t.Rules.PartnerMaster ? 1 : 0);
+        return CardChoice.Choose(s, policy, playable, out rechosen);
+    }
+}
