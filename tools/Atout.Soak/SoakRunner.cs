@@ -33,21 +33,37 @@ public static class SoakRunner
         return result;
     }
 
-    /// <summary>Plays the game of one seed and adds its figures; an exception that escapes the game counts as one.</summary>
+    /// <summary>
+    /// Plays the game of one seed through the headless table, with the checks after every frame, and
+    /// again on the bare rules, with the checks after every action; the two must be the same game.
+    /// The table's figures are counted; an exception that escapes either path counts as one.
+    /// </summary>
     public static void PlayOne(SoakConfiguration configuration, int seed, IResources resources, SoakResult result)
     {
         var settings = SoakSettings.For(seed);
         string where = $"[{configuration}] --replay {seed} ({SoakSettings.Describe(settings)})";
-        var options = new SimulationOptions(1, configuration.TypeOfGame, configuration.Level, seed, settings[Settings.WayOfPlay.Key], settings);
+        var options = new SimulationOptions(1, configuration.TypeOfGame, configuration.Level, seed, settings[Settings.WayOfPlay.Key], settings, OnTable: true);
         try
         {
-            var report = Simulator.Run(options, resources, new MemoryLog());
-            result.Add(report.Rounds, report.Exceptions, report.Violations, report.Hangs, report.LongestQuietSeconds,
-                report.ViolationLines.Select(line => $"{where}: {line}"));
+            var table = Simulator.Run(options, resources, new MemoryLog());
+            var bare = Simulator.Run(options with { OnTable = false }, resources, new MemoryLog());
+            var lines = table.ViolationLines.Concat(bare.ViolationLines).Select(line => $"{where}: {line}").ToList();
+            int violations = table.Violations + bare.Violations;
+            if (Summary(table) != Summary(bare))
+            {
+                lines.Add($"{where}: the bare rules played another game than the table: {Summary(bare)} against {Summary(table)}");
+                violations++;
+            }
+            result.Add(table.Rounds, table.Exceptions + bare.Exceptions, violations, table.Hangs, table.LongestQuietSeconds, lines);
         }
         catch (Exception e)
         {
             result.Add(0, 1, 0, 0, 0, [$"{where}: exception {e.GetType().Name}: {e.Message}\n{e.StackTrace}"]);
         }
     }
+
+    /// <summary>What both paths must agree on for one game.</summary>
+    private static string Summary(SimulationReport r) =>
+        $"rounds {r.Rounds}, redeals {r.Redeals}, wins {r.WinsUs}-{r.WinsThem}, points {r.PointsUs}-{r.PointsThem}, "
+        + $"taken {r.ContractsTaken} ({r.ContractsTakenUs}), made {r.ContractsMade} ({r.ContractsMadeUs})";
 }
