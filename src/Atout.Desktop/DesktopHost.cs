@@ -107,7 +107,7 @@ public sealed class DesktopHost : IDisposable
         if (options.Autoplay) Autoplay.Start(_app, options.TypeOfGame, options.Level);
 
         _fonts = new Fonts(Path.Combine(assets, "fonts"), _log) { Language = CurrentLanguage() };
-        _faces = new CardFaces(_fonts, CurrentLanguage());
+        _faces = new CardFaces(Path.Combine(assets, "cards"), _log, CardLook.Read(CurrentLanguage(), _app.Prefs));
         _renderer = new SceneRenderer(_fonts, _faces);
         _timer = new FrameTimer(_log);
     }
@@ -128,7 +128,7 @@ public sealed class DesktopHost : IDisposable
             _app.Loop.Tick(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
             if (_app.QuitRequested) break;
             _fonts.Language = CurrentLanguage();
-            _faces.Follow(_fonts.Language);
+            _faces.Follow(CardLook.Read(_fonts.Language, _app.Prefs));
             // The first frame builds only the atlases it draws with; the others follow, one a frame.
             if (!firstFrame) _fonts.PrepareNext();
 
