@@ -1,6 +1,5 @@
 using Atout.Platform;
 using Atout.Platform.UI;
-using Atout.Texts;
 using Raylib_cs;
 
 namespace Atout.Desktop;
@@ -8,8 +7,8 @@ namespace Atout.Desktop;
 /// <summary>
 /// The 32 card faces, the back and the dealer token: one ready-made atlas of <c>assets/cards/</c>
 /// in one texture with its mipmaps. The atlas is the small or the large one, in classic or
-/// four-colour inks; the corner indices are printed in the interface language's letters when it
-/// is loaded, and it is loaded again when the language or one of those settings changes.
+/// four-colour inks, with the corner indices in the interface language's letters; it is loaded
+/// again when the language or one of those settings changes.
 /// </summary>
 public sealed unsafe class CardFaces : IDisposable
 {
@@ -19,14 +18,16 @@ public sealed unsafe class CardFaces : IDisposable
     private CardAtlasLayout _layout = CardAtlasLayout.Small;
     private Texture2D _atlas;
 
-    public CardFaces(string folder, ILog log, CardLook look)
+    /// <summary>Shows the atlas prepared beforehand when it is the one for this look, else reads it now.</summary>
+    public CardFaces(string folder, ILog log, CardLook look, Task<(CardAtlasPicture? Picture, string? Error)>? prepared = null)
     {
         _folder = folder;
         _log = log;
         for (int face = 0; face < 32; face++) _cells[Sprites.Face(face)] = face;
         _cells[Sprites.Back] = CardAtlasLayout.BackCell;
         _cells[Sprites.Token] = CardAtlasLayout.TokenCell;
-        Load(look);
+        var first = prepared?.Result;
+        Show(look, first is { Picture: { } picture } && picture.Look == look ? first.Value : CardAtlasPicture.Read(folder, look));
     }
 
     public CardLook Look { get; private set; }
@@ -34,7 +35,7 @@ public sealed unsafe class CardFaces : IDisposable
     /// <summary>Loads the atlas again when the look has changed since it was loaded.</summary>
     public void Follow(CardLook look)
     {
-        if (look != Look) Load(look);
+        if (look != Look) Show(look, CardAtlasPicture.Read(_folder, look));
     }
 
     /// <summary>The atlas and the part of it that holds the picture; false when the atlas could not be read.</summary>
@@ -47,26 +48,17 @@ public sealed unsafe class CardFaces : IDisposable
         return true;
     }
 
-    private void Load(CardLook look)
+    private void Show(CardLook look, (CardAtlasPicture? Picture, string? Error) read)
     {
         Look = look;
-        var layout = look.Large ? CardAtlasLayout.Large : CardAtlasLayout.Small;
-        var path = Path.Combine(_folder, layout.FileName(look.FourColour));
-        var image = File.Exists(path) ? Raylib.LoadImage(path) : default;
-        if (image.Data == null || image.Width != layout.AtlasWidth || image.Height != layout.AtlasHeight)
+        if (read.Picture is not { } picture)
         {
-            if (image.Data != null) Raylib.UnloadImage(image);
-            _log.Error($"Card atlas {path} is missing or not {layout.AtlasWidth}×{layout.AtlasHeight}; cards are drawn as plain rectangles");
+            _log.Error(read.Error ?? "Card atlas could not be read");
             return;
         }
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-
-        var pixels = new Span<byte>(image.Data, layout.AtlasWidth * layout.AtlasHeight * 4);
-        CornerIndices.Print(pixels, layout, look.Language);
-        var chain = Mipmaps.Chain(pixels, layout.AtlasWidth, layout.AtlasHeight);
-        Raylib.UnloadImage(image);
+        var layout = picture.Layout;
         if (_atlas.Id != 0) Raylib.UnloadTexture(_atlas);
-        fixed (byte* data = chain)
+        fixed (byte* data = picture.Chain)
             _atlas = Raylib.LoadTextureFromImage(new Raylib_cs.Image
             {
                 Data = data,
