@@ -51,6 +51,11 @@ public sealed class DesktopHost : IDisposable
         var probed = probing.Elapsed;
         if (problem is not null) return NoDisplay.Report(problem);
         var size = options.Window ?? new WindowSize(StartWidth, StartHeight);
+        // The card atlas is read and made ready on another thread while the window opens, for the
+        // look the settings file names (peeked at without touching it; the game loads it later).
+        var saved = JsonFilePreferences.Peek(ProfilePaths.PreferencesFile(folder), out _) ?? new Dictionary<string, string>();
+        var look = CardLook.Expected(options.Language, new MemoryPreferences(saved));
+        var cards = Task.Run(() => CardAtlasPicture.Read(CardFolder, look));
         try
         {
             Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
@@ -70,7 +75,7 @@ public sealed class DesktopHost : IDisposable
 
         try
         {
-            using var host = new DesktopHost(options, folder, profileLock, size);
+            using var host = new DesktopHost(options, folder, profileLock, size, cards);
             host._log.Info($"display checked in {probed.TotalMilliseconds:0.0} ms");
             return host.Loop();
         }
@@ -80,7 +85,7 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private DesktopHost(DesktopOptions options, string folder, ProfileLock profileLock, WindowSize size)
+    private DesktopHost(DesktopOptions options, string folder, ProfileLock profileLock, WindowSize size, Task<(CardAtlasPicture?, string?)> cards)
     {
         _options = options;
         // A window asked for smaller than the usual minimum keeps its size, so narrow shapes can be tried.
@@ -107,10 +112,14 @@ public sealed class DesktopHost : IDisposable
         if (options.Autoplay) Autoplay.Start(_app, options.TypeOfGame, options.Level);
 
         _fonts = new Fonts(Path.Combine(assets, "fonts"), _log) { Language = CurrentLanguage() };
-        _faces = new CardFaces(_fonts, CurrentLanguage());
+        var loading = Stopwatch.StartNew();
+        _faces = new CardFaces(CardFolder, _log, CardLook.Read(CurrentLanguage(), _app.Prefs), cards);
+        _log.Info($"card faces loaded in {loading.Elapsed.TotalMilliseconds:0.0} ms");
         _renderer = new SceneRenderer(_fonts, _faces);
         _timer = new FrameTimer(_log);
     }
+
+    private static string CardFolder => Path.Combine(AppContext.BaseDirectory, "assets", "cards");
 
     private Language CurrentLanguage() =>
         _app.QuitRequested ? _fonts.Language : GameManager.Of(_app)?.language ?? Language.English;
@@ -128,7 +137,7 @@ public sealed class DesktopHost : IDisposable
             _app.Loop.Tick(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
             if (_app.QuitRequested) break;
             _fonts.Language = CurrentLanguage();
-            _faces.Follow(_fonts.Language);
+            _faces.Follow(CardLook.Read(_fonts.Language, _app.Prefs));
             // The first frame builds only the atlases it draws with; the others follow, one a frame.
             if (!firstFrame) _fonts.PrepareNext();
 

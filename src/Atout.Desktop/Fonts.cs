@@ -31,9 +31,6 @@ public sealed class Fonts : IDisposable
     /// <summary>The atlas to draw this text at this size with.</summary>
     public Font For(string text, float size, bool bold) => Atlas(GlyphSet.ToDraw(text, Language), IsLarge(size), bold);
 
-    /// <summary>The atlas the card faces print their indices and suits with.</summary>
-    public Font ForCards(float size, bool bold) => Atlas(GlyphSet.Cards, IsLarge(size), bold);
-
     /// <summary>
     /// Builds one atlas of the interface language that is not built yet, if any, so that a frame
     /// that calls it pays for one atlas at most and a later screen finds its texts ready.

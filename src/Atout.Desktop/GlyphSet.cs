@@ -34,10 +34,6 @@ public sealed class GlyphSet
     /// <summary>Everything the game can show, for a text (a typed name) outside its language's set.</summary>
     public static readonly GlyphSet All = new("all", Latin.Codepoints.Concat(Range(0x400, 0x4FF)));
 
-    /// <summary>What the card faces print: the value letters of every language and the suits.</summary>
-    public static readonly GlyphSet Cards = new("cards",
-        Enum.GetValues<Language>().SelectMany(CardLetters.ValueLetters).SelectMany(s => s).Select(c => (int)c).Concat(Range(0x2660, 0x2667)));
-
     /// <summary>The set the interface texts of a language are drawn from.</summary>
     public static GlyphSet For(Language language) => language == Language.Russian ? Cyrillic : Latin;
 

@@ -35,11 +35,4 @@ public sealed class GlyphSetTests
         Assert.Contains(texts, t => t.Length > 0);
         Assert.DoesNotContain(texts, t => !GlyphSet.For(language).Covers(t));
     }
-
-    [Fact]
-    public void The_card_set_holds_what_the_faces_print_in_every_language()
-    {
-        var printed = Enum.GetValues<Language>().SelectMany(CardLetters.ValueLetters).Append("♠♦♣♥D");
-        Assert.All(printed, text => Assert.True(GlyphSet.Cards.Covers(text), text));
-    }
 }

@@ -1,3 +1,4 @@
+using Atout.Desktop;
 using System.Diagnostics;
 using System.Text.Json;
 
@@ -61,6 +62,9 @@ public sealed class PublishedGameTests(PublishedLinuxGame published) : IClassFix
         var files = Directory.GetFiles(published.Folder).Select(f => Path.GetFileName(f)).Order().ToArray();
         Assert.Equal(new[] { "atout", "atout.desktop", "install.sh" }, files);
         Assert.True(File.Exists(Path.Combine(published.Folder, "assets", "fonts", "DejaVuSans.ttf")));
+        foreach (var layout in new[] { CardAtlasLayout.Small, CardAtlasLayout.Large })
+            foreach (var fourColour in new[] { false, true })
+                Assert.True(File.Exists(Path.Combine(published.Folder, "assets", "cards", layout.FileName(fourColour))), layout.FileName(fourColour));
 
         var game = PublishedLinuxGame.Run(Path.Combine(published.Folder, "atout"), ["--simulate", "1", "--type", "coinche", "--json"],
             published.Environment);
