@@ -57,9 +57,10 @@ internal static class CoincheBiddingRungs
     private static int FirstSuit(IReadOnlyList<Card> hand, CoincheBiddingState state, bool onAnchorsOnly,
         Func<CoincheBiddingSuitScan, bool> holds, Func<CoincheBiddingSuitScan, IEnumerable<Card>> recorded)
     {
+        var scan = new CoincheBiddingSuitScan();
         for (int code = 1; code <= 4; code++)
         {
-            var scan = new CoincheBiddingSuitScan(CoincheBiddingCodes.SuitOf(code));
+            scan.Start(CoincheBiddingCodes.SuitOf(code));
             foreach (var c in hand)
             {
                 bool anchor = scan.Visit(c);
@@ -73,8 +74,14 @@ internal static class CoincheBiddingRungs
     /// <summary>The first <paramref name="count"/> cards of the value in table order, or null when there are fewer.</summary>
     private static List<Card>? FirstOfValue(IReadOnlyList<Card> hand, string value, int count)
     {
-        var found = hand.Where(c => c.value == value).Take(count).ToList();
-        return found.Count == count ? found : null;
+        int held = 0;
+        foreach (var c in hand)
+            if (c.value == value && ++held == count) break;
+        if (held < count) return null;
+        var found = new List<Card>(count);
+        foreach (var c in hand)
+            if (c.value == value && found.Count < count) found.Add(c);
+        return found;
     }
 
     private static IEnumerable<Card> JackAndNine(CoincheBiddingSuitScan s) =>

@@ -50,6 +50,12 @@ internal static class CoincheBiddingSupport
     }
 
     /// <summary>Whether the hand holds both the king and the queen of the suit.</summary>
-    private static bool HoldsBelote(IReadOnlyList<Card> hand, string suit) =>
-        hand.Any(h => h.color == suit && h.value == "king") && hand.Any(h => h.color == suit && h.value == "dame");
+    private static bool HoldsBelote(IReadOnlyList<Card> hand, string suit) => Holds(hand, suit, "king") && Holds(hand, suit, "dame");
+
+    private static bool Holds(IReadOnlyList<Card> hand, string suit, string value)
+    {
+        foreach (var h in hand)
+            if (h.color == suit && h.value == value) return true;
+        return false;
+    }
 }

@@ -17,19 +17,19 @@ public sealed class TrickView
     {
         var contract = o.Contract;
         int done = o.PlayedCount & ~3;
-        var piles = new List<Card>[4];
-        for (int i = 0; i < 4; i++) piles[i] = new List<Card>();
+        Span<int> winners = stackalloc int[8];
         for (int start = 0; start < done; start += 4)
         {
-            int winner = o.PlayAt(start + WinningIndex(o, start, 4, contract)).Seat;
-            for (int i = start + 3; i >= start; i--)
-            {
-                int card = o.PlayAt(i).Action.Card;
-                piles[winner].Add(BotCards.Of(card));
-                WonMask |= CardMask.Bit(card);
-            }
+            winners[start >> 2] = o.PlayAt(start + WinningIndex(o, start, 4, contract)).Seat;
+            for (int i = start; i < start + 4; i++) WonMask |= CardMask.Bit(o.PlayAt(i).Action.Card);
         }
-        foreach (int seat in PileOrder) Graveyard.AddRange(piles[seat]);
+        Graveyard = new List<Card>(done);
+        foreach (int seat in PileOrder)
+            for (int start = 0; start < done; start += 4)
+            {
+                if (winners[start >> 2] != seat) continue;
+                for (int i = start + 3; i >= start; i--) Graveyard.Add(BotCards.Of(o.PlayAt(i).Action.Card));
+            }
 
         Count = o.PlayedCount - done;
         if (Count == 0) return;
@@ -45,7 +45,7 @@ public sealed class TrickView
     /// <summary>Cards in the trick under way, 0 to 3.</summary>
     public int Count { get; }
 
-    public List<Card> Graveyard { get; } = new();
+    public List<Card> Graveyard { get; }
 
     /// <summary>The cards of the completed tricks.</summary>
     public uint WonMask { get; }
