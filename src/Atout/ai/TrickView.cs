@@ -16,26 +16,35 @@ public sealed class TrickView
     public TrickView(in Observation o)
     {
         var contract = o.Contract;
-        int done = o.PlayedCount & ~3;
+        int played = o.PlayedCount, done = played & ~3;
+        Span<int> cards = stackalloc int[32];
+        Span<int> seats = stackalloc int[32];
+        for (int i = 0; i < played; i++)
+        {
+            var play = o.PlayAt(i);
+            cards[i] = play.Action.Card;
+            seats[i] = play.Seat;
+        }
         Span<int> winners = stackalloc int[8];
         for (int start = 0; start < done; start += 4)
         {
-            winners[start >> 2] = o.PlayAt(start + WinningIndex(o, start, 4, contract)).Seat;
-            for (int i = start; i < start + 4; i++) WonMask |= CardMask.Bit(o.PlayAt(i).Action.Card);
+            winners[start >> 2] = seats[start + WinningIndex(cards.Slice(start, 4), contract)];
+            for (int i = start; i < start + 4; i++) WonMask |= CardMask.Bit(cards[i]);
         }
         Graveyard = new List<Card>(done);
         foreach (int seat in PileOrder)
             for (int start = 0; start < done; start += 4)
             {
                 if (winners[start >> 2] != seat) continue;
-                for (int i = start + 3; i >= start; i--) Graveyard.Add(BotCards.Of(o.PlayAt(i).Action.Card));
+                for (int i = start + 3; i >= start; i--) Graveyard.Add(BotCards.Of(cards[i]));
             }
 
-        Count = o.PlayedCount - done;
+        Count = played - done;
         if (Count == 0) return;
-        FirstCard = BotCards.Of(o.PlayAt(done).Action.Card);
-        WinningCard = BotCards.Of(o.PlayAt(done + WinningIndex(o, done, Count, contract)).Action.Card);
-        if (Count >= 2) PartnerCard = BotCards.Of(o.PlayAt(done + Count - 2).Action.Card);
+        var trick = cards.Slice(done, Count);
+        FirstCard = BotCards.Of(trick[0]);
+        WinningCard = BotCards.Of(trick[WinningIndex(trick, contract)]);
+        if (Count >= 2) PartnerCard = BotCards.Of(trick[Count - 2]);
     }
 
     public Card? FirstCard { get; }
@@ -50,14 +59,14 @@ public sealed class TrickView
     /// <summary>The cards of the completed tricks.</summary>
     public uint WonMask { get; }
 
-    /// <summary>The place in a trick of the card winning it among its first <paramref name="n"/>; an earlier card keeps a tie.</summary>
-    private static int WinningIndex(in Observation o, int start, int n, Contract contract)
+    /// <summary>The place in <paramref name="trick"/> of the card winning it; an earlier card keeps a tie.</summary>
+    private static int WinningIndex(ReadOnlySpan<int> trick, Contract contract)
     {
-        int led = CardMask.SuitOf(o.PlayAt(start).Action.Card);
+        int led = CardMask.SuitOf(trick[0]);
         int best = 0, power = -1;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < trick.Length; i++)
         {
-            int p = PlayRules.Power(o.PlayAt(start + i).Action.Card, led, contract.TrumpMode, contract.TrumpSuit);
+            int p = PlayRules.Power(trick[i], led, contract.TrumpMode, contract.TrumpSuit);
             if (p > power) (best, power) = (i, p);
         }
         return best;
