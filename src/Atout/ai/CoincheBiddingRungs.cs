@@ -61,9 +61,9 @@ internal static class CoincheBiddingRungs
         for (int code = 1; code <= 4; code++)
         {
             scan.Start(CoincheBiddingCodes.SuitOf(code));
-            foreach (var c in hand)
+            for (int i = 0; i < hand.Count; i++)
             {
-                bool anchor = scan.Visit(c);
+                bool anchor = scan.Visit(hand[i]);
                 if ((anchor || !onAnchorsOnly) && holds(scan))
                     return Record(state, recorded(scan), code);
             }
@@ -75,12 +75,12 @@ internal static class CoincheBiddingRungs
     private static List<Card>? FirstOfValue(IReadOnlyList<Card> hand, string value, int count)
     {
         int held = 0;
-        foreach (var c in hand)
-            if (c.value == value && ++held == count) break;
+        for (int i = 0; i < hand.Count && held < count; i++)
+            if (hand[i].value == value) held++;
         if (held < count) return null;
         var found = new List<Card>(count);
-        foreach (var c in hand)
-            if (c.value == value && found.Count < count) found.Add(c);
+        for (int i = 0; found.Count < count; i++)
+            if (hand[i].value == value) found.Add(hand[i]);
         return found;
     }
 

@@ -14,8 +14,9 @@ internal static class CoincheBiddingSupport
     /// </summary>
     public static int Support(IReadOnlyList<Card> hand, int q, CoincheBiddingAuction auction, CoincheBiddingState state)
     {
-        foreach (var c in hand)
+        for (int i = 0; i < hand.Count; i++)
         {
+            var c = hand[i];
             if (state.IsUsed(c)) continue;
             var recorded = SupportCards(hand, c, q, auction);
             if (recorded is null) continue;
@@ -54,8 +55,8 @@ internal static class CoincheBiddingSupport
 
     private static bool Holds(IReadOnlyList<Card> hand, string suit, string value)
     {
-        foreach (var h in hand)
-            if (h.color == suit && h.value == value) return true;
+        for (int i = 0; i < hand.Count; i++)
+            if (hand[i].color == suit && hand[i].value == value) return true;
         return false;
     }
 }
