@@ -60,7 +60,10 @@ internal static class CoincheBiddingRungs
         var scan = new CoincheBiddingSuitScan();
         for (int code = 1; code <= 4; code++)
         {
-            scan.Start(CoincheBiddingCodes.SuitOf(code));
+            string suit = CoincheBiddingCodes.SuitOf(code);
+            // Every pattern of the ladder needs the suit's jack: without it the scan cannot hold.
+            if (!HoldsJack(hand, suit)) continue;
+            scan.Start(suit);
             for (int i = 0; i < hand.Count; i++)
             {
                 bool anchor = scan.Visit(hand[i]);
@@ -69,6 +72,13 @@ internal static class CoincheBiddingRungs
             }
         }
         return 0;
+    }
+
+    private static bool HoldsJack(IReadOnlyList<Card> hand, string suit)
+    {
+        for (int i = 0; i < hand.Count; i++)
+            if (hand[i].value == "valet" && hand[i].color == suit) return true;
+        return false;
     }
 
     /// <summary>The first <paramref name="count"/> cards of the value in table order, or null when there are fewer.</summary>
