@@ -30,7 +30,7 @@ public abstract class ComputerBot : IBot
         {
             RoundPhase.BeloteFirstRound or RoundPhase.BeloteSecondRound => BeloteCall(o),
             RoundPhase.CoincheAuction => CoincheCall(o),
-            RoundPhase.TrickPlay => RoundAction.Play(CardMask.Of(ChooseCard(o))),
+            RoundPhase.TrickPlay => RoundAction.Play(BotCards.Number(ChooseCard(o))),
             _ => throw new InvalidOperationException($"a computer seat is not asked in {o.Phase}"),
         };
     }
