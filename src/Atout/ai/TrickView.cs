@@ -25,15 +25,25 @@ public sealed class TrickView
         if (Count == 0) return;
         Span<int> trick = stackalloc int[Count];
         for (int i = 0; i < Count; i++) trick[i] = o.PlayAt(done + i).Action.Card;
-        var contract = o.Contract;
-        FirstCard = BotCards.Of(trick[0]);
-        WinningCard = BotCards.Of(trick[WinningIndex(trick, contract)]);
+        int winning = WinningIndex(trick, o.Contract);
+        FirstNumber = trick[0];
+        WinningNumber = trick[winning];
+        PartnerWinning = Count >= 2 && winning == Count - 2;
+        FirstCard = BotCards.Of(FirstNumber);
+        WinningCard = BotCards.Of(WinningNumber);
         if (Count >= 2) PartnerCard = BotCards.Of(trick[Count - 2]);
     }
 
     public Card? FirstCard { get; }
     public Card? WinningCard { get; }
     public Card? PartnerCard { get; }
+
+    /// <summary>The numbers of the first and the winning card of the trick under way; -1 with no card.</summary>
+    public int FirstNumber { get; } = -1;
+    public int WinningNumber { get; } = -1;
+
+    /// <summary>The partner's card is the one winning the trick under way.</summary>
+    public bool PartnerWinning { get; }
 
     /// <summary>Cards in the trick under way, 0 to 3.</summary>
     public int Count { get; }
