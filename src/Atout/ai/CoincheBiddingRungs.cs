@@ -58,12 +58,12 @@ internal static class CoincheBiddingRungs
         Func<CoincheBiddingSuitScan, bool> holds, Func<CoincheBiddingSuitScan, IEnumerable<Card>> recorded)
     {
         var scan = new CoincheBiddingSuitScan();
+        // Every pattern of the ladder needs the suit's jack: without it the scan cannot hold.
+        int jacks = JackCodes(hand);
         for (int code = 1; code <= 4; code++)
         {
-            string suit = CoincheBiddingCodes.SuitOf(code);
-            // Every pattern of the ladder needs the suit's jack: without it the scan cannot hold.
-            if (!HoldsJack(hand, suit)) continue;
-            scan.Start(suit);
+            if ((jacks & (1 << code)) == 0) continue;
+            scan.Start(CoincheBiddingCodes.SuitOf(code));
             for (int i = 0; i < hand.Count; i++)
             {
                 bool anchor = scan.Visit(hand[i]);
@@ -74,11 +74,17 @@ internal static class CoincheBiddingRungs
         return 0;
     }
 
-    private static bool HoldsJack(IReadOnlyList<Card> hand, string suit)
+    /// <summary>The answer codes of the suits whose jack is in the hand, one bit per code.</summary>
+    private static int JackCodes(IReadOnlyList<Card> hand)
     {
+        int codes = 0;
         for (int i = 0; i < hand.Count; i++)
-            if (hand[i].value == "valet" && hand[i].color == suit) return true;
-        return false;
+        {
+            if (hand[i].value != "valet") continue;
+            for (int code = 1; code <= 4; code++)
+                if (hand[i].color == CoincheBiddingCodes.SuitOf(code)) codes |= 1 << code;
+        }
+        return codes;
     }
 
     /// <summary>The first <paramref name="count"/> cards of the value in table order, or null when there are fewer.</summary>
