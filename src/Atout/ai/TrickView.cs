@@ -5,21 +5,16 @@ namespace Atout.Ai;
 
 /// <summary>
 /// The trick play as the table hands it to the card-play player, rebuilt from an observation: the first,
-/// winning and partner cards of the trick under way, and the cards of the completed tricks in the order
-/// they were played (the policies only ask which cards are gone, never in what order).
+/// winning and partner cards of the trick under way, and the cards of the completed tricks in card-number
+/// order (the policies only ask which cards are gone, never in what order).
 /// </summary>
 public sealed class TrickView
 {
     public TrickView(in Observation o)
     {
         int played = o.PlayedCount, done = played & ~3;
-        Graveyard = new List<Card>(done);
-        for (int i = 0; i < done; i++)
-        {
-            int card = o.PlayAt(i).Action.Card;
-            Graveyard.Add(BotCards.Of(card));
-            WonMask |= CardMask.Bit(card);
-        }
+        for (int i = 0; i < done; i++) WonMask |= CardMask.Bit(o.PlayAt(i).Action.Card);
+        Graveyard = new MaskCards(WonMask);
 
         Count = played - done;
         if (Count == 0) return;
@@ -48,7 +43,7 @@ public sealed class TrickView
     /// <summary>Cards in the trick under way, 0 to 3.</summary>
     public int Count { get; }
 
-    public List<Card> Graveyard { get; }
+    public IReadOnlyList<Card> Graveyard { get; }
 
     /// <summary>The cards of the completed tricks.</summary>
     public uint WonMask { get; }
