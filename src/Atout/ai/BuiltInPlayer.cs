@@ -21,7 +21,7 @@ public sealed class BuiltInPlayer(BotTable table, int level, int organizeCards =
             RoundPhase.BeloteFirstRound => BeloteFirstRound(o),
             RoundPhase.BeloteSecondRound => BeloteSecondRound(o),
             RoundPhase.CoincheAuction => CoincheCall(o),
-            RoundPhase.TrickPlay => RoundAction.Play(CardMask.Of(ChooseCard(o))),
+            RoundPhase.TrickPlay => RoundAction.Play(BotCards.Number(ChooseCard(o))),
             _ => throw new InvalidOperationException($"the human's seat is not asked in {o.Phase}"),
         };
     }
@@ -85,12 +85,34 @@ public sealed class BuiltInPlayer(BotTable table, int level, int organizeCards =
     /// </summary>
     private List<Card> ShownHand(in Observation o)
     {
-        var dealt = ComputerBot.DealtHand(o);
-        if (organizeCards != 1) return dealt;
+        if (organizeCards != 1) return ComputerBot.DealtHand(o);
         bool sortedSinceDeal = table.GameType == 0 || PlayedBySeat(o);
         return sortedSinceDeal
-            ? HandLayout.resortCards(dealt, table.TrumpCard, table.TrumpMode, wayOfArrange)
-            : HandLayout.resortCards(dealt, table.DealSortTrump, table.DealSortMode, wayOfArrange);
+            ? Sorted(o, table.TrumpCard, table.TrumpMode)
+            : Sorted(o, table.DealSortTrump, table.DealSortMode);
+    }
+
+    private List<Card>? _sorted;
+    private uint _sortedHand;
+    private int _sortedPlayed = int.MaxValue, _sortedMode;
+    private string? _sortedTrump;
+
+    /// <summary>
+    /// The hand sorted for display. The sort is a strict order on the cards under one trump suit and mode, so
+    /// after a card leaves the hand the sorted hand is the last one without it; a new round or other trumps
+    /// sort afresh.
+    /// </summary>
+    private List<Card> Sorted(in Observation o, Card? trumpCard, int trumpMode)
+    {
+        string? trump = trumpMode == 0 ? trumpCard?.color : null;
+        uint hand = o.Hand;
+        if (_sorted is null || o.PlayedCount <= _sortedPlayed || trumpMode != _sortedMode || trump != _sortedTrump
+            || (hand & ~_sortedHand) != 0)
+            _sorted = HandLayout.resortCards(ComputerBot.DealtHand(o), trumpCard, trumpMode, wayOfArrange);
+        else if (hand != _sortedHand)
+            _sorted = _sorted.FindAll(c => (hand & CardMask.Bit(BotCards.Number(c))) != 0);
+        (_sortedHand, _sortedPlayed, _sortedMode, _sortedTrump) = (hand, o.PlayedCount, trumpMode, trump);
+        return _sorted;
     }
 
     private static bool PlayedBySeat(in Observation o)

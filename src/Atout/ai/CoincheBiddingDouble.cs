@@ -17,8 +17,9 @@ internal static class CoincheBiddingDouble
                 if (auction.trumpCard is not { } trump) return false;
                 int trumps = 0;
                 bool plainAce = false;
-                foreach (var c in hand)
+                for (int i = 0; i < hand.Count; i++)
                 {
+                    var c = hand[i];
                     if (c.color == trump.color) trumps++;
                     else if (c.value == "as") plainAce = true;
                     if (trumps >= 5 || (trumps >= 4 && plainAce)) return true;

@@ -57,12 +57,16 @@ internal static class CoincheBiddingRungs
     private static int FirstSuit(IReadOnlyList<Card> hand, CoincheBiddingState state, bool onAnchorsOnly,
         Func<CoincheBiddingSuitScan, bool> holds, Func<CoincheBiddingSuitScan, IEnumerable<Card>> recorded)
     {
+        var scan = new CoincheBiddingSuitScan();
+        // Every pattern of the ladder needs the suit's jack: without it the scan cannot hold.
+        int jacks = JackCodes(hand);
         for (int code = 1; code <= 4; code++)
         {
-            var scan = new CoincheBiddingSuitScan(CoincheBiddingCodes.SuitOf(code));
-            foreach (var c in hand)
+            if ((jacks & (1 << code)) == 0) continue;
+            scan.Start(CoincheBiddingCodes.SuitOf(code));
+            for (int i = 0; i < hand.Count; i++)
             {
-                bool anchor = scan.Visit(c);
+                bool anchor = scan.Visit(hand[i]);
                 if ((anchor || !onAnchorsOnly) && holds(scan))
                     return Record(state, recorded(scan), code);
             }
@@ -70,11 +74,30 @@ internal static class CoincheBiddingRungs
         return 0;
     }
 
+    /// <summary>The answer codes of the suits whose jack is in the hand, one bit per code.</summary>
+    private static int JackCodes(IReadOnlyList<Card> hand)
+    {
+        int codes = 0;
+        for (int i = 0; i < hand.Count; i++)
+        {
+            if (hand[i].value != "valet") continue;
+            for (int code = 1; code <= 4; code++)
+                if (hand[i].color == CoincheBiddingCodes.SuitOf(code)) codes |= 1 << code;
+        }
+        return codes;
+    }
+
     /// <summary>The first <paramref name="count"/> cards of the value in table order, or null when there are fewer.</summary>
     private static List<Card>? FirstOfValue(IReadOnlyList<Card> hand, string value, int count)
     {
-        var found = hand.Where(c => c.value == value).Take(count).ToList();
-        return found.Count == count ? found : null;
+        int held = 0;
+        for (int i = 0; i < hand.Count && held < count; i++)
+            if (hand[i].value == value) held++;
+        if (held < count) return null;
+        var found = new List<Card>(count);
+        for (int i = 0; found.Count < count; i++)
+            if (hand[i].value == value) found.Add(hand[i]);
+        return found;
     }
 
     private static IEnumerable<Card> JackAndNine(CoincheBiddingSuitScan s) =>

@@ -21,7 +21,12 @@ public sealed class CoincheBiddingState
         cardUsedForBeloteBidding = new List<Card>();
     }
 
-    public bool IsUsed(Card c) => cardUsedForBeloteBidding.Any(u => u.equals(c));
+    public bool IsUsed(Card c)
+    {
+        foreach (var u in cardUsedForBeloteBidding)
+            if (u.equals(c)) return true;
+        return false;
+    }
 
     internal void Record(Card c) => cardUsedForBeloteBidding.Add(c);
 }

@@ -14,8 +14,9 @@ internal static class CoincheBiddingSupport
     /// </summary>
     public static int Support(IReadOnlyList<Card> hand, int q, CoincheBiddingAuction auction, CoincheBiddingState state)
     {
-        foreach (var c in hand)
+        for (int i = 0; i < hand.Count; i++)
         {
+            var c = hand[i];
             if (state.IsUsed(c)) continue;
             var recorded = SupportCards(hand, c, q, auction);
             if (recorded is null) continue;
@@ -50,6 +51,12 @@ internal static class CoincheBiddingSupport
     }
 
     /// <summary>Whether the hand holds both the king and the queen of the suit.</summary>
-    private static bool HoldsBelote(IReadOnlyList<Card> hand, string suit) =>
-        hand.Any(h => h.color == suit && h.value == "king") && hand.Any(h => h.color == suit && h.value == "dame");
+    private static bool HoldsBelote(IReadOnlyList<Card> hand, string suit) => Holds(hand, suit, "king") && Holds(hand, suit, "dame");
+
+    private static bool Holds(IReadOnlyList<Card> hand, string suit, string value)
+    {
+        for (int i = 0; i < hand.Count; i++)
+            if (hand[i].color == suit && hand[i].value == value) return true;
+        return false;
+    }
 }

@@ -1,5 +1,4 @@
 using Atout.Cards;
-using Atout.Handview;
 using Atout.Rules;
 
 namespace Atout.Ai;
@@ -30,7 +29,7 @@ public abstract class ComputerBot : IBot
         {
             RoundPhase.BeloteFirstRound or RoundPhase.BeloteSecondRound => BeloteCall(o),
             RoundPhase.CoincheAuction => CoincheCall(o),
-            RoundPhase.TrickPlay => RoundAction.Play(CardMask.Of(ChooseCard(o))),
+            RoundPhase.TrickPlay => RoundAction.Play(BotCards.Number(ChooseCard(o))),
             _ => throw new InvalidOperationException($"a computer seat is not asked in {o.Phase}"),
         };
     }
@@ -109,8 +108,23 @@ public abstract class ComputerBot : IBot
         var position = Seats.ByDealerIndex[o.Seat];
         var s = new PlaySituation(hand, trick.WinningCard, t.TrumpCard, trick.PartnerCard, trick.FirstCard, t.GameType, level,
             t.TrumpMode, mustTrump, trick.Graveyard, trick.Count, position, Seats.PartnerOf(position), taker, t.ContinueToPlayTrumps);
-        var playable = PlayableCards.selectPlayableCards(hand, trick.FirstCard, trick.PartnerCard, trick.WinningCard, t.TrumpCard,
-            t.TrumpMode, mustTrump, t.Rules.PartnerMaster ? 1 : 0);
-        return CardChoice.Choose(s, policy, playable, out rechosen);
+        return CardChoice.Choose(s, policy, Playable(t, o, hand, trick), out rechosen);
+    }
+
+    /// <summary>
+    /// The playable cards of <paramref name="hand"/> (the observation's hand in the table's order), in that
+    /// order: the round's rule on masks, which allows exactly the cards the table's rule does. Only a one-suit
+    /// contract reads the trump suit, and then the table holds its trump card.
+    /// </summary>
+    private static List<Card> Playable(BotTable t, in Observation o, List<Card> hand, TrickView trick)
+    {
+        int trumpSuit = t.TrumpCard is { } trump ? CardMask.SuitIndex(trump.color) : o.Contract.TrumpSuit;
+        uint legal = PlayRules.Legal(o.Hand, trick.FirstNumber, trick.WinningNumber, trick.PartnerWinning, t.TrumpMode, trumpSuit,
+            t.Rules.MustTrump, t.Rules.PartnerMaster);
+        if (legal == o.Hand) return hand;
+        var playable = new List<Card>(CardMask.Count(legal));
+        foreach (var c in hand)
+            if ((legal & CardMask.Bit(BotCards.Number(c))) != 0) playable.Add(c);
+        return playable;
     }
 }

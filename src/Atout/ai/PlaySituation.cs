@@ -43,7 +43,15 @@ public sealed record PlaySituation(
 
     public bool TakingTeam => MyPosition == WinningPosition || PartnersPosition == WinningPosition;
 
-    public bool HoldsTrumpAce => Hand.Any(c => IsTrump(c) && PlayRanks.IsAce(c));
+    public bool HoldsTrumpAce
+    {
+        get
+        {
+            for (int i = 0; i < Hand.Count; i++)
+                if (IsTrump(Hand[i]) && PlayRanks.IsAce(Hand[i])) return true;
+            return false;
+        }
+    }
 
     /// <summary>Whether c beats the winning card in the given order; nothing beats an empty trick.</summary>
     public bool Beats(Card c, PlayOrder order) => WinningCard is not null && PlaySteps.Beats(c, WinningCard, order);

@@ -13,8 +13,8 @@ public static class PlaySteps
     public static Card Run(IReadOnlyList<Card> hand, Card start, Func<Card, Card, Card> visit)
     {
         var choice = start;
-        foreach (var c in hand)
-            choice = visit(choice, c);
+        for (int i = 0; i < hand.Count; i++)
+            choice = visit(choice, hand[i]);
         return choice;
     }
 

@@ -5,59 +5,57 @@ namespace Atout.Ai;
 
 /// <summary>
 /// The trick play as the table hands it to the card-play player, rebuilt from an observation: the first,
-/// winning and partner cards of the trick under way, and the completed tricks as the won-trick piles
-/// (right, top, left, bottom) hold them, each trick's cards from the last played to the first.
+/// winning and partner cards of the trick under way, and the cards of the completed tricks in card-number
+/// order (the policies only ask which cards are gone, never in what order).
 /// </summary>
 public sealed class TrickView
 {
-    private static readonly int[] PileOrder = [Seats.DealerIndex(Seats.Right), Seats.DealerIndex(Seats.Top),
-        Seats.DealerIndex(Seats.Left), Seats.DealerIndex(Seats.Bottom)];
-
     public TrickView(in Observation o)
     {
-        var contract = o.Contract;
-        int done = o.PlayedCount & ~3;
-        var piles = new List<Card>[4];
-        for (int i = 0; i < 4; i++) piles[i] = new List<Card>();
-        for (int start = 0; start < done; start += 4)
-        {
-            int winner = o.PlayAt(start + WinningIndex(o, start, 4, contract)).Seat;
-            for (int i = start + 3; i >= start; i--)
-            {
-                int card = o.PlayAt(i).Action.Card;
-                piles[winner].Add(BotCards.Of(card));
-                WonMask |= CardMask.Bit(card);
-            }
-        }
-        foreach (int seat in PileOrder) Graveyard.AddRange(piles[seat]);
+        int played = o.PlayedCount, done = played & ~3;
+        for (int i = 0; i < done; i++) WonMask |= CardMask.Bit(o.PlayAt(i).Action.Card);
+        Graveyard = new MaskCards(WonMask);
 
-        Count = o.PlayedCount - done;
+        Count = played - done;
         if (Count == 0) return;
-        FirstCard = BotCards.Of(o.PlayAt(done).Action.Card);
-        WinningCard = BotCards.Of(o.PlayAt(done + WinningIndex(o, done, Count, contract)).Action.Card);
-        if (Count >= 2) PartnerCard = BotCards.Of(o.PlayAt(done + Count - 2).Action.Card);
+        Span<int> trick = stackalloc int[Count];
+        for (int i = 0; i < Count; i++) trick[i] = o.PlayAt(done + i).Action.Card;
+        int winning = WinningIndex(trick, o.Contract);
+        FirstNumber = trick[0];
+        WinningNumber = trick[winning];
+        PartnerWinning = Count >= 2 && winning == Count - 2;
+        FirstCard = BotCards.Of(FirstNumber);
+        WinningCard = BotCards.Of(WinningNumber);
+        if (Count >= 2) PartnerCard = BotCards.Of(trick[Count - 2]);
     }
 
     public Card? FirstCard { get; }
     public Card? WinningCard { get; }
     public Card? PartnerCard { get; }
 
+    /// <summary>The numbers of the first and the winning card of the trick under way; -1 with no card.</summary>
+    public int FirstNumber { get; } = -1;
+    public int WinningNumber { get; } = -1;
+
+    /// <summary>The partner's card is the one winning the trick under way.</summary>
+    public bool PartnerWinning { get; }
+
     /// <summary>Cards in the trick under way, 0 to 3.</summary>
     public int Count { get; }
 
-    public List<Card> Graveyard { get; } = new();
+    public IReadOnlyList<Card> Graveyard { get; }
 
     /// <summary>The cards of the completed tricks.</summary>
     public uint WonMask { get; }
 
-    /// <summary>The place in a trick of the card winning it among its first <paramref name="n"/>; an earlier card keeps a tie.</summary>
-    private static int WinningIndex(in Observation o, int start, int n, Contract contract)
+    /// <summary>The place in <paramref name="trick"/> of the card winning it; an earlier card keeps a tie.</summary>
+    private static int WinningIndex(ReadOnlySpan<int> trick, Contract contract)
     {
-        int led = CardMask.SuitOf(o.PlayAt(start).Action.Card);
+        int led = CardMask.SuitOf(trick[0]);
         int best = 0, power = -1;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < trick.Length; i++)
         {
-            int p = PlayRules.Power(o.PlayAt(start + i).Action.Card, led, contract.TrumpMode, contract.TrumpSuit);
+            int p = PlayRules.Power(trick[i], led, contract.TrumpMode, contract.TrumpSuit);
             if (p > power) (best, power) = (i, p);
         }
         return best;

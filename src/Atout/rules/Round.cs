@@ -277,7 +277,7 @@ public sealed partial class Round
     {
         var order = default(Eight<byte>);
         int k = 0;
-        for (int place = 31; place >= 0 && k < 8; place--)
+        for (int place = 31, n = CardMask.Count(hand); place >= 0 && k < n; place--)
             if ((hand & CardMask.Bit(_s.Pack[place])) != 0) order[k++] = _s.Pack[place];
         return order;
     }
