@@ -2,6 +2,7 @@ using Atout.Cards;
 using Atout.Engine;
 using Atout.Rules;
 using Atout.Scoring;
+using Atout.Simulate;
 
 namespace Atout.Fuzz;
 
@@ -72,6 +73,6 @@ public static class TableInvariants
     private static int Worth(GameLogic game)
     {
         bool standard = !PointTables.UsesReducedTable(game.TypeOfGame, game.playAllNoTrumps, game.Points130, game.Points258);
-        return (game.playAllNoTrumps, standard) switch { (1, true) => 258, (2, true) => 130, _ => 162 };
+        return ScoreIdentities.RoundWorth(game.playAllNoTrumps, standard);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Atout.Cards;
 using Atout.Handview;
 using Atout.Persistence;
+using Atout.Rules;
 
 namespace Atout.Engine;
 
@@ -172,8 +173,8 @@ public sealed partial class GameLogic
 
     private IEnumerable<object?> EndOfRound()
     {
-        if (winningPlayer is { position: Seats.Left or Seats.Right }) gameManager.scoreThem += 10;
-        else gameManager.scoreUs += 10;
+        if (winningPlayer is { position: Seats.Left or Seats.Right }) gameManager.scoreThem += Round.LastTrickBonus;
+        else gameManager.scoreUs += Round.LastTrickBonus;
         sideMenu.UpdatingSidePanel();
         sideMenu.createNewScoreContract(gameManager.numberOfRound);
         Log.Info("I have created the contract template");

@@ -49,9 +49,6 @@ public static partial class SavedRecordCheck
         return null;
     }
 
-    /// <summary>Last trick's bonus: the team that takes the eighth trick scores it with its cards.</summary>
-    private const int LastTrickBonus = 10;
-
     /// <summary>The points of the round so far are those of the cards in each team's piles, the last trick's bonus included.</summary>
     private static string? CheckPoints(SavedRecord r)
     {
@@ -62,8 +59,8 @@ public static partial class SavedRecordCheck
         int us = Won(SavedRecord.BottomPile, SavedRecord.TopPile), them = Won(SavedRecord.LeftPile, SavedRecord.RightPile);
         if (TricksWon(r) == 8)
         {
-            if (r.WinningPlayer is 0 or 2) them += LastTrickBonus;
-            else us += LastTrickBonus;
+            if (r.WinningPlayer is 0 or 2) them += Round.LastTrickBonus;
+            else us += Round.LastTrickBonus;
         }
         return r.PointsUs == us && r.PointsThem == them ? null
             : $"card points {r.PointsUs} and {r.PointsThem} where the tricks won hold {us} and {them}";
