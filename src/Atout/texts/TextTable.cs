@@ -8,9 +8,9 @@ public static class TextTable
     /// <summary>
     /// Number of texts every language file holds. From 152 on are the desktop game's own texts,
     /// grouped by where they show: 152–163 start-up notices, 165–179 saved games, 181–199 settings,
-    /// 201–229 menu pages, 231–269 table; the indexes between the groups stay empty.
+    /// 201–229 menu pages, 231–269 table, 271–330 the computer players' levels and reasons; the indexes between the groups stay empty.
     /// </summary>
-    public const int Size = 271;
+    public const int Size = 331;
 
     private const string BuiltInResourceName = "Atout.Texts.beloteEn.json";
 
