@@ -146,7 +146,8 @@ public sealed class CommandLine
             p => p.GetValue(CheckSave) && p.Tokens.Any(t => t.Value.StartsWith("--", StringComparison.Ordinal) && t.Value is not ("--check-save" or "--profile"))
                 ? "--check-save goes only with --profile" : null,
             // The check only reads: a missing profile is not created, it simply holds no saved game.
-            p => p.GetValue(Profile) is { } profile ? ProfileProblem(profile, create: !p.GetValue(CheckSave)) : null,
+            p => p.GetValue(Profile) is { } profile ? ProfileProblem("--profile", profile, create: !p.GetValue(CheckSave))
+                : ProfilePaths.FromEnvironment() is { } named ? ProfileProblem(ProfilePaths.EnvironmentVariable, named, create: !p.GetValue(CheckSave)) : null,
         ];
         Root.SetAction(parse =>
         {
@@ -160,9 +161,9 @@ public sealed class CommandLine
 
     private bool Simulating(ParseResult parse) => parse.GetValue(Simulate) is not null;
 
-    private static string? ProfileProblem(string profile, bool create) =>
-        string.IsNullOrWhiteSpace(profile) ? "--profile needs a folder"
-            : ProfilePaths.Unusable(Path.GetFullPath(profile), create) is { } why ? "--profile: " + why : null;
+    private static string? ProfileProblem(string source, string profile, bool create) =>
+        string.IsNullOrWhiteSpace(profile) ? source + " needs a folder"
+            : ProfilePaths.Unusable(Path.GetFullPath(profile), create) is { } why ? source + ": " + why : null;
 
     /// <summary>What is wrong with the command line, in one line, or null. Values are read only once they have parsed.</summary>
     public string? Problem(ParseResult parse)

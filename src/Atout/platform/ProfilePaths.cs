@@ -6,10 +6,15 @@ public static class ProfilePaths
     public static string DefaultFolder() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "atout");
 
+    /// <summary>The environment variable that names the profile folder when no --profile is given.</summary>
+    public const string EnvironmentVariable = "ATOUT_PROFILE";
+
+    /// <summary>The profile folder the environment names, made absolute, or null when it names none.</summary>
+    public static string? FromEnvironment() =>
+        Environment.GetEnvironmentVariable(EnvironmentVariable) is { } env && !string.IsNullOrWhiteSpace(env) ? Path.GetFullPath(env) : null;
+
     public static string Resolve(string? profileOption) =>
-        string.IsNullOrWhiteSpace(profileOption)
-            ? Environment.GetEnvironmentVariable("ATOUT_PROFILE") is { Length: > 0 } env ? env : DefaultFolder()
-            : Path.GetFullPath(profileOption);
+        string.IsNullOrWhiteSpace(profileOption) ? FromEnvironment() ?? DefaultFolder() : Path.GetFullPath(profileOption);
 
     public static string PreferencesFile(string folder) => Path.Combine(folder, "prefs.json");
     public static string LogFile(string folder) => Path.Combine(folder, "atout.log");

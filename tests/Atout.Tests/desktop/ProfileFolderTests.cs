@@ -60,6 +60,18 @@ public sealed class ProfileFolderTests : IDisposable
         Assert.Contains(saying, said);
     }
 
+    [Theory]
+    [MemberData(nameof(UnusableProfiles))]
+    public void A_profile_named_in_the_environment_is_refused_alike(string kind, string[] command, string saying)
+    {
+        var outcome = DesktopProcess.Run([], command, new Dictionary<string, string?> { [ProfilePaths.EnvironmentVariable] = Unusable(kind) });
+
+        Assert.Equal(CommandLine.UsageExitCode, outcome.ExitCode);
+        var said = outcome.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Assert.StartsWith($"atout: {ProfilePaths.EnvironmentVariable}: ", said);
+        Assert.Contains(saying, said);
+    }
+
     [Fact]
     public void Check_save_neither_creates_a_missing_profile_nor_leaves_anything_in_one()
     {
