@@ -72,25 +72,19 @@ public sealed class RoundGame
         _roundNumber = 1;
         for (int deal = 0; deal < MostDeals; deal++)
         {
-            Shuffle();
-            dealer = deal == 0 ? _random.Range(0, 4) : Teams.Next(dealer, _rules.WayOfPlay);
-            if (_round is null) _round = new Round(_rules, _options.TypeOfGame, dealer, _pack);
-            else _round.Restart(_options.TypeOfGame, dealer, _pack);
-            if (!PlayRound(legal))
+            if (!Deal(deal, ref dealer, legal))
             {
                 // A refused action ends the game; the rounds played before it still count.
                 _report.Rounds += rounds;
                 return;
             }
-            DealEnded?.Invoke(_round);
-            if (_round.Phase == RoundPhase.AllPassed)
+            if (_round!.Phase == RoundPhase.AllPassed)
             {
                 _report.Redeals++;
                 continue;
             }
-            var score = _round.Score(extra, extraRound, _roundNumber);
+            var (score, row) = ScoreRound(extra, extraRound);
             (extra, extraRound) = (score.ExtraScore, score.ExtraScoreRound);
-            var row = new TeamScores(score.Recorded.Us, score.Recorded.Them);
             totals = new TeamScores(totals.Us + row.Us, totals.Them + row.Them);
             rounds++;
             CheckRound(score, row, totals);
@@ -108,6 +102,47 @@ public sealed class RoundGame
         CheckEnd(outcome, totals);
         if (outcome == GameEndOutcome.Victory) _report.WinsUs++;
         else _report.WinsThem++;
+    }
+
+    /// <summary>
+    /// Plays only the game's first deal, as one deal of a duplicate pair, and gives what its row records:
+    /// nothing when all pass or an action is refused.
+    /// </summary>
+    public TeamScores PlayFirstDeal()
+    {
+        Span<RoundAction> legal = stackalloc RoundAction[Round.MaxActions];
+        _roundNumber = 1;
+        int dealer = 0;
+        bool played = Deal(0, ref dealer, legal);
+        _report.Rechoices += _table.Rechoices;
+        if (!played) return new TeamScores(0, 0);
+        if (_round!.Phase == RoundPhase.AllPassed)
+        {
+            _report.Redeals++;
+            return new TeamScores(0, 0);
+        }
+        var (score, row) = ScoreRound(0, 0);
+        _report.Rounds++;
+        CheckRound(score, row, row);
+        return row;
+    }
+
+    /// <summary>Shuffles, names the dealer (drawn for the first deal, the next seat after) and plays the deal; false when an action was refused.</summary>
+    private bool Deal(int deal, ref int dealer, Span<RoundAction> legal)
+    {
+        Shuffle();
+        dealer = deal == 0 ? _random.Range(0, 4) : Teams.Next(dealer, _rules.WayOfPlay);
+        if (_round is null) _round = new Round(_rules, _options.TypeOfGame, dealer, _pack);
+        else _round.Restart(_options.TypeOfGame, dealer, _pack);
+        if (!PlayRound(legal)) return false;
+        DealEnded?.Invoke(_round);
+        return true;
+    }
+
+    private (RoundScore Score, TeamScores Row) ScoreRound(int extra, int extraRound)
+    {
+        var score = _round!.Score(extra, extraRound, _roundNumber);
+        return (score, new TeamScores(score.Recorded.Us, score.Recorded.Them));
     }
 
     /// <summary>The table's pack: 32 cards value by value, each in the suit order of a fresh pack, then shuffled.</summary>
