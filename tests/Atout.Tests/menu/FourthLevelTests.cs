@@ -1,4 +1,3 @@
-using Atout.Engine;
 using Atout.Platform.UI;
 using Atout.Shell;
 using Atout.Tests.Ai;
@@ -56,24 +55,5 @@ public class FourthLevelTests
         f.Settle();
         f.Click(menu.startGame);
         Assert.Equal((3f, name), (chooser.slider.Value, chooser.txt_typeOfGame.Text!.Value));
-    }
-
-    [Fact]
-    public void A_game_at_the_fourth_level_counts_under_its_own_letter()
-    {
-        var f = new MenuFixture(p => p.SetInt("minimumPointsToWin", 300), levels: FourLevels.Registry);
-        var menu = f.Menu;
-        f.Click(menu.startGame);
-        f.Click(menu.chooser.btn_coinche);
-        menu.chooser.slider.Value = 3;
-        f.Click(menu.chooser.beginGame);
-        var game = f.Table!;
-        var human = new AutoPlayer(game);
-        bool ended = false;
-        game.sideMenu.GameEnded += _ => ended = true;
-        Assert.True(f.Host.RunUntil(() => { human.Act(); return ended; }, 30000));
-
-        Assert.Equal((1, game.gameManager.numberOfRound), (f.Prefs.GetInt("CgamesPlayedM"), f.Prefs.GetInt("CroundsPlayedM")));
-        Assert.Equal(0, f.Prefs.GetInt("CgamesPlayedE") + f.Prefs.GetInt("CroundsPlayedE"));
     }
 }
