@@ -1,8 +1,10 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Atout.Ai;
 using Atout.Platform;
 using Atout.Simulate;
+using Atout.Texts;
 
 namespace Atout.Desktop;
 
@@ -92,11 +94,16 @@ public sealed class CommandLine
         CustomParser = r => OneOf(r, "belote", "coinche"),
     };
 
-    public Option<int?> Level { get; } = new("--level")
+    /// <summary>The computer level of every seat; its range and help follow the levels the game offers.</summary>
+    public Option<int?> Level { get; }
+
+    /// <summary>A level per seat, North, East, South, West.</summary>
+    public Option<string?> SeatLevels { get; }
+
+    public Option<bool> Duplicate { get; } = new("--duplicate")
     {
-        Description = "Computer level for --simulate and --autoplay: 0 beginner, 1 intermediate, 2 expert (default 2)",
-        HelpName = "0|1|2",
-        CustomParser = r => Whole(r, 0, 2, "0, 1 or 2"),
+        Description = "With --simulate: each of the N plays one deal twice, the second time with every player one seat on, "
+            + "and the summary gives the points North-South's players make per deal over East-West's, with a 95% interval",
     };
 
     public Option<bool> Json { get; } = new("--json")
@@ -118,18 +125,34 @@ public sealed class CommandLine
     public List<Func<ParseResult, string?>> Checks { get; }
 
     private readonly TextWriter _errors;
+    private readonly LevelRegistry _levels;
 
     public CommandLine(Func<DesktopOptions, int> play)
         : this(play, (options, json, verbose, profile) => SimulateCommand.Run(options, json, verbose, profile))
     {
     }
 
-    public CommandLine(Func<DesktopOptions, int> play, Func<SimulationOptions, bool, bool, string?, int> simulate, TextWriter? errors = null)
+    public CommandLine(Func<DesktopOptions, int> play, Func<SimulationOptions, bool, bool, string?, int> simulate, TextWriter? errors = null,
+        LevelRegistry? levels = null)
     {
         _errors = errors ?? Console.Error;
+        _levels = levels ?? BotLevels.Shipped;
+        string choices = LevelChoices(_levels);
+        Level = new("--level")
+        {
+            Description = $"Computer level for --simulate and --autoplay: {LevelNames(_levels)} (default 2)",
+            HelpName = string.Join("|", _levels.Levels.Select(l => l.Level)),
+            CustomParser = r => Whole(r, 0, _levels.Highest, choices),
+        };
+        SeatLevels = new("--levels")
+        {
+            Description = "With --simulate: the level of each seat, North, East, South (your seat, played by the built-in player), West",
+            HelpName = "N,E,S,W",
+            CustomParser = r => FourLevels(r, _levels.Highest, choices) is null ? null : r.Tokens[0].Value,
+        };
         Root = new RootCommand("Atout: Belote and Coinche against three computer players")
         {
-            Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Simulate, Table, Jobs, Type, Level, Json, CheckSave,
+            Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Simulate, Table, Jobs, Type, Level, SeatLevels, Duplicate, Json, CheckSave,
         };
         Checks =
         [
@@ -143,6 +166,12 @@ public sealed class CommandLine
                 ? "--simulate plays without a window; it does not go with --autoplay, --screenshot or --window" : null,
             p => !Simulating(p) && !p.GetValue(Autoplay) && (p.GetValue(Type) is not null || p.GetValue(Level) is not null)
                 ? "--type and --level go with --simulate or --autoplay" : null,
+            p => !Simulating(p) && (p.GetValue(SeatLevels) is not null || p.GetValue(Duplicate))
+                ? "--levels and --duplicate go with --simulate" : null,
+            p => p.GetValue(Level) is not null && p.GetValue(SeatLevels) is not null
+                ? "--level and --levels do not go together: --level L is --levels L,L,L,L" : null,
+            p => p.GetValue(Duplicate) && p.GetValue(Profile) is not null
+                ? "--duplicate does not go with --profile: its deals are not games to save" : null,
             p => p.GetValue(CheckSave) && p.Tokens.Any(t => t.Value.StartsWith("--", StringComparison.Ordinal) && t.Value is not ("--check-save" or "--profile"))
                 ? "--check-save goes only with --profile" : null,
             // The check only reads: a missing profile is not created, it simply holds no saved game.
@@ -195,7 +224,12 @@ public sealed class CommandLine
 
     public SimulationOptions ToSimulation(ParseResult parse, int games) =>
         new(games, TypeOf(parse), parse.GetValue(Level) ?? 2, parse.GetValue(Seed) ?? 1, Jobs: parse.GetValue(Jobs) ?? 0,
-            OnTable: parse.GetValue(Table));
+            OnTable: parse.GetValue(Table))
+        {
+            SeatLevels = parse.GetValue(SeatLevels) is { } seats ? Array.ConvertAll(seats.Split(','), s => int.Parse(s, CultureInfo.InvariantCulture)) : null,
+            Duplicate = parse.GetValue(Duplicate),
+            Levels = _levels,
+        };
 
     private int TypeOf(ParseResult parse) => parse.GetValue(Type) == "coinche" ? 1 : 0;
 
@@ -214,6 +248,33 @@ public sealed class CommandLine
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max)
             return value;
         result.AddError($"{OptionName(result)} needs {what}, not '{text}'");
+        return null;
+    }
+
+    /// <summary>"0 beginner, 1 intermediate, 2 expert": each level with its English name.</summary>
+    private static string LevelNames(LevelRegistry levels)
+    {
+        var english = TextTable.BuiltInEnglish();
+        return string.Join(", ", levels.Levels.Select(l => $"{l.Level} {english[l.NameText].ToLowerInvariant()}"));
+    }
+
+    /// <summary>"0, 1 or 2".</summary>
+    private static string LevelChoices(LevelRegistry levels)
+    {
+        var numbers = levels.Levels.Select(l => l.Level.ToString(CultureInfo.InvariantCulture)).ToList();
+        return numbers.Count == 1 ? numbers[0] : string.Join(", ", numbers.SkipLast(1)) + " or " + numbers[^1];
+    }
+
+    private static int[]? FourLevels(ArgumentResult result, int highest, string choices)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+        var parts = text?.Split(',');
+        var levels = new int[4];
+        bool good = parts is { Length: 4 };
+        for (int i = 0; good && i < 4; i++)
+            good = int.TryParse(parts![i], NumberStyles.None, CultureInfo.InvariantCulture, out levels[i]) && levels[i] <= highest;
+        if (good) return levels;
+        result.AddError($"{OptionName(result)} needs four levels North,East,South,West, each {choices}, not '{text}'");
         return null;
     }
 

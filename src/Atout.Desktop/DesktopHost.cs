@@ -108,6 +108,8 @@ public sealed class DesktopHost : IDisposable
         _app.MakeCurrent(forWholeProcess: true);
         // A fault in one step of the game is logged and that step dropped; the window stays up.
         _app.Loop.OnError = (what, e) => _log.Error($"{what} failed: {e}");
+        // In the window a slow computer player thinks off the frame thread, so the table keeps drawing.
+        _app.Screens.Changed += screen => { if (Engine.TableScreen.EngineOf(screen) is { } table) table.ThinkOffFrameThread = true; };
         Boot.Start(_app);
         if (options.Autoplay) Autoplay.Start(_app, options.TypeOfGame, options.Level);
 

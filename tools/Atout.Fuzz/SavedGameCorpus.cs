@@ -48,7 +48,7 @@ public static class SavedGameCorpus
         Settings.TypeOfGame.Write(prefs, type);
         Settings.AllTrumps.Write(prefs, 1);
         Settings.NoTrumps.Write(prefs, 1);
-        Settings.LevelOfGame.Write(prefs, seed % 3);
+        Settings.LevelOfGame.Write(prefs, seed % Ai.BotLevels.Shipped.Count);
         var log = new MemoryLog();
         var app = new App(prefs, log, new SilentAudio(), new FixedDevice("en"), new SystemRandom(seed), resources, new NoAddresses());
         var host = new HeadlessHost(app);

@@ -1,10 +1,11 @@
 using System.CommandLine;
+using Atout.Ai;
 using Atout.Platform;
 using Atout.Soak;
 
 var rounds = new Option<long>("--rounds") { Description = "Rounds to play in each configuration", DefaultValueFactory = _ => 100_000 };
 var type = new Option<string?>("--type") { Description = "Only this game type", HelpName = "belote|coinche" };
-var level = new Option<int?>("--level") { Description = "Only this computer level", HelpName = "0|1|2" };
+var level = new Option<int?>("--level") { Description = "Only this computer level", HelpName = string.Join("|", BotLevels.Shipped.Levels.Select(l => l.Level)) };
 var seed = new Option<int>("--seed") { Description = "Seed of the first game; game i uses seed + i", DefaultValueFactory = _ => 1 };
 var workers = new Option<int>("--workers") { Description = "Games played at once (default: one per core)", DefaultValueFactory = _ => Environment.ProcessorCount };
 var replay = new Option<int?>("--replay") { Description = "Play only the game of this seed and print what went wrong", HelpName = "SEED" };
@@ -15,7 +16,10 @@ var root = new RootCommand("Plays many games at every level and game type under 
 };
 rounds.Validators.Add(r => { if (r.GetValueOrDefault<long>() < 1) r.AddError("--rounds must be 1 or more"); });
 workers.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--workers must be 1 or more"); });
-level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 0 or > 2) r.AddError("--level must be 0, 1 or 2"); });
+level.Validators.Add(r =>
+{
+    if (r.GetValueOrDefault<int?>() is int l && !BotLevels.Shipped.Has(l)) r.AddError($"--level must be one of {string.Join(", ", BotLevels.Shipped.Levels.Select(x => x.Level))}");
+});
 root.SetAction(parse =>
 {
     string assets = Path.Combine(AppContext.BaseDirectory, "assets");

@@ -9,9 +9,19 @@ namespace Atout.Ai;
 /// copy of the seat, answered only through what the human's panels offer, and its cards taken in the
 /// order the hand is shown. The last card of the round is played for it without a choice.
 /// </summary>
-public sealed class BuiltInPlayer(BotTable table, int level, int organizeCards = 1, int wayOfArrange = 1) : IBot
+public sealed class BuiltInPlayer(BotTable table, ComputerBot levelBot, int organizeCards = 1, int wayOfArrange = 1) : IBot
 {
-    private readonly ComputerBot _levelBot = BotLevels.Of(level).Create(table);
+    private readonly int level = levelBot.Level;
+
+    /// <summary>
+    /// The person's seat played at a level: the built-in player over the level's rules, or, for a level
+    /// whose bot is not made of those rules, that bot itself, which answers only with legal actions too.
+    /// </summary>
+    public static IBot For(BotTable table, BotLevel level, int organizeCards = 1, int wayOfArrange = 1)
+    {
+        var bot = level.Create(table);
+        return bot is ComputerBot rules ? new BuiltInPlayer(table, rules, organizeCards, wayOfArrange) : bot;
+    }
 
     public RoundAction Decide(in Observation o)
     {
@@ -128,6 +138,6 @@ public sealed class BuiltInPlayer(BotTable table, int level, int organizeCards =
         // The last card goes to the trick unasked.
         if (hand.Count == 1 && o.PlayedCount >= 28) return hand[0];
         var trick = new TrickView(o);
-        return ComputerBot.CardPlay(table, o, hand, trick, level, _levelBot.Policy(table.Coins.Range(0, 2)), out _);
+        return ComputerBot.CardPlay(table, o, hand, trick, level, levelBot.Policy(table.Coins.Range(0, 2)), out _);
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class AutoPlayer(GameLogic game)
     private bool Click(Element? e) => e is not null && UiInput.Click(e);
 
     private BeloteBiddingResult Decide(int round) =>
-        BeloteBidding._playerAnalize(game.bottom.cards, game.biddingCard!, round, BeloteBiddingSettings.Of(game.Rules, Settings.LevelOfGame.Read(game.Prefs)), game.Log);
+        BeloteBidding._playerAnalize(game.bottom.cards, game.biddingCard!, round, BeloteBiddingSettings.Of(game.Rules, game.LevelOf(Seats.Bottom)), game.Log);
 
     private bool BeloteFirstRound()
     {
@@ -95,7 +95,7 @@ public sealed partial class AutoPlayer(GameLogic game)
         graveyard.Clear();
         foreach (var pile in game.piles.Values) graveyard.AddRange(pile);
         var wanted = seat.getAnalyzedCard(game.winningCard, game.trumpCard, game.partnerCard, game.firstCard, game.TypeOfGame,
-            Settings.LevelOfGame.Read(game.Prefs), game.playAllNoTrumps, game.TrumpPlay, graveyard,
+            game.LevelOf(Seats.Bottom), game.playAllNoTrumps, game.TrumpPlay, graveyard,
             game.trick.Count, Seats.Bottom, Seats.Top, game.playerWhoTookCardLoad, game.continueToPlayTrumps,
             game.PartnerMaster);
         var pick = wanted is not null && legal.Any(c => c.equals(wanted)) ? wanted : legal[0];

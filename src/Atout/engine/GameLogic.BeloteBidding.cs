@@ -102,7 +102,7 @@ public sealed partial class GameLogic
     public bool _playerAnalize(Element player, Card card, int turnBelote)
     {
         var seat = SeatOfPanel(player);
-        var result = Ai.BeloteBidding._playerAnalize(seat.cards, card, turnBelote, BeloteBiddingSettings.Of(Rules, Settings.LevelOfGame.Read(Prefs)), Log);
+        var result = Ai.BeloteBidding._playerAnalize(seat.cards, card, turnBelote, BeloteBiddingSettings.Of(Rules, LevelOf(seat.position)), Log);
         actualTrumpCard = card;
         if (!result.Takes) return false;
         playAllNoTrumps = result.playAllNoTrumps;

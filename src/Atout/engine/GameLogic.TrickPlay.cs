@@ -109,7 +109,7 @@ public sealed partial class GameLogic
         continueToPlayTrumps = TrickRules.continueToPlayTrumps(continueToPlayTrumps, player.position, player.partnerPosition,
             playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
         var card = player.getAnalyzedCard(winningCard, trumpCard, partnerCard, firstCard, TypeOfGame,
-            Settings.LevelOfGame.Read(Prefs), playAllNoTrumps, TrumpPlay, graveyard, trick.Count,
+            LevelOf(player.position), playAllNoTrumps, TrumpPlay, graveyard, trick.Count,
             player.position, player.partnerPosition, playerWhoTookCardLoad, continueToPlayTrumps, PartnerMaster);
         if (card is null)
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Atout.Ai;
 using Atout.Engine;
 using Atout.Platform;
 using Atout.Platform.Timing;
@@ -10,7 +11,7 @@ namespace Atout.Menu;
 
 /// <summary>
 /// The chooser of a new game over the menu: Belote or Coinche, the computer players' level on a
-/// three-step slider with its stars, and the play button that opens the table on a new game.
+/// slider with a star per level, and the play button that opens the table on a new game.
 /// </summary>
 public sealed class ChooseTypeOfGame
 {
@@ -22,12 +23,14 @@ public sealed class ChooseTypeOfGame
     private readonly App _app;
     private readonly MainMenu _menu;
     private readonly GameManager _gm;
+    private readonly LevelRegistry _levels;
 
     public ChooseTypeOfGame(App app, MainMenu menu, Element parent)
     {
         _app = app;
         _menu = menu;
         _gm = GameManager.Of(app)!;
+        _levels = ComputerLevels.In(app);
         choose_type_of_game = MenuLook.Dialog(parent, "choose_type_of_game", 920, 1240);
         choose_type_of_game.Animator = new Animator();
         choose_type_of_game.CanvasGroup = new CanvasGroup();
@@ -39,10 +42,10 @@ public sealed class ChooseTypeOfGame
         btn_coinche = Ui.Button(card, "btn_coinche", "", 200, 340, 360, 140, _selectCoinche, Palette.Gold, Palette.Ink, 50);
         btn_coinche.Find("Text")!.Name = "txt_coinche";
 
-        stars = Enumerable.Range(0, 3).Select(i => Star(card, i)).ToArray();
+        stars = Enumerable.Range(0, _levels.Count).Select(i => Star(card, i)).ToArray();
         txt_typeOfGame = Ui.Label(card, "txt_typeOfGame", "", 0, -10, 800, 80, 54, Palette.Cream);
         var sliderElement = Ui.Node(card, "slider", 0, -130, 640, 60);
-        slider = sliderElement.Slider = new Slider { Min = 0, Max = 2, WholeNumbers = true };
+        slider = sliderElement.Slider = new Slider { Min = 0, Max = _levels.Highest, WholeNumbers = true };
 
         beginGame = Ui.Button(card, "btn_beginGame", "", 0, -380, 520, 150, menu.RequestBeginGame, Palette.Gold, Palette.Ink, 60);
         beginGame.Find("Text")!.Name = "txt_playGame";
@@ -69,7 +72,7 @@ public sealed class ChooseTypeOfGame
     /// <summary>A star is a button too: pressing the n-th one picks level n.</summary>
     private Element Star(Element card, int i)
     {
-        var star = Ui.Label(card, "img_star" + i, "★", -150 + 150 * i, 130, 140, 140, 120, StarDim);
+        var star = Ui.Label(card, "img_star" + i, "★", (i - _levels.Highest / 2f) * 150, 130, 140, 140, 120, StarDim);
         star.Button = new Button { LooksDisabled = false };
         star.Button.OnClick += () => _selectStars(i);
         return star;
@@ -80,7 +83,7 @@ public sealed class ChooseTypeOfGame
         beginGame.Find("txt_playGame")!.Text!.Value = _gm.Text(88);
         btn_simple.Find("txt_simple")!.Text!.Value = _gm.Text(83);
         btn_coinche.Find("txt_coinche")!.Text!.Value = _gm.Text(84);
-        txt_typeOfGame.Text!.Value = _gm.Text(ComputerLevel.NameText(0));
+        txt_typeOfGame.Text!.Value = _gm.Text(_levels.Of(0).NameText);
         slider.OnValueChanged += _ => SliderUpdate();
         SliderUpdate();
     }
@@ -93,12 +96,22 @@ public sealed class ChooseTypeOfGame
         choose_type_of_game.Animator!.SetBool("ShowChoose", true);
     }
 
-    /// <summary>Lights one star per level and names the level.</summary>
+    /// <summary>Lights the stars up to the chosen level and names the level.</summary>
     public void SliderUpdate()
     {
-        int lit = slider.Value switch { 0 => 1, 1 => 2, _ => 3 };
-        for (int i = 0; i < stars.Length; i++) stars[i].Text!.Color = i < lit ? StarLit : StarDim;
-        txt_typeOfGame.Text!.Value = _gm.Text(ComputerLevel.NameText((int)slider.Value));
+        var level = _levels.Of((int)slider.Value);
+        for (int i = 0; i < stars.Length; i++) stars[i].Text!.Color = i <= level.Level ? StarLit : StarDim;
+        txt_typeOfGame.Text!.Value = _gm.Text(level.NameText);
+    }
+
+    /// <summary>The level the chooser opens on: the one chosen in the settings, when the game offers it.</summary>
+    public int OpeningLevel
+    {
+        get
+        {
+            int stored = Settings.LevelOfGame.Read(_app.Prefs);
+            return _levels.Has(stored) ? stored : 0;
+        }
     }
 
     public void _selectStars(int n) => slider.Value = n;

@@ -93,7 +93,7 @@ public sealed partial class MainMenu
 
     // ----- new game -----
 
-    /// <summary>The new-game button: the chooser opens on Belote at the first level.</summary>
+    /// <summary>The new-game button: the chooser opens on Belote at the level chosen in the settings.</summary>
     public void _startGameSimple()
     {
         ShowNotice("");
@@ -102,7 +102,7 @@ public sealed partial class MainMenu
         continueBtn.Dim();
         chooser.Show();
         chooser._selectSimple();
-        chooser.slider.Value = 0;
+        chooser.slider.Value = chooser.OpeningLevel;
     }
 
     /// <summary>The C key on the main page: the chooser opens on Coinche.</summary>
@@ -112,7 +112,7 @@ public sealed partial class MainMenu
         Settings.TypeOfGame.Write(_app.Prefs, 1);
         chooser.Show();
         chooser._selectCoinche();
-        chooser.slider.Value = 0;
+        chooser.slider.Value = chooser.OpeningLevel;
     }
 
     /// <summary>The chooser's play button: a saved game of that type is only thrown away once the player says so.</summary>

@@ -54,7 +54,7 @@ public sealed partial class MainMenu
 
         BuildMainPage();
         StoreNotice.AddTo(mainMenuPanel, app);
-        statistiques = new Statistiques(app.Prefs, _gm, Content(statisticsPanel));
+        statistiques = new Statistiques(app.Prefs, _gm, ComputerLevels.In(app), Content(statisticsPanel));
         options = Options.Build(app, Content(optionsPanel));
         options.LeaveRequested += () => _showHideMenu(null);
         options.LanguageChosen += ShowChosenLanguage;

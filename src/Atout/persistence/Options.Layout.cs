@@ -105,6 +105,8 @@ public sealed partial class Options
 
     private void BuildAI(OptionsPanelBuilder b)
     {
+        // Up to four levels share a row of two; three or fewer sit in one row.
+        AddRadio(b, _levelRadio, _levelRadio.Choices.Length <= 3 ? _levelRadio.Choices.Length : 2);
         AddRadio(b, OptionsControls.PartnerCalls, 2);
         AddRadio(b, OptionsControls.PartnerStyle, 2);
     }

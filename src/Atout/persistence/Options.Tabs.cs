@@ -26,6 +26,7 @@ public sealed partial class Options
     {
         _pressedTab = btn_interface.Name;
         _shown.Add(panel_interface);
+        foreach (var panel in new[] { panel_jeu, panel_ia, panel_points }) panel.SetActive(false);
         SetContentHeight(panel_interface);
         MarkTabs(btn_interface);
     }
@@ -65,10 +66,19 @@ public sealed partial class Options
         }
     }
 
+    /// <summary>
+    /// A panel taller than the distance it is hidden at would still reach into view from there, so it is
+    /// only active while it is not all the way out.
+    /// </summary>
     private void Slide(Element panel, float to, Action<float> move)
     {
         if (_slides.TryGetValue(panel, out var running)) _app.Loop.Cancel(running);
-        _slides[panel] = _app.Loop.Tween(this, panel.Position.Y, to, speedOfAnimation, Ease.Linear, move, realTime: true);
+        panel.SetActive(true);
+        _slides[panel] = _app.Loop.Tween(this, panel.Position.Y, to, speedOfAnimation, Ease.Linear, y =>
+        {
+            move(y);
+            panel.SetActive(y < HiddenY);
+        }, realTime: true);
     }
 
     /// <summary>The scroll view's content takes the panel's height and shows its top.</summary>

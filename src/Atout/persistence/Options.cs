@@ -16,11 +16,15 @@ public sealed partial class Options
     private readonly Dictionary<OptionsSwitch, Element> _switches = new();
     private readonly Dictionary<OptionsChoice, Element> _choices = new();
     private readonly Dictionary<string, Element> _fields = new();
+    private readonly OptionsRadio _levelRadio;
+    private readonly OptionsRadio[] _radios;
 
     private Options(App app, Element page)
     {
         _app = app;
         _gm = GameManager.Of(app)!;
+        _levelRadio = OptionsControls.Level(ComputerLevels.In(app));
+        _radios = [.. OptionsControls.AllRadios, _levelRadio];
         this.page = page;
         speedOfAnimation = 0.5f;
         BuildPage();
@@ -74,7 +78,7 @@ public sealed partial class Options
         slider_numberOfPoints.Slider!.SetValueWithoutNotify(target / 100);
         txt_numberOfPointsGame.Text!.Value = target.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-        foreach (var radio in OptionsControls.AllRadios)
+        foreach (var radio in _radios)
             if (radio.ChoiceFor(radio.Read(Prefs)) is { } chosen) ShowChosen(radio, chosen);
 
         foreach (var (name, setting) in OptionsControls.AllNames)
@@ -92,7 +96,7 @@ public sealed partial class Options
     {
         foreach (var (definition, element) in _switches)
             element.Toggle!.OnValueChanged += on => SwitchPressed(definition, on);
-        foreach (var radio in OptionsControls.AllRadios)
+        foreach (var radio in _radios)
             foreach (var choice in radio.Choices)
                 _choices[choice].Toggle!.OnValueChanged += on => { if (on) RadioChosen(radio, choice); };
         foreach (var (name, setting) in OptionsControls.AllNames)

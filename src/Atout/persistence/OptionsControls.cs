@@ -1,3 +1,5 @@
+using Atout.Ai;
+
 namespace Atout.Persistence;
 
 /// <summary>What each tab of the settings page holds, in the order the page shows it.</summary>
@@ -38,6 +40,16 @@ public static class OptionsControls
 
     public static readonly OptionsRadio PartnerStyle = OptionsRadio.Of(Settings.StyleOfTeammate, 66,
         new("ckb_auto", 68, 0), new("ckb_defensive", 69, 1), new("ckb_normal", 70, 2), new("ckb_offensive", 71, 3));
+
+    /// <summary>The computer players' level heading.</summary>
+    public const int LevelTitle = 321;
+
+    /// <summary>
+    /// The computer players' level, a choice per level the game offers. A new game's chooser opens on it,
+    /// and a saved game keeps the level it was started at, so changing it discards nothing.
+    /// </summary>
+    public static OptionsRadio Level(LevelRegistry levels) => OptionsRadio.Of(Settings.LevelOfGame, LevelTitle,
+        levels.Levels.Select(l => new OptionsChoice("ckb_level_" + l.Name, l.NameText, l.Level)).ToArray());
 
     public static readonly OptionsSwitch[] InterfaceSwitches =
     [

@@ -25,7 +25,7 @@ public static partial class SavedRecordCheck
         if (r.PlayerWhoSaidCoinche is < 0 or > 4) return $"coincher code {r.PlayerWhoSaidCoinche} is out of range";
         if (r.WinningPlayer is < -1 or > 3) return $"trick winner code {r.WinningPlayer} is out of range";
         if (r.TypeOfPlay is < 0 or > 2) return $"trump mode {r.TypeOfPlay} is out of range";
-        if (r.LevelOfGame is < 0 or > 2) return $"level {r.LevelOfGame} is out of range";
+        if (!Ai.BotLevels.Shipped.Has(r.LevelOfGame)) return $"level {r.LevelOfGame} is out of range";
         if (r.Taker is not ("" or Seats.Bottom or Seats.Top or Seats.Left or Seats.Right)) return $"taker \"{r.Taker}\" is no seat";
 
         var seen = new HashSet<(string, string)>();

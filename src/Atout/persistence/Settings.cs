@@ -65,7 +65,7 @@ public static class Settings
     /// <summary>0 Belote, 1 Coinche.</summary>
     public static readonly IntSetting TypeOfGame = new("TypeOfGame", 0);
 
-    /// <summary>The computer players' level, 0 to 2.</summary>
+    /// <summary>The computer players' level, a number of the levels' registration.</summary>
     public static readonly IntSetting LevelOfGame = new("levelOfGame", 0);
 
     public static readonly IntSetting Sounds = new("Sounds", 1);

@@ -1,3 +1,4 @@
+using Atout.Ai;
 using Atout.Platform;
 using Atout.Persistence;
 
@@ -40,7 +41,7 @@ public static class GameEndDecision
     /// counted in the statistics and its saved game is discarded; the caller then starts the next
     /// round or plays the sound and shows the end screen.
     /// </summary>
-    public static GameEndOutcome Take(IPreferences prefs, int target, int numberOfTrick, bool roundComplete)
+    public static GameEndOutcome Take(IPreferences prefs, LevelRegistry levels, int target, int numberOfTrick, bool roundComplete)
     {
         if (numberOfTrick != RoundScoring.LastTrick)
             return GameEndOutcome.None;
@@ -50,7 +51,7 @@ public static class GameEndDecision
         if (outcome is GameEndOutcome.Victory or GameEndOutcome.Defeat)
         {
             int typeOfGame = Settings.TypeOfGame.Read(prefs);
-            StatisticsArithmetic.CountGame(prefs, typeOfGame, Settings.LevelOfGame.Read(prefs), outcome == GameEndOutcome.Victory, totals.Us);
+            StatisticsArithmetic.CountGame(prefs, levels, typeOfGame, Settings.LevelOfGame.Read(prefs), outcome == GameEndOutcome.Victory, totals.Us);
             prefs.SetInt(SavedGameFlag(typeOfGame), 0);
         }
         return outcome;

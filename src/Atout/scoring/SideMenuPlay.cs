@@ -139,7 +139,7 @@ public sealed partial class SideMenuPlay
     /// </summary>
     public GameEndOutcome EndOfRoundDecision()
     {
-        var outcome = GameEndDecision.Take(gameLogic.Prefs, gameLogic.Rules.Target, Gm.numberOfTrick, IsRoundComplete());
+        var outcome = GameEndDecision.Take(gameLogic.Prefs, ComputerLevels.In(gameLogic.App), gameLogic.Rules.Target, Gm.numberOfTrick, IsRoundComplete());
         LastOutcome = outcome;
         switch (outcome)
         {
@@ -163,7 +163,7 @@ public sealed partial class SideMenuPlay
     }
 
     public void _addingStats() =>
-        StatisticsArithmetic.CountRound(gameLogic.Prefs, gameLogic.TypeOfGame, Settings.LevelOfGame.Read(gameLogic.Prefs), Gm.numberOfRound);
+        StatisticsArithmetic.CountRound(gameLogic.Prefs, ComputerLevels.In(gameLogic.App), gameLogic.TypeOfGame, Settings.LevelOfGame.Read(gameLogic.Prefs), Gm.numberOfRound);
 
     /// <summary>A tab is selected when its button sits at the selected x.</summary>
     public bool IsSelected(string button) => IsSelected(panel.FindDeep(button)!);

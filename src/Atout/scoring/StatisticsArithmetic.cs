@@ -1,3 +1,4 @@
+using Atout.Ai;
 using Atout.Platform;
 
 namespace Atout.Scoring;
@@ -21,11 +22,11 @@ public static class StatisticsArithmetic
 
     /// <summary>
     /// Counts a scored round: one more round and both teams' round records added. Returns false
-    /// and counts nothing for a level outside 0 to 2.
+    /// and counts nothing for a level the game does not offer.
     /// </summary>
-    public static bool CountRound(IPreferences prefs, int typeOfGame, int levelOfGame, int numberOfRound)
+    public static bool CountRound(IPreferences prefs, LevelRegistry levels, int typeOfGame, int levelOfGame, int numberOfRound)
     {
-        string? level = StatisticsKeys.LevelLetter(levelOfGame);
+        string? level = StatisticsKeys.LevelLetter(levels, levelOfGame);
         if (level is null)
             return false;
         string game = StatisticsKeys.GameLetter(typeOfGame);
@@ -37,11 +38,11 @@ public static class StatisticsArithmetic
 
     /// <summary>
     /// Counts a finished game, and a won one as won, and adds it with our points to the recent
-    /// games. Returns false for a level outside 0 to 2.
+    /// games. Returns false for a level the game does not offer.
     /// </summary>
-    public static bool CountGame(IPreferences prefs, int typeOfGame, int levelOfGame, bool won, int points)
+    public static bool CountGame(IPreferences prefs, LevelRegistry levels, int typeOfGame, int levelOfGame, bool won, int points)
     {
-        string? level = StatisticsKeys.LevelLetter(levelOfGame);
+        string? level = StatisticsKeys.LevelLetter(levels, levelOfGame);
         if (level is null)
             return false;
         string game = StatisticsKeys.GameLetter(typeOfGame);
@@ -53,7 +54,7 @@ public static class StatisticsArithmetic
     }
 
     /// <summary>
-    /// Reads the counters of one game letter ("B", "C") and level letter ("D", "I", "E"), stores
+    /// Reads the counters of one game letter ("B", "C") and level letter ("D", "I", "E", or a later level's), stores
     /// the four derived figures and returns all nine values for the screen.
     /// </summary>
     public static StatisticsFigures Calculate(IPreferences prefs, string gameLetter, string levelLetter)

@@ -1,3 +1,5 @@
+using Atout.Ai;
+
 namespace Atout.Scoring;
 
 /// <summary>
@@ -22,14 +24,12 @@ public static class StatisticsKeys
     /// <summary>"B" for Belote ("TypeOfGame" 0), "C" for Coinche (any other value, as the saved-game slot does).</summary>
     public static string GameLetter(int typeOfGame) => typeOfGame == 0 ? "B" : "C";
 
-    /// <summary>"D", "I", "E" for levels 0, 1, 2; null for any other level, which is never counted.</summary>
-    public static string? LevelLetter(int levelOfGame) => levelOfGame switch
-    {
-        0 => "D",
-        1 => "I",
-        2 => "E",
-        _ => null,
-    };
+    /// <summary>
+    /// The letter the level registers ("D", "I", "E" for levels 0, 1, 2); null for a level the game does
+    /// not offer, which is never counted.
+    /// </summary>
+    public static string? LevelLetter(LevelRegistry levels, int levelOfGame) =>
+        levels.Has(levelOfGame) ? levels.Of(levelOfGame).StatsLetter : null;
 
     public static string Key(string gameLetter, string name, string levelLetter) => gameLetter + name + levelLetter;
 }

@@ -1,3 +1,4 @@
+using Atout.Ai;
 using Atout.Platform;
 using Atout.Platform.UI;
 using Atout.Menu;
@@ -12,19 +13,19 @@ namespace Atout.Scoring;
 public sealed class Statistiques
 {
     public const int FirstLabelText = 12;
-    private static readonly string[] LevelNames = ["debutant", "initie", "expert"];
+    private const float ButtonsWidth = 900, ButtonGap = 20;
     private static readonly Color Grey = MenuLook.Grey;
     private readonly IPreferences _prefs;
+    private readonly LevelRegistry _levels;
     private string _game = "B";
 
-    public Statistiques(IPreferences prefs, GameManager gm, Element page)
+    public Statistiques(IPreferences prefs, GameManager gm, LevelRegistry levels, Element page)
     {
         _prefs = prefs;
+        _levels = levels;
         btn_simple = MenuLook.Choice(page, "btn_simple", gm.Text(83), -220, 740, 400, 120, _selectBelote);
         btn_coinche = MenuLook.Choice(page, "btn_coinche", gm.Text(84), 220, 740, 400, 120, _selectCoinche);
-        btnDebutant = LevelButton(page, 0, gm.Text(ComputerLevel.NameText(0)), () => _pressDebutant(_game));
-        btnInitie = LevelButton(page, 1, gm.Text(ComputerLevel.NameText(1)), () => _pressInitie(_game));
-        btnExpert = LevelButton(page, 2, gm.Text(ComputerLevel.NameText(2)), () => _pressExpert(_game));
+        levelButtons = levels.Levels.Select(l => LevelButton(page, l, levels.Count, gm.Text(l.NameText))).ToArray();
         statsInLeft = Enumerable.Range(0, 9).Select(i => Row(page, i, gm.Text(FirstLabelText + i))).ToArray();
         chart = new StatistiquesChart(page, gm, -592);
         levelSelected = 1;
@@ -33,9 +34,16 @@ public sealed class Statistiques
     }
 
     public readonly Element btn_simple, btn_coinche;
-    public readonly Element btnDebutant, btnInitie, btnExpert;
+
+    /// <summary>One button per level, in the levels' order.</summary>
+    public readonly Element[] levelButtons;
+    public Element btnDebutant => levelButtons[0];
+    public Element btnInitie => levelButtons[1];
+    public Element btnExpert => levelButtons[2];
     public readonly Element[] statsInLeft;
     public readonly StatistiquesChart chart;
+
+    /// <summary>The level on show, counted from 1 (1 beginner).</summary>
     public int levelSelected;
 
     /// <summary>The game letter of the figures on show.</summary>
@@ -44,14 +52,18 @@ public sealed class Statistiques
     /// <summary>The nine value texts on show, in row order.</summary>
     public IReadOnlyList<string> Values => statsInLeft.Select(r => r.Children[0].Text!.Value).ToList();
 
-    private static Element LevelButton(Element page, int level, string label, Action onClick)
+    /// <summary>The level buttons share one row, as wide as three were at most.</summary>
+    private Element LevelButton(Element page, BotLevel level, int count, string label)
     {
-        string name = LevelNames[level];
-        var b = Ui.Panel(page, "btn" + char.ToUpperInvariant(name[0]) + name[1..], -300 + 300 * level, 590, 280, 100, Palette.Cream.WithAlpha(0.08f), 50);
+        float w = Math.Min(280, (ButtonsWidth - ButtonGap * (count - 1)) / count);
+        float x = (level.Level - (count - 1) / 2f) * (w + ButtonGap);
+        string name = level.Name;
+        var b = Ui.Panel(page, "btn" + char.ToUpperInvariant(name[0]) + name[1..], x, 590, w, 100, Palette.Cream.WithAlpha(0.08f), 50);
         b.Button = new Button();
-        b.Button.OnClick += onClick;
-        Ui.Panel(b, "img_" + name + "_color", 0, 0, 280, 100, new Color(150, 60, 40), 50).Image!.RaycastTarget = false;
-        Ui.Label(b, "txt_" + name, label, 0, 0, 260, 90, 38, Grey);
+        b.Button.OnClick += () => _pressLevel(level.Level + 1, _game);
+        Ui.Panel(b, "img_" + name + "_color", 0, 0, w, 100, new Color(150, 60, 40), 50).Image!.RaycastTarget = false;
+        var text = Ui.Label(b, "txt_" + name, label, 0, 0, w - 20, 90, count > 3 ? 34 : 38, Grey);
+        text.Text!.Wrap = true;
         return b;
     }
 
@@ -76,32 +88,32 @@ public sealed class Statistiques
         MenuLook.Mark(chosen, true);
         MenuLook.Mark(other, false);
         _game = game;
-        switch (levelSelected)
-        {
-            case 1: _pressDebutant(game); break;
-            case 2: _pressInitie(game); break;
-            default: _pressExpert(game); break;
-        }
+        _pressLevel(levelSelected, game);
     }
 
-    public void _pressDebutant(string type) => PressLevel(1, type);
-    public void _pressInitie(string type) => PressLevel(2, type);
-    public void _pressExpert(string type) => PressLevel(3, type);
+    public void _pressDebutant(string type) => _pressLevel(1, type);
+    public void _pressInitie(string type) => _pressLevel(2, type);
+    public void _pressExpert(string type) => _pressLevel(3, type);
 
-    private void PressLevel(int level, string type)
+    /// <summary>
+    /// Shows the statistics of a level counted from 1, with its button lit and the others dimmed; a level
+    /// the game does not offer reads as the highest.
+    /// </summary>
+    public void _pressLevel(int level, string type)
     {
+        if (!_levels.Has(level - 1)) level = _levels.Count;
         levelSelected = level;
-        var buttons = new[] { btnDebutant, btnInitie, btnExpert };
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < levelButtons.Length; i++)
         {
             bool on = i == level - 1;
-            buttons[i].Find("img_" + LevelNames[i] + "_color")!.Image!.Enabled = on;
-            var text = buttons[i].Find("txt_" + LevelNames[i])!.Text!;
+            string name = _levels.Of(i).Name;
+            levelButtons[i].Find("img_" + name + "_color")!.Image!.Enabled = on;
+            var text = levelButtons[i].Find("txt_" + name)!.Text!;
             text.Color = on ? Color.White : Grey;
             text.Shadow = on;
             text.GradientBottom = on ? Palette.Gold : null;
         }
-        _calculateStats(type, StatisticsKeys.LevelLetter(level - 1)!);
+        _calculateStats(type, StatisticsKeys.LevelLetter(_levels, level - 1)!);
     }
 
     /// <summary>Stores the derived figures of this type and level and shows all nine, then the chart of its recent games.</summary>

@@ -4,6 +4,7 @@ using Atout.Handview;
 using Atout.Persistence;
 using Atout.Platform.UI;
 using Atout.Scoring;
+using Atout.Shell;
 
 namespace Atout.Simulate;
 
@@ -49,7 +50,7 @@ public sealed class RoundChecks
         this.game = game;
         this.violation = violation;
         statsGame = StatisticsKeys.GameLetter(game.TypeOfGame);
-        statsLevel = StatisticsKeys.LevelLetter(Settings.LevelOfGame.Read(game.Prefs));
+        statsLevel = StatisticsKeys.LevelLetter(ComputerLevels.In(game.App), Settings.LevelOfGame.Read(game.Prefs));
         roundsAtStart = Stat(StatisticsKeys.RoundsPlayed);
         gamesAtStart = Stat(StatisticsKeys.GamesPlayed);
         wonAtStart = Stat(StatisticsKeys.GamesWon);

@@ -8,7 +8,7 @@ namespace Atout.Simulate;
 
 /// <summary>
 /// One whole game played on <see cref="Round"/> by the bots, with no table: the human's seat by the
-/// built-in player, the others by the level's bot. It draws from its seeded source exactly as the table
+/// built-in player, the others by their level's bot. It draws from its seeded source exactly as the table
 /// does (each deal's shuffle, the first dealer after the first shuffle, a coin at every card a seat
 /// chooses), so a seed gives the table's game. After every action it checks that the action was legal
 /// and that the 32 cards are all in one place; after every round the card points and the game totals.
@@ -25,13 +25,12 @@ public sealed class RoundGame
     private readonly HouseRules _rules;
     private readonly SystemRandom _random;
     private readonly BotTable _table;
-    private readonly IBot _computer;
-    private readonly IBot _human;
+    private readonly IBot[] _seats = new IBot[4];
     private readonly byte[] _pack = new byte[32];
     private Round? _round;
     private int _roundNumber;
 
-    /// <param name="computerSeats">The player of the three computer seats; the level's bot when none is given.</param>
+    /// <param name="computerSeats">The player of the three computer seats; each seat's level's bot when none is given.</param>
     public RoundGame(SimulationOptions options, int seed, ILog log, SimulationReport report, Func<BotTable, IBot>? computerSeats = null)
     {
         _options = options;
@@ -45,8 +44,17 @@ public sealed class RoundGame
         _rules = Settings.ReadHouseRules(prefs);
         _random = new SystemRandom(seed);
         _table = new BotTable(_rules, options.TypeOfGame, _random, new MemoryLog());
-        _computer = computerSeats?.Invoke(_table) ?? BotLevels.Of(options.Level).Create(_table);
-        _human = new BuiltInPlayer(_table, options.Level, Settings.OrganizeCards.Read(prefs), Settings.WayOfArrange.Read(prefs));
+        // Seats of one level share its bot, as the table's computer seats share one player.
+        var shared = computerSeats?.Invoke(_table);
+        var byLevel = new Dictionary<int, IBot>();
+        for (int seat = 0; seat < 4; seat++)
+        {
+            if (seat == Teams.Bottom) continue;
+            int level = options.LevelAtSeat(seat);
+            _seats[seat] = shared ?? (byLevel.TryGetValue(level, out var bot) ? bot : byLevel[level] = options.Levels.Of(level).Create(_table));
+        }
+        _seats[Teams.Bottom] = BuiltInPlayer.For(_table, options.Levels.Of(options.LevelAtSeat(Teams.Bottom)),
+            Settings.OrganizeCards.Read(prefs), Settings.WayOfArrange.Read(prefs));
     }
 
     /// <summary>Called at the end of every deal, those thrown in included, with its round.</summary>
@@ -64,25 +72,19 @@ public sealed class RoundGame
         _roundNumber = 1;
         for (int deal = 0; deal < MostDeals; deal++)
         {
-            Shuffle();
-            dealer = deal == 0 ? _random.Range(0, 4) : Teams.Next(dealer, _rules.WayOfPlay);
-            if (_round is null) _round = new Round(_rules, _options.TypeOfGame, dealer, _pack);
-            else _round.Restart(_options.TypeOfGame, dealer, _pack);
-            if (!PlayRound(legal))
+            if (!Deal(deal, ref dealer, legal))
             {
                 // A refused action ends the game; the rounds played before it still count.
                 _report.Rounds += rounds;
                 return;
             }
-            DealEnded?.Invoke(_round);
-            if (_round.Phase == RoundPhase.AllPassed)
+            if (_round!.Phase == RoundPhase.AllPassed)
             {
                 _report.Redeals++;
                 continue;
             }
-            var score = _round.Score(extra, extraRound, _roundNumber);
+            var (score, row) = ScoreRound(extra, extraRound);
             (extra, extraRound) = (score.ExtraScore, score.ExtraScoreRound);
-            var row = new TeamScores(score.Recorded.Us, score.Recorded.Them);
             totals = new TeamScores(totals.Us + row.Us, totals.Them + row.Them);
             rounds++;
             CheckRound(score, row, totals);
@@ -100,6 +102,47 @@ public sealed class RoundGame
         CheckEnd(outcome, totals);
         if (outcome == GameEndOutcome.Victory) _report.WinsUs++;
         else _report.WinsThem++;
+    }
+
+    /// <summary>
+    /// Plays only the game's first deal, as one deal of a duplicate pair, and gives what its row records:
+    /// nothing when all pass or an action is refused.
+    /// </summary>
+    public TeamScores PlayFirstDeal()
+    {
+        Span<RoundAction> legal = stackalloc RoundAction[Round.MaxActions];
+        _roundNumber = 1;
+        int dealer = 0;
+        bool played = Deal(0, ref dealer, legal);
+        _report.Rechoices += _table.Rechoices;
+        if (!played) return new TeamScores(0, 0);
+        if (_round!.Phase == RoundPhase.AllPassed)
+        {
+            _report.Redeals++;
+            return new TeamScores(0, 0);
+        }
+        var (score, row) = ScoreRound(0, 0);
+        _report.Rounds++;
+        CheckRound(score, row, row);
+        return row;
+    }
+
+    /// <summary>Shuffles, names the dealer (drawn for the first deal, the next seat after) and plays the deal; false when an action was refused.</summary>
+    private bool Deal(int deal, ref int dealer, Span<RoundAction> legal)
+    {
+        Shuffle();
+        dealer = deal == 0 ? _random.Range(0, 4) : Teams.Next(dealer, _rules.WayOfPlay);
+        if (_round is null) _round = new Round(_rules, _options.TypeOfGame, dealer, _pack);
+        else _round.Restart(_options.TypeOfGame, dealer, _pack);
+        if (!PlayRound(legal)) return false;
+        DealEnded?.Invoke(_round);
+        return true;
+    }
+
+    private (RoundScore Score, TeamScores Row) ScoreRound(int extra, int extraRound)
+    {
+        var score = _round!.Score(extra, extraRound, _roundNumber);
+        return (score, new TeamScores(score.Recorded.Us, score.Recorded.Them));
     }
 
     /// <summary>The table's pack: 32 cards value by value, each in the suit order of a fresh pack, then shuffled.</summary>
@@ -128,7 +171,7 @@ public sealed class RoundGame
             {
                 int seat = round.ToAct;
                 var seen = round.ObservationFor(seat);
-                action = seat == Teams.Bottom ? _human.Decide(seen) : _computer.Decide(seen);
+                action = _seats[seat].Decide(seen);
             }
             if (!round.TryApply(action, out var error))
             {

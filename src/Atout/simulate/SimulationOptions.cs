@@ -19,4 +19,29 @@ public sealed record SimulationOptions(int Games, int TypeOfGame = 0, int Level 
 
     /// <summary>Whether the games play through the headless table rather than on the bare round.</summary>
     public bool ThroughTable => OnTable || Store is not null;
+
+    /// <summary>
+    /// The level of each seat in compass order: North, East, South, West (South is the person's seat,
+    /// played by the built-in player); null for <see cref="Level"/> at every seat.
+    /// </summary>
+    public IReadOnlyList<int>? SeatLevels { get; init; }
+
+    /// <summary>
+    /// Each of the <see cref="Games"/> plays one deal twice, the second time with every player moved one
+    /// seat on, so that each team holds the cards the other held.
+    /// </summary>
+    public bool Duplicate { get; init; }
+
+    /// <summary>The levels the seats are played at.</summary>
+    public Ai.LevelRegistry Levels { get; init; } = Ai.BotLevels.Shipped;
+
+    /// <summary>The level played at a seat given as a dealer index (0 left, 1 top, 2 right, 3 bottom).</summary>
+    public int LevelAtSeat(int seat) => SeatLevels is { } levels ? levels[(seat + 3) & 3] : Level;
+
+    /// <summary>The levels moved one seat on, clockwise in compass order: North's level goes to East, West's to North.</summary>
+    public SimulationOptions SeatsMovedOn()
+    {
+        var levels = SeatLevels ?? [Level, Level, Level, Level];
+        return this with { SeatLevels = [levels[3], levels[0], levels[1], levels[2]] };
+    }
 }

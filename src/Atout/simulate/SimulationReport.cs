@@ -34,6 +34,14 @@ public sealed class SimulationReport
     [JsonPropertyName("save_problem"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public string? SaveProblem { get; set; }
     [JsonIgnore] public List<string> ViolationLines { get; } = new();
 
+    /// <summary>With --duplicate, the difference of every pair: North-South's players' points over East-West's, per deal.</summary>
+    [JsonIgnore] public DuplicateFigures Pairs { get; } = new();
+    [JsonPropertyName("deals"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? Deals => Pairs.Count > 0 ? Pairs.Count : null;
+    [JsonPropertyName("diff_per_deal"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public double? DiffPerDeal => Pairs.Count > 0 ? Math.Round(Pairs.Mean, 2) : null;
+    [JsonPropertyName("diff_ci95"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public double[]? DiffCi95 => Pairs.Ci95?.Select(x => Math.Round(x, 2)).ToArray();
+
     /// <summary>Counts a round played to its end: the points its row records and its contract.</summary>
     public void AddRound(Scoring.TeamScores recorded, bool contractMade, bool takenByUs)
     {
@@ -66,6 +74,7 @@ public sealed class SimulationReport
         Hangs += game.Hangs;
         LongestQuietSeconds = Math.Max(LongestQuietSeconds, game.LongestQuietSeconds);
         ViolationLines.AddRange(game.ViolationLines);
+        Pairs.Add(game.Pairs);
     }
 
     public string ToText() =>
@@ -78,5 +87,9 @@ public sealed class SimulationReport
         chosen again       {Rechoices} of {Rounds * 24} computer cards
         violations         {Violations}, exceptions {Exceptions}, hangs {Hangs}
         time               {ElapsedMs} ms, {RoundsPerSecond:0.0} rounds/s ({Jobs} jobs, {CpuSeconds:0.0} s of CPU)
-        """;
+        """ + DuplicateText();
+
+    private string DuplicateText() => Pairs.Count == 0 ? "" : FormattableString.Invariant(
+        $"\nduplicate deals    {Pairs.Count}, North-South over East-West {Pairs.Mean:+0.00;-0.00;0.00} per deal")
+        + (Pairs.Ci95 is { } ci ? FormattableString.Invariant($" (95% [{ci[0]:0.00}, {ci[1]:0.00}])") : "");
 }

@@ -53,8 +53,9 @@ public static class Simulator
                     g = next++;
                     seed = seeds.Range(0, int.MaxValue);
                 }
-                var game = new SimulationReport { Games = 1 };
-                if (options.ThroughTable) PlayGame(options, seed, texts, new MemoryLog(), game);
+                var game = new SimulationReport { Games = options.Duplicate ? 0 : 1 };
+                if (options.Duplicate) DuplicateDeal.Play(options, seed, texts, game);
+                else if (options.ThroughTable) PlayGame(options, seed, texts, new MemoryLog(), game);
                 else new RoundGame(options, seed, new MemoryLog(), game).Play();
                 lock (gate)
                 {
@@ -82,8 +83,9 @@ public static class Simulator
     /// Plays one game through the headless table, in <paramref name="store"/> when given (else the options' store or
     /// one of its own); <paramref name="watch"/> sees the table before the game starts.
     /// </summary>
+    /// <param name="firstDealOnly">Stop once the first deal is over: at the end of its round, or when all passed and a new deal starts.</param>
     internal static void PlayGame(SimulationOptions options, int seed, IResources resources, ILog log, SimulationReport report,
-        IPreferences? store = null, Action<GameLogic>? watch = null)
+        IPreferences? store = null, Action<GameLogic>? watch = null, bool firstDealOnly = false)
     {
         var prefs = store ?? options.Store ?? new MemoryPreferences();
         // A new game discards the saved game of its type, as the chooser's play button does.
@@ -108,6 +110,7 @@ public static class Simulator
             report.Exceptions++;
             Report(report, log, seed, game, "exception", $"{what} failed: {e.GetType().Name}: {e.Message}");
         };
+        if (options.SeatLevels is not null) game.SeatLevels = [.. Enumerable.Range(0, 4).Select(options.LevelAtSeat)];
         var checks = new RoundChecks(game, what => Violation(report, log, seed, game, what));
         watch?.Invoke(game);
         game.StartNewGame();
@@ -116,7 +119,7 @@ public static class Simulator
         int rounds = 0;
         bool wasOpen = false;
         double limit = app.Loop.RealTime + 200_000;
-        while (end is null && !faulted)
+        while (end is null && !faulted && !(firstDealOnly && (rounds == 1 || game.DealsStarted > 1)))
         {
             if (app.Loop.RealTime > limit)
             {

@@ -21,6 +21,39 @@ public sealed class SimulateCommandTests
     }
 
     [Fact]
+    public void Seat_levels_and_duplicate_deals_reach_the_simulation_and_the_range_follows_the_levels_offered()
+    {
+        SimulationOptions? seen = null;
+        var shipped = new CommandLine(_ => 0, (o, _, _, _) => { seen = o; return 0; });
+        Assert.Equal(0, shipped.Invoke(["--simulate", "3", "--levels", "0,1,2,0", "--duplicate"]));
+        Assert.Equal([0, 1, 2, 0], seen!.SeatLevels!);
+        Assert.True(seen.Duplicate);
+        Assert.Equal(CommandLine.UsageExitCode, shipped.Invoke(["--simulate", "3", "--level", "3"]));
+
+        var four = new CommandLine(_ => 0, (o, _, _, _) => { seen = o; return 0; }, new StringWriter(), Tests.Ai.FourLevels.Registry);
+        Assert.Equal(0, four.Invoke(["--simulate", "3", "--levels", "3,2,3,2"]));
+        Assert.Equal(3, seen!.LevelAtSeat(Atout.Rules.Teams.Bottom));
+        Assert.Same(Tests.Ai.FourLevels.Registry, seen.Levels);
+        Assert.Equal(0, four.Invoke(["--simulate", "3", "--level", "3"]));
+        Assert.Contains("3 master", four.Level.Description);
+        Assert.Equal("0 beginner, 1 intermediate, 2 expert (default 2)", shipped.Level.Description![^48..]);
+    }
+
+    [Fact]
+    public void The_duplicate_summary_gives_the_pairs_their_difference_and_its_interval()
+    {
+        var outcome = DesktopProcess.Run([], ["--simulate", "20", "--seed", "4", "--duplicate", "--levels", "2,0,2,0", "--json"]);
+        Assert.Equal(0, outcome.ExitCode);
+        using var json = JsonDocument.Parse(outcome.Stdout);
+        var root = json.RootElement;
+        Assert.Equal(20, root.GetProperty("deals").GetInt32());
+        double diff = root.GetProperty("diff_per_deal").GetDouble();
+        var ci = root.GetProperty("diff_ci95").EnumerateArray().Select(e => e.GetDouble()).ToArray();
+        Assert.Equal(2, ci.Length);
+        Assert.True(ci[0] <= diff && diff <= ci[1]);
+    }
+
+    [Fact]
     public void The_json_summary_has_every_field_a_script_relies_on()
     {
         var outcome = DesktopProcess.Run([], ["--simulate", "2", "--seed", "4", "--json"]);

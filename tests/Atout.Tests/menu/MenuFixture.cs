@@ -1,7 +1,9 @@
+using Atout.Ai;
 using Atout.Engine;
 using Atout.Platform;
 using Atout.Platform.UI;
 using Atout.Menu;
+using Atout.Shell;
 
 namespace Atout.Tests.Menu;
 
@@ -15,13 +17,16 @@ public sealed class RecordingBrowser : IOpenAddress
 /// <summary>The menu on the headless host, with its own store, log, audio and browser.</summary>
 public sealed class MenuFixture
 {
-    public MenuFixture(Action<IPreferences>? settings = null, string language = "en", IPreferences? prefs = null, string model = "headless")
+    /// <param name="levels">The computer levels the game offers; the shipped ones when none are given.</param>
+    public MenuFixture(Action<IPreferences>? settings = null, string language = "en", IPreferences? prefs = null, string model = "headless",
+        LevelRegistry? levels = null)
     {
         Prefs = prefs ?? new MemoryPreferences();
         settings?.Invoke(Prefs);
         App = new App(Prefs, Log, Audio, new FixedDevice(language, model), new SystemRandom(1),
             new FileResources(Path.Combine(AppContext.BaseDirectory, "assets")), Browser);
         App.MakeCurrent();
+        if (levels is not null) App.Place(new ComputerLevels { Levels = levels }, "~ComputerLevels");
         Host = new HeadlessHost(App);
         App.Screens.Register(MainMenu.Name, MainMenu.Build);
         App.Screens.Register(TableScreen.Name, Atout.Persistence.SaveLoad.BuildTable);

@@ -67,6 +67,15 @@ public class StatisticsPageTests
     }
 
     [Fact]
+    public void A_game_at_a_fourth_level_counts_under_its_own_letter()
+    {
+        var f = new MenuFixture(p => p.SetInt("minimumPointsToWin", 300), levels: Tests.Ai.FourLevels.Registry);
+        var played = PlayGame(f, 1, 3);
+        Assert.Equal((1, played.Rounds), (f.Prefs.GetInt("CgamesPlayedM"), f.Prefs.GetInt("CroundsPlayedM")));
+        Assert.Equal(0, f.Prefs.GetInt("CgamesPlayedE") + f.Prefs.GetInt("CroundsPlayedE"));
+    }
+
+    [Fact]
     public void The_page_opens_on_Belote_beginners_whichever_figures_were_shown_last()
     {
         var f = new MenuFixture(p => p.SetInt("CgamesPlayedE", 3));

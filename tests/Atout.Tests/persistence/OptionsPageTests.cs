@@ -93,6 +93,8 @@ public class OptionsPageTests
                 var panel = options.PanelOf(t);
                 bool open = t == tab;
                 Assert.Equal(open ? 0f : Options.HiddenY, panel.Position.Y);
+                // A hidden panel taller than its hiding distance would otherwise show its foot over the open one.
+                Assert.Equal(open, panel.ActiveSelf);
                 Assert.Equal(open, t.Find("img")!.Image!.Enabled);
                 Assert.Equal(open ? new Color(255, 255, 255) : new Color(178, 178, 178), t.Find("txt")!.Text!.Color);
             }

@@ -85,7 +85,7 @@ public class SettingsReadTests
         prefs.SetInt(ScoreSheetKeys.TotalUs, 92);
         prefs.SetInt(ScoreSheetKeys.TotalThem, 70);
         prefs.SetInt("SavedBelote", 1);
-        Assert.Equal(GameEndOutcome.NextRound, GameEndDecision.Take(prefs, Settings.ReadHouseRules(prefs).Target, RoundScoring.LastTrick, roundComplete: true));
+        Assert.Equal(GameEndOutcome.NextRound, GameEndDecision.Take(prefs, Atout.Ai.BotLevels.Shipped, Settings.ReadHouseRules(prefs).Target, RoundScoring.LastTrick, roundComplete: true));
         Assert.Equal(1, prefs.GetInt("SavedBelote"));
     }
 

@@ -36,7 +36,7 @@ public class GameEndDecisionTests
 
     /// <summary>The decision under the target the store holds, as the game reads it when it starts.</summary>
     private static GameEndOutcome Take(CountingPreferences prefs, int numberOfTrick, bool roundComplete) =>
-        GameEndDecision.Take(prefs, Settings.ReadHouseRules(prefs).Target, numberOfTrick, roundComplete);
+        GameEndDecision.Take(prefs, Atout.Ai.BotLevels.Shipped, Settings.ReadHouseRules(prefs).Target, numberOfTrick, roundComplete);
 
     private static CountingPreferences Finished(int typeOfGame, int level, int us, int them, int target = 1000)
     {

@@ -1,5 +1,7 @@
+using Atout.Ai;
 using Atout.Platform;
 using Atout.Scoring;
+using Atout.Tests.Ai;
 
 namespace Atout.Tests.Scoring;
 
@@ -9,8 +11,26 @@ public class StatisticsTests
     [InlineData(0, 0, "BgamesPlayedD")]
     [InlineData(1, 1, "CgamesPlayedI")]
     [InlineData(1, 2, "CgamesPlayedE")]
-    public void Keys_join_game_name_and_level(int typeOfGame, int level, string key) =>
-        Assert.Equal(key, StatisticsKeys.Key(StatisticsKeys.GameLetter(typeOfGame), StatisticsKeys.GamesPlayed, StatisticsKeys.LevelLetter(level)!));
+    public void Keys_join_game_name_and_level(int typeOfGame, int level, string key)
+    {
+        string game = StatisticsKeys.GameLetter(typeOfGame);
+        Assert.Equal(key, StatisticsKeys.Key(game, StatisticsKeys.GamesPlayed, StatisticsKeys.LevelLetter(BotLevels.Shipped, level)!));
+        // A level added to the registration leaves the keys of the others as they were.
+        Assert.Equal(key, StatisticsKeys.Key(game, StatisticsKeys.GamesPlayed, StatisticsKeys.LevelLetter(FourLevels.Registry, level)!));
+    }
+
+    [Fact]
+    public void A_fourth_level_counts_under_its_own_letter()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("totalScoreUs1", 100);
+
+        Assert.True(StatisticsArithmetic.CountRound(prefs, FourLevels.Registry, 1, 3, 1));
+        Assert.True(StatisticsArithmetic.CountGame(prefs, FourLevels.Registry, 1, 3, won: true, points: 1010));
+
+        Assert.Equal((1, 100, 1, 1), (prefs.GetInt("CroundsPlayedM"), prefs.GetInt("CtotalPointsM"), prefs.GetInt("CgamesPlayedM"), prefs.GetInt("CgamesWonM")));
+        Assert.Equal(0, prefs.GetInt("CroundsPlayedE"));
+    }
 
     public static TheoryData<int, int, int, int, int, string[]> Screens => new()
     {
@@ -50,8 +70,8 @@ public class StatisticsTests
         prefs.SetInt("totalScoreUs3", 526);
         prefs.SetInt("totalScoreThem3", 62);
 
-        Assert.True(StatisticsArithmetic.CountRound(prefs, typeOfGame: 1, levelOfGame: 0, numberOfRound: 2));
-        Assert.True(StatisticsArithmetic.CountRound(prefs, typeOfGame: 1, levelOfGame: 0, numberOfRound: 3));
+        Assert.True(StatisticsArithmetic.CountRound(prefs, BotLevels.Shipped, typeOfGame: 1, levelOfGame: 0, numberOfRound: 2));
+        Assert.True(StatisticsArithmetic.CountRound(prefs, BotLevels.Shipped, typeOfGame: 1, levelOfGame: 0, numberOfRound: 3));
 
         Assert.Equal(2, prefs.GetInt("CroundsPlayedD"));
         Assert.Equal(526, prefs.GetInt("CtotalPointsD"));
@@ -62,13 +82,13 @@ public class StatisticsTests
     [Theory]
     [InlineData(-1)]
     [InlineData(3)]
-    public void Nothing_is_counted_outside_the_three_levels(int level)
+    public void Nothing_is_counted_at_a_level_the_game_does_not_offer(int level)
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt("totalScoreUs1", 100);
 
-        Assert.False(StatisticsArithmetic.CountRound(prefs, 0, level, 1));
-        Assert.False(StatisticsArithmetic.CountGame(prefs, 0, level, won: true, points: 500));
+        Assert.False(StatisticsArithmetic.CountRound(prefs, BotLevels.Shipped, 0, level, 1));
+        Assert.False(StatisticsArithmetic.CountGame(prefs, BotLevels.Shipped, 0, level, won: true, points: 500));
         Assert.Single(prefs.Snapshot());
     }
 }

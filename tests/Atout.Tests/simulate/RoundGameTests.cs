@@ -30,7 +30,7 @@ public class RoundGameTests
     {
         var report = new SimulationReport();
         var options = new SimulationOptions(1, type, 2);
-        new RoundGame(options, 5, new MemoryLog(), report, t => new Faulty(BotLevels.Of(2).Create(t), fault)).Play();
+        new RoundGame(options, 5, new MemoryLog(), report, t => new Faulty(BotLevels.Shipped.Of(2).Create(t), fault)).Play();
 
         Assert.Equal(1, report.Violations);
         Assert.Contains(reason, report.ViolationLines[0]);

@@ -1,0 +1,21 @@
+using Atout.Ai;
+using Atout.Rules;
+
+namespace Atout.Tests.Ai;
+
+/// <summary>
+/// The shipped levels and one more, as a fourth level is added: its own bot (here the expert's decisions
+/// behind a bot of another kind), its name text and its statistics letter.
+/// </summary>
+public static class FourLevels
+{
+    public const int NameText = 322;
+
+    private sealed class FourthBot(IBot inner) : IBot
+    {
+        public RoundAction Decide(in Observation observation) => inner.Decide(observation);
+    }
+
+    public static readonly LevelRegistry Registry = new(
+        [.. BotLevels.All, new BotLevel(3, NameText, "M", "maitre", t => new FourthBot(new ExpertBot(t)))]);
+}
