@@ -19,6 +19,9 @@ public abstract class ComputerBot : IBot
     public BotTable Table { get; }
     public int Level { get; }
 
+    /// <summary>The rule behind this bot's last card or call.</summary>
+    public BotReason LastReason { get; private set; }
+
     /// <summary>The level's card-play policy for the coin drawn at this card (0 or 1).</summary>
     public abstract Func<PlaySituation, Card> Policy(int coin);
 
@@ -48,6 +51,7 @@ public abstract class ComputerBot : IBot
         int round = o.Phase == RoundPhase.BeloteFirstRound ? 0 : 1;
         var result = BeloteBidding._playerAnalize(DealtHand(o), CardMask.ToCard(o.TurnedUp), round,
             BeloteBiddingSettings.Of(Table.Rules, Level), Table.Log);
+        LastReason = BidReasons.Belote(result, round, CardMask.SuitOf(o.TurnedUp));
         return result.Kind switch
         {
             BeloteBiddingKind.Pass => RoundAction.Pass,
@@ -62,10 +66,13 @@ public abstract class ComputerBot : IBot
         var t = Table;
         var result = CoincheBidding._playerAnalyzeForCoinche(Seats.ByDealerIndex[o.Seat], DealtHand(o), t.Auction, t.Coinche,
             CoincheBiddingSettings.Of(t.Rules));
+        LastReason = BidReasons.Coinche(result, t.Bid, t.Coincher >= 0);
         if (t.Coincher >= 0) return result.IsSurcoinche ? RoundAction.Surcoinche : RoundAction.Pass;
         if (result.IsBid && t.Bid + 10 <= AuctionState.HighestBid) return Take(result.Answer, t.Bid + 10);
         bool canCoinche = t.Holder >= 0 && Teams.Of(t.Holder) != Teams.Of(o.Seat);
-        return result.IsCoinche && canCoinche ? RoundAction.Coinche : RoundAction.Pass;
+        if (result.IsCoinche && canCoinche) return RoundAction.Coinche;
+        LastReason = BidReasons.PassFor(t.Bid);
+        return RoundAction.Pass;
     }
 
     /// <summary>The take of a Coinche answer code (1 to 6) at a value.</summary>
@@ -80,8 +87,9 @@ public abstract class ComputerBot : IBot
     {
         var trick = new TrickView(o);
         UpdateDrawingTrumps(o, trick);
-        var card = CardPlay(Table, o, DealtHand(o), trick, Level, Policy(Table.Coins.Range(0, 2)), out bool rechosen);
+        var card = CardPlay(Table, o, DealtHand(o), trick, Level, Policy(Table.Coins.Range(0, 2)), out bool rechosen, out var reason);
         if (rechosen) Table.Rechoices++;
+        LastReason = reason;
         return card;
     }
 
@@ -99,16 +107,16 @@ public abstract class ComputerBot : IBot
         else if (t.ContinueToPlayTrumps && mine + CardMask.Count(trick.WonMask & trumps) == 8) t.ContinueToPlayTrumps = false;
     }
 
-    /// <summary>The card a seat with <paramref name="hand"/> (in the table's order) chooses at a level under the given policy.</summary>
+    /// <summary>The card a seat with <paramref name="hand"/> (in the table's order) chooses at a level under the given policy, and why.</summary>
     public static Card CardPlay(BotTable t, in Observation o, List<Card> hand, TrickView trick, int level,
-        Func<PlaySituation, Card> policy, out bool rechosen)
+        Func<PlaySituation, Card> policy, out bool rechosen, out BotReason reason)
     {
         int mustTrump = t.Rules.MustTrump ? 1 : 0;
         var taker = Seats.ByDealerIndex[o.Contract.Taker];
         var position = Seats.ByDealerIndex[o.Seat];
         var s = new PlaySituation(hand, trick.WinningCard, t.TrumpCard, trick.PartnerCard, trick.FirstCard, t.GameType, level,
             t.TrumpMode, mustTrump, trick.Graveyard, trick.Count, position, Seats.PartnerOf(position), taker, t.ContinueToPlayTrumps);
-        return CardChoice.Choose(s, policy, Playable(t, o, hand, trick), out rechosen);
+        return CardChoice.Choose(s, policy, Playable(t, o, hand, trick), out rechosen, out reason);
     }
 
     /// <summary>
