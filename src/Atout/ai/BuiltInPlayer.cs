@@ -128,6 +128,7 @@ public sealed class BuiltInPlayer(BotTable table, int level, int organizeCards =
         // The last card goes to the trick unasked.
         if (hand.Count == 1 && o.PlayedCount >= 28) return hand[0];
         var trick = new TrickView(o);
-        return ComputerBot.CardPlay(table, o, hand, trick, level, _levelBot.Policy(table.Coins.Range(0, 2)), out _, out _);
+        return ComputerBot.CardPlay(table, o, hand, trick, level, _levelBot.Policy(table.Coins.Range(0, 2)),
+            table.ContinueToPlayTrumps, out _, out _);
     }
 }

@@ -86,36 +86,39 @@ public abstract class ComputerBot : IBot
     private Card ChooseCard(in Observation o)
     {
         var trick = new TrickView(o);
-        UpdateDrawingTrumps(o, trick);
-        var card = CardPlay(Table, o, DealtHand(o), trick, Level, Policy(Table.Coins.Range(0, 2)), out bool rechosen, out var reason);
-        if (rechosen) Table.Rechoices++;
+        var t = Table;
+        // The table's flag, which the built-in player reads, and the seat's own, which its play reads: a teammate's
+        // trumps are no business of this seat.
+        t.ContinueToPlayTrumps = DrawingTrumps(t, o, trick, t.ContinueToPlayTrumps);
+        bool drawing = DrawingTrumps(t, o, trick, true);
+        var card = CardPlay(t, o, DealtHand(o), trick, Level, Policy(t.Coins.Range(0, 2)), drawing, out bool rechosen, out var reason);
+        if (rechosen) t.Rechoices++;
         LastReason = reason;
         return card;
     }
 
     /// <summary>
-    /// A seat of the taking team stops the drawing of trumps when it holds at most one trump, or when its
-    /// trumps and those already won make all eight; nothing sets the flag back within the round.
+    /// A seat of the taking team stops drawing trumps when it holds at most one trump, or when its trumps and
+    /// those already won make all eight; once stopped it does not start again within the round.
     /// </summary>
-    private void UpdateDrawingTrumps(in Observation o, TrickView trick)
+    private static bool DrawingTrumps(BotTable t, in Observation o, TrickView trick, bool current)
     {
-        var t = Table;
-        if (Teams.Of(o.Seat) != o.Contract.TakingTeam) return;
+        if (Teams.Of(o.Seat) != o.Contract.TakingTeam) return current;
         uint trumps = t.TrumpCard is { } trump ? CardMask.Suit(CardMask.SuitIndex(trump.color)) : 0;
         int mine = CardMask.Count(o.Hand & trumps);
-        if (mine <= 1) t.ContinueToPlayTrumps = false;
-        else if (t.ContinueToPlayTrumps && mine + CardMask.Count(trick.WonMask & trumps) == 8) t.ContinueToPlayTrumps = false;
+        if (mine <= 1) return false;
+        return current && mine + CardMask.Count(trick.WonMask & trumps) != 8;
     }
 
     /// <summary>The card a seat with <paramref name="hand"/> (in the table's order) chooses at a level under the given policy, and why.</summary>
     public static Card CardPlay(BotTable t, in Observation o, List<Card> hand, TrickView trick, int level,
-        Func<PlaySituation, Card> policy, out bool rechosen, out BotReason reason)
+        Func<PlaySituation, Card> policy, bool drawingTrumps, out bool rechosen, out BotReason reason)
     {
         int mustTrump = t.Rules.MustTrump ? 1 : 0;
         var taker = Seats.ByDealerIndex[o.Contract.Taker];
         var position = Seats.ByDealerIndex[o.Seat];
         var s = new PlaySituation(hand, trick.WinningCard, t.TrumpCard, trick.PartnerCard, trick.FirstCard, t.GameType, level,
-            t.TrumpMode, mustTrump, trick.Graveyard, trick.Count, position, Seats.PartnerOf(position), taker, t.ContinueToPlayTrumps);
+            t.TrumpMode, mustTrump, trick.Graveyard, trick.Count, position, Seats.PartnerOf(position), taker, drawingTrumps);
         return CardChoice.Choose(s, policy, Playable(t, o, hand, trick), out rechosen, out reason);
     }
 
