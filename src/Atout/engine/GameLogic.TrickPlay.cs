@@ -119,6 +119,7 @@ public sealed partial class GameLogic
             Log.Info("card is null");
             return null;
         }
+        RaiseComputerCard(player, card);
         var result = TrickRules.BeloteOfComputerSeat(player, CountIn(HandArea(player.position)), trumpCard, playAllNoTrumps, Counts);
         ApplyBelote(result);
         return card;

@@ -1,0 +1,67 @@
+using Atout.Ai;
+using Atout.Cards;
+using Atout.Rules;
+
+namespace Atout.Engine;
+
+/// <summary>
+/// The rule behind every call and card of the computer seats in the deal under way, kept as codes for the
+/// "why" view, and the last of them. The human's calls and cards have none.
+/// </summary>
+public sealed class ComputerReasons
+{
+    private readonly GameLogic _game;
+    private readonly Dictionary<BidEntry, BotReason> _calls = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, BotReason> _cards = new();
+    private int _deal = -1;
+
+    public ComputerReasons(GameLogic game)
+    {
+        _game = game;
+        game.BidMade += Called;
+        game.ComputerCardChosen += Played;
+    }
+
+    /// <summary>The seat and the reason of the last computer call or card; none before the first.</summary>
+    public (string Position, BotReason Reason)? Last { get; private set; }
+
+    public BotReason OfCall(BidEntry call) => _calls.GetValueOrDefault(call, BotReason.None);
+
+    public BotReason OfCard(Card card) => _cards.GetValueOrDefault(CardMask.Of(card), BotReason.None);
+
+    private void Called(BidEntry call)
+    {
+        NewDeal();
+        if (call.Position == Seats.Bottom) return;
+        var reason = Matching(_game.CallReason, call);
+        _calls[call] = reason;
+        if (!reason.IsNone) Last = (call.Position, reason);
+    }
+
+    /// <summary>
+    /// The reason as the call came out: a pass that the table made of an answer it could not play is
+    /// explained as a pass, and a call its reason does not explain gets none.
+    /// </summary>
+    private static BotReason Matching(BotReason reason, BidEntry call)
+    {
+        bool passReason = BidReasons.IsPass(reason);
+        if (call.Kind == BidKind.Pass)
+            return passReason ? reason : call.Value > 0 ? BidReasons.PassFor(call.Value) : BotReason.None;
+        return passReason ? BotReason.None : reason;
+    }
+
+    private void Played(string position, Card card, BotReason reason)
+    {
+        NewDeal();
+        _cards[CardMask.Of(card)] = reason;
+        Last = (position, reason);
+    }
+
+    private void NewDeal()
+    {
+        if (_game.DealsStarted == _deal) return;
+        _deal = _game.DealsStarted;
+        _calls.Clear();
+        _cards.Clear();
+    }
+}
