@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Atout.Engine;
 using Atout.Platform;
 using Atout.Simulate;
 
@@ -66,6 +67,13 @@ public sealed class CommandLine
         Description = "Let the built-in player play your seat at normal speed (a demo)",
     };
 
+    public Option<DealSeed?> Deal { get; } = new("--deal")
+    {
+        Description = "Open the deal of this seed (shown on the result tab) at the table, for practice: nothing of it is saved",
+        HelpName = "SEED",
+        CustomParser = DealSeedOf,
+    };
+
     public Option<int?> Simulate { get; } = new("--simulate")
     {
         Description = $"Play N whole games on the bare rules, without a window, and print a summary (N from 1 to {MostGames})",
@@ -129,7 +137,7 @@ public sealed class CommandLine
         _errors = errors ?? Console.Error;
         Root = new RootCommand("Atout: Belote and Coinche against three computer players")
         {
-            Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Simulate, Table, Jobs, Type, Level, Json, CheckSave,
+            Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Deal, Simulate, Table, Jobs, Type, Level, Json, CheckSave,
         };
         Checks =
         [
@@ -141,6 +149,8 @@ public sealed class CommandLine
                 ? "--jobs does not go with --profile: games saved into one profile play one at a time" : null,
             p => Simulating(p) && (p.GetValue(Autoplay) || p.GetValue(Screenshot) is not null || p.GetValue(Window) is not null)
                 ? "--simulate plays without a window; it does not go with --autoplay, --screenshot or --window" : null,
+            p => p.GetValue(Deal) is not null && (Simulating(p) || p.GetValue(Autoplay))
+                ? "--deal opens one deal in the window; it does not go with --simulate or --autoplay" : null,
             p => !Simulating(p) && !p.GetValue(Autoplay) && (p.GetValue(Type) is not null || p.GetValue(Level) is not null)
                 ? "--type and --level go with --simulate or --autoplay" : null,
             p => p.GetValue(CheckSave) && p.Tokens.Any(t => t.Value.StartsWith("--", StringComparison.Ordinal) && t.Value is not ("--check-save" or "--profile"))
@@ -190,7 +200,8 @@ public sealed class CommandLine
         Autoplay: parse.GetValue(Autoplay),
         TypeOfGame: TypeOf(parse),
         Level: parse.GetValue(Level) ?? 2,
-        Window: parse.GetValue(Window));
+        Window: parse.GetValue(Window),
+        Deal: parse.GetValue(Deal));
 
     public SimulationOptions ToSimulation(ParseResult parse, int games) =>
         new(games, TypeOf(parse), parse.GetValue(Level) ?? 2, parse.GetValue(Seed) ?? 1, Jobs: parse.GetValue(Jobs) ?? 0,
@@ -230,6 +241,14 @@ public sealed class CommandLine
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && double.IsFinite(value) && value >= 0)
             return value;
         result.AddError($"{OptionName(result)} needs a number of seconds of zero or more, not '{text}'");
+        return null;
+    }
+
+    private static DealSeed? DealSeedOf(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+        if (DealSeed.Parse(text) is { } seed) return seed;
+        result.AddError($"{OptionName(result)} needs a deal seed as the result tab shows it, such as B2.1402944519.1203, not '{text}'");
         return null;
     }
 
