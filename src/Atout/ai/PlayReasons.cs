@@ -42,18 +42,23 @@ public static class PlayReasons
     {
         if (s.TrumpMode != 0) return new(LeadMaster);
         if (s.IsCoinche && s.TakingTeam)
-        {
-            bool jackKnown = s.Hand.Any(c => s.IsTrump(c) && PlayRanks.IsJack(c))
-                || s.Graveyard.Any(g => s.IsTrump(g) && PlayRanks.IsJack(g));
-            return new(jackKnown ? DrawTrumpsStrongest : DrawTrumpsWeakest);
-        }
+            return new(HoldsTrumpJack(s, s.Hand) || HoldsTrumpJack(s, s.Graveyard) ? DrawTrumpsStrongest : DrawTrumpsWeakest);
         return new(s.IsTrump(choice) ? LeadMaster : LeadAce);
     }
 
     /// <summary>A lead of the policy: the weakest card, or with one trump suit a trump to go on drawing them.</summary>
     private static BotReason LeadByPolicy(PlaySituation s, Card choice)
     {
-        bool drawsTrumps = s.TrumpMode == 0 && s.IsTrump(choice) && s.Hand.Any(c => !s.IsTrump(c));
-        return new(drawsTrumps ? LeadTrumpToDraw : LeadWeakest);
+        if (s.TrumpMode != 0 || !s.IsTrump(choice)) return new(LeadWeakest);
+        for (int i = 0; i < s.Hand.Count; i++)
+            if (!s.IsTrump(s.Hand[i])) return new(LeadTrumpToDraw);
+        return new(LeadWeakest);
+    }
+
+    private static bool HoldsTrumpJack(PlaySituation s, IReadOnlyList<Card> cards)
+    {
+        for (int i = 0; i < cards.Count; i++)
+            if (s.IsTrump(cards[i]) && PlayRanks.IsJack(cards[i])) return true;
+        return false;
     }
 }

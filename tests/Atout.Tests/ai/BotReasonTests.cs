@@ -1,5 +1,6 @@
 using Atout.Ai;
 using Atout.Cards;
+using Atout.Persistence;
 using Atout.Platform;
 using Atout.Rules;
 using static Atout.Ai.BotReasonCode;
@@ -87,5 +88,75 @@ public class BotReasonTests
         var reason = BidReasons.Coinche(result, bid, coincher != "");
 
         Assert.Equal(new BotReason(code, suit, value, count), reason);
+    }
+
+    private static readonly BotReasonCode[] Leads = [LeadMaster, LeadAce, DrawTrumpsStrongest, DrawTrumpsWeakest, LeadWeakest, LeadTrumpToDraw];
+    private static readonly BotReasonCode[] Wins = [WinCheapest, WinWithAce, Ruff, Overtrump];
+    private static readonly BotReasonCode[] Voids = [Ruff, Overtrump, ForcedTrumpLow, DiscardWeakest];
+
+    /// <summary>
+    /// Seeded rounds of four computer seats: every call and card carries a reason, and each reason says what
+    /// the action did: a pass is explained as a pass, a winning reason wins the trick, a reason of the void seat
+    /// is given by a seat void in the led suit and names that suit.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 1)]
+    [InlineData(0, 2)]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    public void In_seeded_rounds_each_reason_fits_what_its_action_did(int gameType, int level)
+    {
+        var prefs = new MemoryPreferences();
+        Settings.AllTrumps.Write(prefs, 1);
+        Settings.NoTrumps.Write(prefs, 1);
+        var rules = Settings.ReadHouseRules(prefs);
+        var wrong = new List<string>();
+        for (int seed = 0; seed < 40; seed++)
+        {
+            var random = new SystemRandom(seed);
+            var pack = Enumerable.Range(0, 32).Select(c => (byte)c).OrderBy(_ => random.Range(0, 1 << 30)).ToArray();
+            var bot = (ComputerBot)BotLevels.Of(level).Create(new BotTable(rules, gameType, random, new MemoryLog()));
+            var round = new Round(rules, gameType, seed % 4, pack);
+            while (!round.IsOver)
+            {
+                if (round.Phase is RoundPhase.FirstDeal or RoundPhase.SecondDeal)
+                {
+                    round.Apply(RoundAction.Deal);
+                    continue;
+                }
+                int seat = round.ToAct;
+                uint hand = round.Hand(seat), legal = round.LegalCards;
+                int ledSuit = round.TrickCount == 0 ? -1 : CardMask.SuitOf(round.PlayAt(round.PlayedCount - round.TrickCount).Action.Card);
+                var action = bot.Decide(round.ObservationFor(seat));
+                var r = bot.LastReason;
+                round.Apply(action);
+                string? fault = action.Kind switch
+                {
+                    ActionKind.Pass => BidReasons.IsPass(r) ? null : "a pass",
+                    ActionKind.Take => r.IsNone || BidReasons.IsPass(r) ? "a take" : null,
+                    ActionKind.Coinche => r.Code == CoincheStrongInTrumps ? null : "a coinche",
+                    ActionKind.Surcoinche => r.Code == SurcoincheAt160 ? null : "a surcoinche",
+                    _ => CardFault(r, action.Card, ledSuit, hand, legal, round),
+                };
+                if (fault is not null) wrong.Add($"seed {seed} seat {seat}: {action} for {fault}, reason {r}");
+            }
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(10)));
+    }
+
+    private static string? CardFault(BotReason r, int card, int ledSuit, uint hand, uint legal, Round after)
+    {
+        if (r.IsNone) return "a card without reason";
+        if (r.Code == OnlyCard) return CardMask.Count(legal) == 1 ? null : "a choice among several cards";
+        if (Array.IndexOf(Leads, r.Code) >= 0) return ledSuit < 0 ? null : "a card that does not lead";
+        if (ledSuit < 0) return "a lead";
+        bool winning = after.TrickCount == 0 ? after.TrickWinner(after.TricksDone - 1) == after.PlayAt(after.PlayedCount - 1).Seat
+            : after.WinningCard == card;
+        if ((Array.IndexOf(Wins, r.Code) >= 0) != winning) return winning ? "a card that wins" : "a card that does not win";
+        bool void_ = (hand & CardMask.Suit(ledSuit)) == 0;
+        if (Array.IndexOf(Voids, r.Code) >= 0 && (!void_ || r.Suit != ledSuit)) return "a card of a seat that could follow";
+        return null;
     }
 }
