@@ -22,16 +22,16 @@ public static class CardChoice
 
     /// <summary>
     /// The card chosen for <paramref name="s"/>; <paramref name="rechosen"/> tells whether the first choice was
-    /// not playable, <paramref name="reason"/> the rule that chose it.
+    /// not playable, <paramref name="reason"/> what names the rule that chose it.
     /// </summary>
     public static Card Choose(PlaySituation s, Func<PlaySituation, Card> policy, IReadOnlyList<Card> playable, out bool rechosen,
-        out BotReason reason)
+        out CardReason reason)
     {
         var opening = OpeningLead.Choose(s);
         var choice = opening ?? policy(s);
         rechosen = !playable.Contains(choice);
         if (rechosen) choice = policy(s with { Hand = playable });
-        reason = PlayReasons.Of(s, choice, playable.Count, opening is not null && !rechosen, policy.Equals(Careful));
+        reason = new CardReason(s, choice, playable.Count, opening is not null && !rechosen, policy.Equals(Careful));
         return choice;
     }
 }

@@ -19,8 +19,17 @@ public abstract class ComputerBot : IBot
     public BotTable Table { get; }
     public int Level { get; }
 
-    /// <summary>The rule behind this bot's last card or call.</summary>
-    public BotReason LastReason { get; private set; }
+    private BotReason _call;
+    private CardReason _card;
+    private bool _lastWasCard;
+
+    /// <summary>The rule behind this bot's last card or call; a card's is named only when asked for.</summary>
+    public BotReason LastReason => _lastWasCard ? _card.Reason : _call;
+
+    private BotReason CallReason
+    {
+        set => (_call, _lastWasCard) = (value, false);
+    }
 
     /// <summary>The level's card-play policy for the coin drawn at this card (0 or 1).</summary>
     public abstract Func<PlaySituation, Card> Policy(int coin);
@@ -51,7 +60,7 @@ public abstract class ComputerBot : IBot
         int round = o.Phase == RoundPhase.BeloteFirstRound ? 0 : 1;
         var result = BeloteBidding._playerAnalize(DealtHand(o), CardMask.ToCard(o.TurnedUp), round,
             BeloteBiddingSettings.Of(Table.Rules, Level), Table.Log);
-        LastReason = BidReasons.Belote(result, round, CardMask.SuitOf(o.TurnedUp));
+        CallReason = BidReasons.Belote(result, round, CardMask.SuitOf(o.TurnedUp));
         return result.Kind switch
         {
             BeloteBiddingKind.Pass => RoundAction.Pass,
@@ -66,12 +75,12 @@ public abstract class ComputerBot : IBot
         var t = Table;
         var result = CoincheBidding._playerAnalyzeForCoinche(Seats.ByDealerIndex[o.Seat], DealtHand(o), t.Auction, t.Coinche,
             CoincheBiddingSettings.Of(t.Rules));
-        LastReason = BidReasons.Coinche(result, t.Bid, t.Coincher >= 0);
+        CallReason = BidReasons.Coinche(result, t.Bid, t.Coincher >= 0);
         if (t.Coincher >= 0) return result.IsSurcoinche ? RoundAction.Surcoinche : RoundAction.Pass;
         if (result.IsBid && t.Bid + 10 <= AuctionState.HighestBid) return Take(result.Answer, t.Bid + 10);
         bool canCoinche = t.Holder >= 0 && Teams.Of(t.Holder) != Teams.Of(o.Seat);
         if (result.IsCoinche && canCoinche) return RoundAction.Coinche;
-        LastReason = BidReasons.PassFor(t.Bid);
+        CallReason = BidReasons.PassFor(t.Bid);
         return RoundAction.Pass;
     }
 
@@ -93,7 +102,7 @@ public abstract class ComputerBot : IBot
         bool drawing = DrawingTrumps(t, o, trick, true);
         var card = CardPlay(t, o, DealtHand(o), trick, Level, Policy(t.Coins.Range(0, 2)), drawing, out bool rechosen, out var reason);
         if (rechosen) t.Rechoices++;
-        LastReason = reason;
+        (_card, _lastWasCard) = (reason, true);
         return card;
     }
 
@@ -112,7 +121,7 @@ public abstract class ComputerBot : IBot
 
     /// <summary>The card a seat with <paramref name="hand"/> (in the table's order) chooses at a level under the given policy, and why.</summary>
     public static Card CardPlay(BotTable t, in Observation o, List<Card> hand, TrickView trick, int level,
-        Func<PlaySituation, Card> policy, bool drawingTrumps, out bool rechosen, out BotReason reason)
+        Func<PlaySituation, Card> policy, bool drawingTrumps, out bool rechosen, out CardReason reason)
     {
         int mustTrump = t.Rules.MustTrump ? 1 : 0;
         var taker = Seats.ByDealerIndex[o.Contract.Taker];

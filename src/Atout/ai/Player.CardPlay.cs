@@ -11,8 +11,10 @@ public sealed partial class Player
     /// </summary>
     public int Rechoices { get; private set; }
 
-    /// <summary>The rule behind the last card this computer seat chose.</summary>
-    public BotReason LastReason { get; private set; }
+    /// <summary>How the last card this computer seat chose was chosen, and the rule behind it.</summary>
+    public CardReason LastChoice { get; private set; }
+
+    public BotReason LastReason => LastChoice.Reason;
 
     /// <summary>
     /// Chooses the card this computer seat plays to the current trick, removes it from the
@@ -59,7 +61,7 @@ public sealed partial class Player
             allTrumpNoTrumps, forceTrumpPLay, partnerMaster);
         var choice = CardChoice.Choose(s, CardChoice.PolicyOf(level, r), playable, out bool rechosen, out var reason);
         if (rechosen) Rechoices++;
-        LastReason = reason;
+        LastChoice = reason;
 
         RemoveCard(choice);
         card = choice;

@@ -12,8 +12,11 @@ public sealed class ComputerReasons
 {
     private readonly GameLogic _game;
     private readonly Dictionary<BidEntry, BotReason> _calls = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<int, BotReason> _cards = new();
+    private readonly Dictionary<int, CardReason> _cards = new();
     private int _deal = -1;
+    private string? _lastPosition;
+    private BotReason _lastCall;
+    private CardReason? _lastCard;
 
     public ComputerReasons(GameLogic game)
     {
@@ -23,11 +26,12 @@ public sealed class ComputerReasons
     }
 
     /// <summary>The seat and the reason of the last computer call or card; none before the first.</summary>
-    public (string Position, BotReason Reason)? Last { get; private set; }
+    public (string Position, BotReason Reason)? Last =>
+        _lastPosition is null ? null : (_lastPosition, _lastCard is { } card ? card.Reason : _lastCall);
 
     public BotReason OfCall(BidEntry call) => _calls.GetValueOrDefault(call, BotReason.None);
 
-    public BotReason OfCard(Card card) => _cards.GetValueOrDefault(CardMask.Of(card), BotReason.None);
+    public BotReason OfCard(Card card) => _cards.TryGetValue(CardMask.Of(card), out var choice) ? choice.Reason : BotReason.None;
 
     private void Called(BidEntry call)
     {
@@ -35,7 +39,7 @@ public sealed class ComputerReasons
         if (call.Position == Seats.Bottom) return;
         var reason = Matching(_game.CallReason, call);
         _calls[call] = reason;
-        if (!reason.IsNone) Last = (call.Position, reason);
+        if (!reason.IsNone) (_lastPosition, _lastCall, _lastCard) = (call.Position, reason, null);
     }
 
     /// <summary>
@@ -50,11 +54,11 @@ public sealed class ComputerReasons
         return passReason ? BotReason.None : reason;
     }
 
-    private void Played(string position, Card card, BotReason reason)
+    private void Played(string position, Card card, CardReason choice)
     {
         NewDeal();
-        _cards[CardMask.Of(card)] = reason;
-        Last = (position, reason);
+        _cards[CardMask.Of(card)] = choice;
+        (_lastPosition, _lastCard) = (position, choice);
     }
 
     private void NewDeal()

@@ -99,7 +99,7 @@ public class WhyViewTests
         var g = t.Game;
         string? lastSeat = null;
         BotReason lastReason = default;
-        g.ComputerCardChosen += (seat, _, reason) => (lastSeat, lastReason) = (seat, reason);
+        g.ComputerCardChosen += (seat, _, choice) => (lastSeat, lastReason) = (seat, choice.Reason);
         g.StartNewGame();
         TableSteps.PlayUntil(t, g => TableSteps.HumanTurnMarked(g) && g.trick.Count >= 1);
         var why = TableSteps.View(t).Why;
