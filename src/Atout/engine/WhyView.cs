@@ -12,6 +12,12 @@ public sealed class WhyView
 {
     private const double KeySeconds = 4;
 
+    /// <summary>
+    /// Where the note sits: right of the trick on the wide table, between the top hand and the trick on the
+    /// narrow one; clear of the trick's cards, the bid log and the seats' hands either way.
+    /// </summary>
+    private static readonly System.Numerics.Vector2 WidePlace = new(470, -10), NarrowPlace = new(0, 400);
+
     /// <summary>A character's width per unit of font size, on average, for finding the call under the pointer.</summary>
     private const float AverageCharWidth = 0.45f;
 
@@ -28,10 +34,11 @@ public sealed class WhyView
         _screen = screen;
         _bids = bids;
         Reasons = new ComputerReasons(game);
-        _note = Ui.Panel(parent, "whyNote", 0, 262, 1000, 58, Palette.PanelBack, 16);
+        _note = Ui.Panel(parent, "whyNote", WidePlace.X, WidePlace.Y, 440, 104, Palette.PanelBack, 16);
         _note.Image!.RaycastTarget = false;
         _note.Image.Outline = Palette.Gold.WithAlpha(0.6f);
-        _text = Ui.Label(_note, "Text", "", 0, 0, 980, 50, 26, Palette.Cream);
+        _text = Ui.Label(_note, "Text", "", 0, 0, 420, 96, 24, Palette.Cream);
+        _text.Text!.Wrap = true;
         _note.SetActive(false);
         game.Loop.AddUpdate(this, _ => Update());
     }
@@ -65,6 +72,7 @@ public sealed class WhyView
     private void Show((string Position, BotReason Reason) what)
     {
         _note.SetActive(true);
+        _note.Position = _screen.Root.Size.X < TableShape.Landscape.X ? NarrowPlace : WidePlace;
         if (_shownFor == what) return;
         _shownFor = what;
         var gm = _game.gameManager;
