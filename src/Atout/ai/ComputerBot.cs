@@ -26,10 +26,7 @@ public abstract class ComputerBot : IBot
     /// <summary>The rule behind this bot's last card or call; a card's is named only when asked for.</summary>
     public BotReason LastReason => _lastWasCard ? _card.Reason : _call;
 
-    private BotReason CallReason
-    {
-        set => (_call, _lastWasCard) = (value, false);
-    }
+    private void Called(BotReason reason) => (_call, _lastWasCard) = (reason, false);
 
     /// <summary>The level's card-play policy for the coin drawn at this card (0 or 1).</summary>
     public abstract Func<PlaySituation, Card> Policy(int coin);
@@ -60,7 +57,7 @@ public abstract class ComputerBot : IBot
         int round = o.Phase == RoundPhase.BeloteFirstRound ? 0 : 1;
         var result = BeloteBidding._playerAnalize(DealtHand(o), CardMask.ToCard(o.TurnedUp), round,
             BeloteBiddingSettings.Of(Table.Rules, Level), Table.Log);
-        CallReason = BidReasons.Belote(result, round, CardMask.SuitOf(o.TurnedUp));
+        Called(BidReasons.Belote(result, round, CardMask.SuitOf(o.TurnedUp)));
         return result.Kind switch
         {
             BeloteBiddingKind.Pass => RoundAction.Pass,
@@ -75,12 +72,12 @@ public abstract class ComputerBot : IBot
         var t = Table;
         var result = CoincheBidding._playerAnalyzeForCoinche(Seats.ByDealerIndex[o.Seat], DealtHand(o), t.Auction, t.Coinche,
             CoincheBiddingSettings.Of(t.Rules));
-        CallReason = BidReasons.Coinche(result, t.Bid, t.Coincher >= 0);
+        Called(BidReasons.Coinche(result, t.Bid, t.Coincher >= 0));
         if (t.Coincher >= 0) return result.IsSurcoinche ? RoundAction.Surcoinche : RoundAction.Pass;
         if (result.IsBid && t.Bid + 10 <= AuctionState.HighestBid) return Take(result.Answer, t.Bid + 10);
         bool canCoinche = t.Holder >= 0 && Teams.Of(t.Holder) != Teams.Of(o.Seat);
         if (result.IsCoinche && canCoinche) return RoundAction.Coinche;
-        CallReason = BidReasons.PassFor(t.Bid);
+        Called(BidReasons.PassFor(t.Bid));
         return RoundAction.Pass;
     }
 
@@ -97,7 +94,8 @@ public abstract class ComputerBot : IBot
         var trick = new TrickView(o);
         var t = Table;
         // The table's flag, which the built-in player reads, and the seat's own, which its play reads: a teammate's
-        // trumps are no business of this seat.
+        // trumps are no business of this seat. The own flag needs no memory: a hand's trumps only go and the won
+        // trumps only grow, so once the rule stops the seat it keeps stopping it.
         t.ContinueToPlayTrumps = DrawingTrumps(t, o, trick, t.ContinueToPlayTrumps);
         bool drawing = DrawingTrumps(t, o, trick, true);
         var card = CardPlay(t, o, DealtHand(o), trick, Level, Policy(t.Coins.Range(0, 2)), drawing, out bool rechosen, out var reason);
