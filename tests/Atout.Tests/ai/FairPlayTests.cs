@@ -12,7 +12,10 @@ namespace Atout.Tests.Ai;
 /// </summary>
 public class FairPlayTests
 {
-    /// <summary>The players under test; each answers for all four seats of its table.</summary>
+    /// <summary>
+    /// The players under test, each answering for all four seats of its table. A new level joins with a row of
+    /// its own; one that samples must take its seed from the table's source, so that its coins replay too.
+    /// </summary>
     public static readonly (string Name, Func<BotTable, IBot> Create)[] Bots =
     [
         ("beginner", t => BotLevels.Of(0).Create(t)),
