@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Atout.Ai;
+using Atout.Engine;
 using Atout.Platform;
 using Atout.Simulate;
 using Atout.Texts;
@@ -66,6 +67,13 @@ public sealed class CommandLine
     public Option<bool> Autoplay { get; } = new("--autoplay")
     {
         Description = "Let the built-in player play your seat at normal speed (a demo)",
+    };
+
+    public Option<DealSeed?> Deal { get; } = new("--deal")
+    {
+        Description = "Open the deal of this seed (shown on the result tab) at the table, for practice: nothing of it is saved",
+        HelpName = "SEED",
+        CustomParser = DealSeedOf,
     };
 
     public Option<int?> Simulate { get; } = new("--simulate")
@@ -152,7 +160,7 @@ public sealed class CommandLine
         };
         Root = new RootCommand("Atout: Belote and Coinche against three computer players")
         {
-            Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Simulate, Table, Jobs, Type, Level, SeatLevels, Duplicate, Json, CheckSave,
+            Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Deal, Simulate, Table, Jobs, Type, Level, SeatLevels, Duplicate, Json, CheckSave,
         };
         Checks =
         [
@@ -164,6 +172,8 @@ public sealed class CommandLine
                 ? "--jobs does not go with --profile: games saved into one profile play one at a time" : null,
             p => Simulating(p) && (p.GetValue(Autoplay) || p.GetValue(Screenshot) is not null || p.GetValue(Window) is not null)
                 ? "--simulate plays without a window; it does not go with --autoplay, --screenshot or --window" : null,
+            p => p.GetValue(Deal) is not null && (Simulating(p) || p.GetValue(Autoplay))
+                ? "--deal opens one deal in the window; it does not go with --simulate or --autoplay" : null,
             p => !Simulating(p) && !p.GetValue(Autoplay) && (p.GetValue(Type) is not null || p.GetValue(Level) is not null)
                 ? "--type and --level go with --simulate or --autoplay" : null,
             p => !Simulating(p) && (p.GetValue(SeatLevels) is not null || p.GetValue(Duplicate))
@@ -220,7 +230,8 @@ public sealed class CommandLine
         Autoplay: parse.GetValue(Autoplay),
         TypeOfGame: TypeOf(parse),
         Level: parse.GetValue(Level) ?? 2,
-        Window: parse.GetValue(Window));
+        Window: parse.GetValue(Window),
+        Deal: parse.GetValue(Deal));
 
     public SimulationOptions ToSimulation(ParseResult parse, int games) =>
         new(games, TypeOf(parse), parse.GetValue(Level) ?? 2, parse.GetValue(Seed) ?? 1, Jobs: parse.GetValue(Jobs) ?? 0,
@@ -292,6 +303,14 @@ public sealed class CommandLine
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && double.IsFinite(value) && value >= 0)
             return value;
         result.AddError($"{OptionName(result)} needs a number of seconds of zero or more, not '{text}'");
+        return null;
+    }
+
+    private static DealSeed? DealSeedOf(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+        if (DealSeed.Parse(text) is { } seed) return seed;
+        result.AddError($"{OptionName(result)} needs a deal seed as the result tab shows it, such as B2.1402944519.1203, not '{text}'");
         return null;
     }
 

@@ -11,7 +11,8 @@ public sealed record DesktopOptions(
     bool Autoplay = false,
     int TypeOfGame = 0,
     int Level = 2,
-    WindowSize? Window = null)
+    WindowSize? Window = null,
+    Atout.Engine.DealSeed? Deal = null)
 {
     public const double DefaultScreenshotAfter = 5;
 }

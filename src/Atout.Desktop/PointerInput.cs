@@ -27,6 +27,7 @@ public sealed class PointerInput
         if (screen != _screen) Reset(screen);
         if (screen is null) return;
         var root = screen.Root;
+        screen.Pointer = pointer.Position;
 
         var control = UiInput.ControlOf(UiInput.HitTest(root, pointer.Position));
         var clickable = control is not null && UiInput.IsClickable(control) ? control : null;

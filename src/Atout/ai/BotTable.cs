@@ -75,29 +75,38 @@ public sealed class BotTable
         DealSortMode = TrumpMode;
     }
 
+    /// <summary>
+    /// Brings the memory up to one call. Every seat's last Coinche choice is written from what it said, so the
+    /// memory holds nothing a seat did not show the table; the human's pass leaves its choice as it was.
+    /// </summary>
     private void Heard(int index, SeatAction call, int turnedUp)
     {
         var a = call.Action;
         bool human = call.Seat == Teams.Bottom;
+        int choice = CoincheBiddingCodes.ChoiceIndex(Seats.ByDealerIndex[call.Seat]);
+        bool coinche = GameType == 1;
         switch (a.Kind)
         {
             case ActionKind.Take:
                 Bid = a.Value;
                 Holder = call.Seat;
                 Took(index, human, a, turnedUp);
-                if (human && GameType == 1) Coinche.bidsChoices[0] = a.TrumpMode switch
+                if (coinche) Coinche.bidsChoices[choice] = a.TrumpMode switch
                 {
                     1 => CoincheBiddingCodes.AllTrumps,
                     2 => CoincheBiddingCodes.NoTrumps,
                     _ => CoincheBiddingCodes.CodeOf(CardMask.SuitName(a.Suit)),
                 };
                 break;
+            case ActionKind.Pass:
+                if (coinche && !human) Coinche.bidsChoices[choice] = CoincheBiddingCodes.Pass;
+                break;
             case ActionKind.Coinche:
                 Coincher = call.Seat;
-                if (human) Coinche.bidsChoices[0] = CoincheBiddingCodes.Coinche;
+                if (coinche) Coinche.bidsChoices[choice] = CoincheBiddingCodes.Coinche;
                 break;
             case ActionKind.Surcoinche:
-                if (human) Coinche.bidsChoices[0] = CoincheBiddingCodes.Surcoinche;
+                if (coinche) Coinche.bidsChoices[choice] = CoincheBiddingCodes.Surcoinche;
                 break;
         }
     }

@@ -138,6 +138,7 @@ public sealed class BuiltInPlayer(BotTable table, ComputerBot levelBot, int orga
         // The last card goes to the trick unasked.
         if (hand.Count == 1 && o.PlayedCount >= 28) return hand[0];
         var trick = new TrickView(o);
-        return ComputerBot.CardPlay(table, o, hand, trick, level, levelBot.Policy(table.Coins.Range(0, 2)), out _);
+        return ComputerBot.CardPlay(table, o, hand, trick, level, levelBot.Policy(table.Coins.Range(0, 2)),
+            table.ContinueToPlayTrumps, out _, out _);
     }
 }

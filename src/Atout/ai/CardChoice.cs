@@ -18,11 +18,20 @@ public static class CardChoice
         _ => FallbackPlayPolicy.Choose,
     };
 
-    /// <summary>The card chosen for <paramref name="s"/>; <paramref name="rechosen"/> tells whether the first choice was not playable.</summary>
-    public static Card Choose(PlaySituation s, Func<PlaySituation, Card> policy, IReadOnlyList<Card> playable, out bool rechosen)
+    private static readonly Func<PlaySituation, Card> Careful = CarefulPlayPolicy.Choose;
+
+    /// <summary>
+    /// The card chosen for <paramref name="s"/>; <paramref name="rechosen"/> tells whether the first choice was
+    /// not playable, <paramref name="reason"/> what names the rule that chose it.
+    /// </summary>
+    public static Card Choose(PlaySituation s, Func<PlaySituation, Card> policy, IReadOnlyList<Card> playable, out bool rechosen,
+        out CardReason reason)
     {
-        var choice = OpeningLead.Choose(s) ?? policy(s);
+        var opening = OpeningLead.Choose(s);
+        var choice = opening ?? policy(s);
         rechosen = !playable.Contains(choice);
-        return rechosen ? policy(s with { Hand = playable }) : choice;
+        if (rechosen) choice = policy(s with { Hand = playable });
+        reason = new CardReason(s, choice, playable.Count, opening is not null && !rechosen, policy.Equals(Careful));
+        return choice;
     }
 }

@@ -22,32 +22,32 @@ public static class CoincheBidding
         // A seat outside the table has no cards here.
         IReadOnlyList<Card> cards = own < 0 ? [] : hand;
         int bid = auction.beloteBid;
-        int answer = 0;
+        int answer = 0, rung = 0;
 
         if (bid <= 79 && CoincheBiddingRungs.Rung80(cards, settings, state) is var a80 and not 0)
-            answer = a80;
+            (answer, rung) = (a80, 80);
 
         if (bid <= 89 && answer is not (5 or 6) && CoincheBiddingRungs.Rung90(cards, settings, state) is var a90 and not 0)
-            answer = a90;
+            (answer, rung) = (a90, 90);
 
         bool rung100 = false;
         if (bid <= 99 && CoincheBiddingRungs.Rung100(cards, settings, state) is var a100 and not 0)
         {
-            answer = a100;
+            (answer, rung) = (a100, 100);
             rung100 = true;
         }
 
         bool rung110 = false;
         if (bid <= 109 && !rung100 && CoincheBiddingRungs.Rung110(cards, state) is var a110 and not 0)
         {
-            answer = a110;
+            (answer, rung) = (a110, 110);
             rung110 = true;
         }
 
         // Support replaces only what the two lowest rungs found.
         if (bid <= 159 && p >= 0 && state.bidsChoices[p] != 0 && cards.Count > 0 && !rung100 && !rung110
             && CoincheBiddingSupport.Support(cards, state.bidsChoices[p], auction, state) is var q and not 0)
-            answer = q;
+            (answer, rung) = (q, CoincheBiddingResult.SupportRung);
 
         // The human's entry (index 0) is written by the engine; a seat outside the table has none.
         if (own > 0) state.bidsChoices[own] = answer;
@@ -60,6 +60,6 @@ public static class CoincheBidding
             && holder != Seats.PartnerOf(seat) && CoincheBiddingDouble.Coinches(cards, auction))
             return CoincheBiddingResult.For(CoincheBiddingCodes.Coinche, bid);
 
-        return CoincheBiddingResult.For(answer, bid);
+        return CoincheBiddingResult.For(answer, bid, rung);
     }
 }

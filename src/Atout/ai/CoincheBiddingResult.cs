@@ -5,10 +5,13 @@ namespace Atout.Ai;
 /// </summary>
 /// <param name="Answer">The code of <see cref="CoincheBiddingCodes"/>.</param>
 /// <param name="BidValue">The value of the contract for answers 1 to 6, else 0.</param>
-public sealed record CoincheBiddingResult(int Answer, int BidValue)
+/// <param name="Rung">What found a contract answer: the rung 80, 90, 100 or 110, or <see cref="SupportRung"/>; 0 for none.</param>
+public sealed record CoincheBiddingResult(int Answer, int BidValue, int Rung = 0)
 {
-    public static CoincheBiddingResult For(int answer, int beloteBid) =>
-        new(answer, answer is >= 1 and <= 6 ? beloteBid + 10 : 0);
+    public const int SupportRung = 1;
+
+    public static CoincheBiddingResult For(int answer, int beloteBid, int rung = 0) =>
+        new(answer, answer is >= 1 and <= 6 ? beloteBid + 10 : 0, rung);
 
     public bool IsPass => Answer == CoincheBiddingCodes.Pass;
     public bool IsBid => Answer is >= 1 and <= 6;

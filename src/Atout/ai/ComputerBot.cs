@@ -19,6 +19,15 @@ public abstract class ComputerBot : IBot
     public BotTable Table { get; }
     public int Level { get; }
 
+    private BotReason _call;
+    private CardReason _card;
+    private bool _lastWasCard;
+
+    /// <summary>The rule behind this bot's last card or call; a card's is named only when asked for.</summary>
+    public BotReason LastReason => _lastWasCard ? _card.Reason : _call;
+
+    private void Called(BotReason reason) => (_call, _lastWasCard) = (reason, false);
+
     /// <summary>The level's card-play policy for the coin drawn at this card (0 or 1).</summary>
     public abstract Func<PlaySituation, Card> Policy(int coin);
 
@@ -48,6 +57,7 @@ public abstract class ComputerBot : IBot
         int round = o.Phase == RoundPhase.BeloteFirstRound ? 0 : 1;
         var result = BeloteBidding._playerAnalize(DealtHand(o), CardMask.ToCard(o.TurnedUp), round,
             BeloteBiddingSettings.Of(Table.Rules, Level), Table.Log);
+        Called(BidReasons.Belote(result, round, CardMask.SuitOf(o.TurnedUp)));
         return result.Kind switch
         {
             BeloteBiddingKind.Pass => RoundAction.Pass,
@@ -62,10 +72,13 @@ public abstract class ComputerBot : IBot
         var t = Table;
         var result = CoincheBidding._playerAnalyzeForCoinche(Seats.ByDealerIndex[o.Seat], DealtHand(o), t.Auction, t.Coinche,
             CoincheBiddingSettings.Of(t.Rules));
+        Called(BidReasons.Coinche(result, t.Bid, t.Coincher >= 0));
         if (t.Coincher >= 0) return result.IsSurcoinche ? RoundAction.Surcoinche : RoundAction.Pass;
         if (result.IsBid && t.Bid + 10 <= AuctionState.HighestBid) return Take(result.Answer, t.Bid + 10);
         bool canCoinche = t.Holder >= 0 && Teams.Of(t.Holder) != Teams.Of(o.Seat);
-        return result.IsCoinche && canCoinche ? RoundAction.Coinche : RoundAction.Pass;
+        if (result.IsCoinche && canCoinche) return RoundAction.Coinche;
+        Called(BidReasons.PassFor(t.Bid));
+        return RoundAction.Pass;
     }
 
     /// <summary>The take of a Coinche answer code (1 to 6) at a value.</summary>
@@ -79,36 +92,41 @@ public abstract class ComputerBot : IBot
     private Card ChooseCard(in Observation o)
     {
         var trick = new TrickView(o);
-        UpdateDrawingTrumps(o, trick);
-        var card = CardPlay(Table, o, DealtHand(o), trick, Level, Policy(Table.Coins.Range(0, 2)), out bool rechosen);
-        if (rechosen) Table.Rechoices++;
+        var t = Table;
+        // The table's flag, which the built-in player reads, and the seat's own, which its play reads: a teammate's
+        // trumps are no business of this seat. The own flag needs no memory: a hand's trumps only go and the won
+        // trumps only grow, so once the rule stops the seat it keeps stopping it.
+        t.ContinueToPlayTrumps = DrawingTrumps(t, o, trick, t.ContinueToPlayTrumps);
+        bool drawing = DrawingTrumps(t, o, trick, true);
+        var card = CardPlay(t, o, DealtHand(o), trick, Level, Policy(t.Coins.Range(0, 2)), drawing, out bool rechosen, out var reason);
+        if (rechosen) t.Rechoices++;
+        (_card, _lastWasCard) = (reason, true);
         return card;
     }
 
     /// <summary>
-    /// A seat of the taking team stops the drawing of trumps when it holds at most one trump, or when its
-    /// trumps and those already won make all eight; nothing sets the flag back within the round.
+    /// A seat of the taking team stops drawing trumps when it holds at most one trump, or when its trumps and
+    /// those already won make all eight; once stopped it does not start again within the round.
     /// </summary>
-    private void UpdateDrawingTrumps(in Observation o, TrickView trick)
+    private static bool DrawingTrumps(BotTable t, in Observation o, TrickView trick, bool current)
     {
-        var t = Table;
-        if (Teams.Of(o.Seat) != o.Contract.TakingTeam) return;
+        if (Teams.Of(o.Seat) != o.Contract.TakingTeam) return current;
         uint trumps = t.TrumpCard is { } trump ? CardMask.Suit(CardMask.SuitIndex(trump.color)) : 0;
         int mine = CardMask.Count(o.Hand & trumps);
-        if (mine <= 1) t.ContinueToPlayTrumps = false;
-        else if (t.ContinueToPlayTrumps && mine + CardMask.Count(trick.WonMask & trumps) == 8) t.ContinueToPlayTrumps = false;
+        if (mine <= 1) return false;
+        return current && mine + CardMask.Count(trick.WonMask & trumps) != 8;
     }
 
-    /// <summary>The card a seat with <paramref name="hand"/> (in the table's order) chooses at a level under the given policy.</summary>
+    /// <summary>The card a seat with <paramref name="hand"/> (in the table's order) chooses at a level under the given policy, and why.</summary>
     public static Card CardPlay(BotTable t, in Observation o, List<Card> hand, TrickView trick, int level,
-        Func<PlaySituation, Card> policy, out bool rechosen)
+        Func<PlaySituation, Card> policy, bool drawingTrumps, out bool rechosen, out CardReason reason)
     {
         int mustTrump = t.Rules.MustTrump ? 1 : 0;
         var taker = Seats.ByDealerIndex[o.Contract.Taker];
         var position = Seats.ByDealerIndex[o.Seat];
         var s = new PlaySituation(hand, trick.WinningCard, t.TrumpCard, trick.PartnerCard, trick.FirstCard, t.GameType, level,
-            t.TrumpMode, mustTrump, trick.Graveyard, trick.Count, position, Seats.PartnerOf(position), taker, t.ContinueToPlayTrumps);
-        return CardChoice.Choose(s, policy, Playable(t, o, hand, trick), out rechosen);
+            t.TrumpMode, mustTrump, trick.Graveyard, trick.Count, position, Seats.PartnerOf(position), taker, drawingTrumps);
+        return CardChoice.Choose(s, policy, Playable(t, o, hand, trick), out rechosen, out reason);
     }
 
     /// <summary>

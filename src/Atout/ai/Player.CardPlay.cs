@@ -11,6 +11,11 @@ public sealed partial class Player
     /// </summary>
     public int Rechoices { get; private set; }
 
+    /// <summary>How the last card this computer seat chose was chosen, and the rule behind it.</summary>
+    public CardReason LastChoice { get; private set; }
+
+    public BotReason LastReason => LastChoice.Reason;
+
     /// <summary>
     /// Chooses the card this computer seat plays to the current trick, removes it from the
     /// hand and keeps it in <see cref="card"/>. Opening-lead rules come first when the seat
@@ -54,8 +59,9 @@ public sealed partial class Player
 
         var playable = PlayableCards.selectPlayableCards(s.Hand, firstCard, partnerCard, winningCard, trumpCard,
             allTrumpNoTrumps, forceTrumpPLay, partnerMaster);
-        var choice = CardChoice.Choose(s, CardChoice.PolicyOf(level, r), playable, out bool rechosen);
+        var choice = CardChoice.Choose(s, CardChoice.PolicyOf(level, r), playable, out bool rechosen, out var reason);
         if (rechosen) Rechoices++;
+        LastChoice = reason;
 
         RemoveCard(choice);
         card = choice;

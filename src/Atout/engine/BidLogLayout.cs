@@ -24,7 +24,8 @@ public static class BidLogLayout
     /// <summary>A character's width per unit of font size, taken wider than the font's average, so a row fits its label.</summary>
     private const float CharWidth = 0.5f;
 
-    private const string Separator = " · ";
+    /// <summary>Between two calls of one row.</summary>
+    public const string Separator = " · ";
 
     /// <summary>The calls in rows no wider than <paramref name="width"/>: each row as many whole calls as fit, and at least one.</summary>
     public static List<string> Rows(IEnumerable<string> calls, float width)

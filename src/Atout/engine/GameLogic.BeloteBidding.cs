@@ -103,6 +103,7 @@ public sealed partial class GameLogic
     {
         var seat = SeatOfPanel(player);
         var result = Ai.BeloteBidding._playerAnalize(seat.cards, card, turnBelote, BeloteBiddingSettings.Of(Rules, LevelOf(seat.position)), Log);
+        CallReason = BidReasons.Belote(result, turnBelote, CardMask.SuitIndex(card.color));
         actualTrumpCard = card;
         if (!result.Takes) return false;
         playAllNoTrumps = result.playAllNoTrumps;

@@ -140,6 +140,7 @@ public sealed partial class GameLogic
         var hand = CardsIn(HandArea(seat.position)).Select(b => b.card).ToList();
         var result = Ai.CoincheBidding._playerAnalyzeForCoinche(seat.position, hand, CoincheAuction(),
             coincheState, CoincheBiddingSettings.Of(Rules));
+        CallReason = BidReasons.Coinche(result, beloteBid, playerWhoSaidCoinche is not null);
         return result.Answer;
     }
 

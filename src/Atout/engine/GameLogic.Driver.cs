@@ -91,7 +91,7 @@ public sealed partial class GameLogic
         positions[0].CanvasGroup = new CanvasGroup();
         deck = new Deck();
         deck.initializeCards();
-        deck.shuffleDeck(App.Random);
+        ShuffleNoted();
         createButtonCards();
         ChooseDealer();
         sideMenu.UpdateTeamNames();
@@ -172,6 +172,7 @@ public sealed partial class GameLogic
     private IEnumerator DrawingOrder()
     {
         yield return Seconds(speedOfGame);
+        NoteDealSeed();
         _setOnScreenPlayersOrdered(dealer);
         var order = onScreenPlayersOrdered.Select(SeatOfPanel).ToList();
         int human = order.IndexOf(bottom);

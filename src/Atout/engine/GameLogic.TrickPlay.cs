@@ -108,14 +108,18 @@ public sealed partial class GameLogic
         foreach (var pos in new[] { Seats.Right, Seats.Top, Seats.Left, Seats.Bottom }) graveyard.AddRange(piles[pos]);
         continueToPlayTrumps = TrickRules.continueToPlayTrumps(continueToPlayTrumps, player.position, player.partnerPosition,
             playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
+        // The seat plays by its own hand's flag, never by what a teammate's trumps did to the table's.
+        bool drawing = TrickRules.continueToPlayTrumps(true, player.position, player.partnerPosition,
+            playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
         var card = player.getAnalyzedCard(winningCard, trumpCard, partnerCard, firstCard, TypeOfGame,
             LevelOf(player.position), playAllNoTrumps, TrumpPlay, graveyard, trick.Count,
-            player.position, player.partnerPosition, playerWhoTookCardLoad, continueToPlayTrumps, PartnerMaster);
+            player.position, player.partnerPosition, playerWhoTookCardLoad, drawing, PartnerMaster);
         if (card is null)
         {
             Log.Info("card is null");
             return null;
         }
+        RaiseComputerCard(player, card);
         var result = TrickRules.BeloteOfComputerSeat(player, CountIn(HandArea(player.position)), trumpCard, playAllNoTrumps, Counts);
         ApplyBelote(result);
         return card;

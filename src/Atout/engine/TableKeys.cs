@@ -49,6 +49,7 @@ public sealed class TableKeys
             case Key.S: Click(root.Find("btn_sidePanel")); return;
             case Key.H: Click(root.Find("btn_home")); return;
             case Key.L: _view.LastTrick.Open(); return;
+            case Key.R: _view.Why.ShowLast(); return;
         }
         foreach (var (panel, keys) in PanelKeys)
         {

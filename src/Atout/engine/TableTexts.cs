@@ -32,6 +32,7 @@ public static class TableTexts
     public const int NoTrickYet = 256;
     public const int Led = 257;
     public const int Contract = 258;
+    public const int DealSeed = 310;
 
     /// <summary>
     /// Fills a text's {0}, {1}... A text edited into a broken pattern shows its arguments instead of

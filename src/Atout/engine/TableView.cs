@@ -36,6 +36,7 @@ public sealed class TableView
         SuitOrder = new SecondRoundSuits(game);
         Suits = new SuitPaint(game);
         LastTrick = new LastTrickView(game, overlay);
+        Why = new WhyView(game, screen, Bids, overlay);
         var menuPanel = game.sideMenu.panel;
         TricksHeader = new PinnedHeader(game.Loop, menuPanel.FindDeep("img_trickHeader")!, menuPanel.Find("scroll")!.ScrollView!.Content);
         Shape = new TableShape(screen, Fan, game.arrangeCards);
@@ -56,6 +57,7 @@ public sealed class TableView
     public SecondRoundSuits SuitOrder { get; }
     public SuitPaint Suits { get; }
     public LastTrickView LastTrick { get; }
+    public WhyView Why { get; }
     public PinnedHeader TricksHeader { get; }
     public TableShape Shape { get; }
     public SelectedTabOutline TabOutline { get; }

@@ -27,6 +27,9 @@ public static class ScoreSheetKeys
     public static string ScoreThemRoundBefore(int round) => "scoreThemRoundBefore" + round;
     public static string TotalScoreUs(int round) => "totalScoreUs" + round;
     public static string TotalScoreThem(int round) => "totalScoreThem" + round;
+
+    /// <summary>The seed that deals the round's cards again (kept for the result tab, outside the saved record).</summary>
+    public static string DealSeed(int round) => "dealSeed" + round;
     /// <summary>Every key the score sheet keeps for one round.</summary>
     public static IEnumerable<string> PerRound(int round) =>
     [

@@ -88,6 +88,7 @@ public sealed partial class SideMenuPlay
         Gm.contractStatus = LastResult.ContractStatus;
         FillResults(LastResult);
         FillResultDetails(LastResult);
+        FillDealSeed();
         ShowGameTotals();
     }
 

@@ -25,6 +25,15 @@ public sealed class CommandLineTests
         }
     }
 
+    [Fact]
+    public void A_deal_seed_reaches_the_record()
+    {
+        var parse = Line.Root.Parse(["--deal", "C3.-42.1234"]);
+
+        Assert.Null(Line.Problem(parse));
+        Assert.Equal(new Atout.Engine.DealSeed(1, 3, new Atout.Platform.RandomState(-42, 1234)), Line.ToOptions(parse).Deal);
+    }
+
     // Any existing file will do for a profile that is not a folder.
     private static readonly string AFile = typeof(CommandLineTests).Assembly.Location;
 
@@ -82,6 +91,11 @@ public sealed class CommandLineTests
             { ["--window", "1080x1350x2"], "--window" },
             { ["--window", "-800x600"], "--window" },
             { ["--window"], "--window" },
+            { ["--deal", "B2.17"], "--deal" },
+            { ["--deal", "X2.17.30"], "--deal" },
+            { ["--deal"], "--deal" },
+            { ["--deal", "B2.17.30", "--simulate", "2"], "--deal" },
+            { ["--deal", "C0.17.30", "--autoplay"], "--deal" },
             { ["--profile", AFile], "is a file" },
             { ["--profile", ""], "--profile" },
         };

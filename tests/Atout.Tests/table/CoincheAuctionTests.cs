@@ -169,9 +169,9 @@ public class CoincheAuctionTests
 
     public static TheoryData<string, int, string, Redouble, int, bool> ScoredRounds => new()
     {
-        { nameof(RightOpens), 0, "", Redouble.NotAsked, 1, false },
+        { nameof(RightOpens), 0, "", Redouble.NotAsked, 1, true },
         { nameof(RightOpens), 9, Suits.Coeur, Redouble.NotAsked, 1, true },
-        { nameof(RightDoubles), 9, Suits.Coeur, Redouble.Pass, 2, false },
+        { nameof(RightDoubles), 9, Suits.Coeur, Redouble.Pass, 2, true },
         { nameof(RightDoubles), 16, Suits.Coeur, Redouble.Redouble, 4, false },
     };
 

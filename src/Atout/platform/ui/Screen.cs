@@ -40,6 +40,9 @@ public sealed class Screen
     /// <summary>The element that has keyboard focus for typing, if any.</summary>
     public TextField? FocusedField { get; set; }
 
+    /// <summary>Where the pointer was at the last frame, in root coordinates; none before the mouse is seen.</summary>
+    public Vector2? Pointer { get; set; }
+
     /// <summary>What the screen does with a key press.</summary>
     public Action<Key>? OnKey { get; set; }
 
