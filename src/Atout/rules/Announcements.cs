@@ -67,4 +67,16 @@ public static class Announcements
         if (best[0] == best[1]) return default;
         return best[0] > best[1] ? new TeamPoints(total[0], 0) : new TeamPoints(0, total[1]);
     }
+
+    /// <summary>How many announcements the scoring team made, from the hands announced and the points <see cref="Scored"/> gave.</summary>
+    public static int CountScored(ReadOnlySpan<uint> announcedHands, TeamPoints scored)
+    {
+        int team = scored.Us > 0 ? 1 : scored.Them > 0 ? 2 : 0;
+        if (team == 0) return 0;
+        Span<Announcement> found = stackalloc Announcement[MaxPerHand];
+        int count = 0;
+        for (int seat = 0; seat < 4; seat++)
+            if (Teams.Of(seat) == team) count += Find(announcedHands[seat], found);
+        return count;
+    }
 }

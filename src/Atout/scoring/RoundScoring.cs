@@ -66,6 +66,8 @@ public static class RoundScoring
             Recorded = hanging.Pending ? new TeamScores(0, 0) : hanging.Results,
             ExtraScore = hanging.ExtraScore,
             ExtraScoreRound = hanging.ExtraScoreRound,
+            Announced = new TeamScores(r.AnnouncedUs, r.AnnouncedThem),
+            CapotTeam = r.CapotTeam,
         };
     }
 

@@ -37,6 +37,7 @@ public sealed partial class SideMenuPlay
         for (int s = 0; s < 4; s++) TrickChain(s).SetActive(false);
         Tricks.Clear();
         DealtHands.Clear();
+        WithheldSeats.Clear();
     }
 
     /// <summary>Records a seat's hand as dealt: its chain on the hands page and its saved-game records.</summary>

@@ -1,0 +1,42 @@
+using Atout.Cards;
+using Atout.Rules;
+
+namespace Atout.Scoring;
+
+/// <summary>The announcements and the capot of the round at the table, for its score.</summary>
+public sealed partial class SideMenuPlay
+{
+    private static readonly (string Compass, int Seat)[] CompassSeats = [("west", 0), ("north", 1), ("east", 2), ("south", 3)];
+
+    /// <summary>The seats (dealer indexes) that played their first card without announcing this round.</summary>
+    public HashSet<int> WithheldSeats { get; } = new();
+
+    /// <summary>
+    /// The hands each seat announced: its hand as dealt for trick play, which is the hand it held at
+    /// its first card, unless it withheld its announcements; 0 for every seat without the rule.
+    /// </summary>
+    public uint[] AnnouncedHands()
+    {
+        var hands = new uint[4];
+        if (!gameLogic.Rules.Announcements) return hands;
+        foreach (var (compass, seat) in CompassSeats)
+            if (!WithheldSeats.Contains(seat) && DealtHands.TryGetValue(compass, out var cards)) hands[seat] = CardMask.Of(cards);
+        return hands;
+    }
+
+    /// <summary>The announcement points each team scores this round.</summary>
+    public TeamPoints AnnouncementPoints()
+    {
+        int suit = gameLogic.trumpCard is { } trump ? CardMask.SuitIndex(trump.color) : -1;
+        return Announcements.Scored(AnnouncedHands(), gameLogic.playAllNoTrumps, suit);
+    }
+
+    /// <summary>The team whose piles hold all 32 cards under the capot rule; 0 when none or without the rule.</summary>
+    public int CapotTeam()
+    {
+        if (!gameLogic.Rules.Capot) return 0;
+        int us = gameLogic.piles[Seats.Top].Count + gameLogic.piles[Seats.Bottom].Count;
+        int them = gameLogic.piles[Seats.Left].Count + gameLogic.piles[Seats.Right].Count;
+        return us == 32 && them == 0 ? 1 : them == 32 && us == 0 ? 2 : 0;
+    }
+}
