@@ -374,6 +374,7 @@ public sealed partial class SaveLoad
             }
             if (cards.Count > 0) g.sideMenu.ShowDealtHand(compass, cards);
         }
+        g.sideMenu.RestoreWithheld(r.TypeOfGame);
     }
 
     /// <summary>The taker's contract mark and the doubling marks, as the bidding left them.</summary>
