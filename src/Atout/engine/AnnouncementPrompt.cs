@@ -20,17 +20,20 @@ public sealed class AnnouncementPrompt
     {
         _game = game;
         var gm = game.gameManager;
-        _panel = Ui.Panel(parent, "announcementPrompt", TableLayout.TurnPromptPlace.X, TableLayout.TurnPromptPlace.Y + 90, 720, 130,
-            Palette.PanelBack, 18);
+        // Beside the player's hand, above its name: clear of the trick, the turn prompt and the announcement bubbles.
+        _panel = Ui.Panel(parent, "announcementPrompt", Place.X, Place.Y, 580, 140, Palette.PanelBack, 18);
         _panel.Image!.Outline = Palette.Gold;
-        Ui.Label(_panel, "Text", "", 0, 32, 700, 50, 28, Palette.Cream);
-        Ui.Button(_panel, "btn_announce", gm.Text(AnnouncementTexts.Announce), -170, -30, 300, 56, () => Answer(false),
-            Palette.ButtonBack, Palette.Ink, 26);
-        Ui.Button(_panel, "btn_dontAnnounce", gm.Text(AnnouncementTexts.DontAnnounce), 170, -30, 300, 56, () => Answer(true),
-            Palette.ButtonBack, Palette.Ink, 26);
+        var text = Ui.Label(_panel, "Text", "", 0, 36, 560, 56, 26, Palette.Cream);
+        text.Text!.Wrap = true;
+        Ui.Button(_panel, "btn_announce", gm.Text(AnnouncementTexts.Announce), -142, -32, 270, 56, () => Answer(false),
+            Palette.ButtonBack, Palette.Ink, 24);
+        Ui.Button(_panel, "btn_dontAnnounce", gm.Text(AnnouncementTexts.DontAnnounce), 142, -32, 270, 56, () => Answer(true),
+            Palette.ButtonBack, Palette.Ink, 24);
         _panel.SetActive(false);
         game.Loop.AddUpdate(this, _ => Update());
     }
+
+    private static readonly System.Numerics.Vector2 Place = new(620, -200);
 
     public bool Shown => _panel.ActiveSelf;
 
