@@ -124,7 +124,7 @@ public sealed class RoundChecks
         {
             if (coincher is not null) violation($"a bid of {bid} after the coinche");
             if (bid < lastBid) violation($"the bid fell from {lastBid} to {bid}");
-            if (bid is < 80 or > 160 || bid % 10 != 0) violation($"a bid of {bid}");
+            if ((bid is < 80 or > 160 || bid % 10 != 0) && !(game.Rules.Capot && bid == Rules.AuctionState.CapotBid)) violation($"a bid of {bid}");
             lastBid = bid;
         }
         if (game.winningPlayer is { } w) holder = w.position;
@@ -148,7 +148,7 @@ public sealed class RoundChecks
         contractChecked = true;
         WatchCoinche();
         int contract = game.gameManager.pointsToWinContract;
-        if (contract is < 80 or > 160) violation($"contract {contract} outside 80..160");
+        if (contract is < 80 or > 160 && !(game.Rules.Capot && contract == Rules.AuctionState.CapotBid)) violation($"contract {contract} outside 80..160");
         if (contract != lastBid) violation($"contract {contract} is not the auction's last bid {lastBid}");
         if (holder is null) violation("a contract without a bidder");
         int recorded = game.Prefs.GetInt(ScoreSheetKeys.Belote(game.gameManager.numberOfRound), -1);
