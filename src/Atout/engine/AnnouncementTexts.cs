@@ -14,6 +14,9 @@ public static class AnnouncementTexts
     public const int Heading = 265;
     public const int Capot = 266;
 
+    /// <summary>The score sheet's heading of the announcement points, short enough for its narrow column.</summary>
+    public const int Announced = 269;
+
     /// <summary>"West: tierce": a seat and what it announced.</summary>
     public const int SeatAnnounced = 267;
 

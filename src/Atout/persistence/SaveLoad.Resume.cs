@@ -292,6 +292,7 @@ public sealed partial class SaveLoad
             var row = createNewScoreContracts(i + 2, parent, r.Rows[i], g.gameManager.Text);
             // Row i is round i + 1, whose keys the record has put back: the running total is theirs, as on a live row.
             SidePanelView.SetRunningTotal(row, ScoreSheetKeys.SumRounds(g.Prefs, i + 1));
+            g.sideMenu.LayOutAnnouncedColumn(row, i + 1);
         }
         g.sideMenu.FitScorePage();
     }

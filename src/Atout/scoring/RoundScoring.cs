@@ -88,6 +88,11 @@ public static class RoundScoring
         prefs.SetInt(ScoreSheetKeys.ExtraScoreRound, result.ExtraScoreRound);
         prefs.SetInt(ScoreSheetKeys.TotalScoreUs(round), result.Recorded.Us);
         prefs.SetInt(ScoreSheetKeys.TotalScoreThem(round), result.Recorded.Them);
+        if (rules.Announcements == 1)
+        {
+            prefs.SetInt(ScoreSheetKeys.AnnouncedUs(round), r.AnnouncedUs);
+            prefs.SetInt(ScoreSheetKeys.AnnouncedThem(round), r.AnnouncedThem);
+        }
 
         TeamScores? totals = null;
         if (r.RoundComplete)

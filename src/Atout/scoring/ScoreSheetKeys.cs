@@ -27,6 +27,10 @@ public static class ScoreSheetKeys
     public static string ScoreThemRoundBefore(int round) => "scoreThemRoundBefore" + round;
     public static string TotalScoreUs(int round) => "totalScoreUs" + round;
     public static string TotalScoreThem(int round) => "totalScoreThem" + round;
+
+    /// <summary>The announcement points each team scored in the round; written only under the announcements rule.</summary>
+    public static string AnnouncedUs(int round) => "announcedUs" + round;
+    public static string AnnouncedThem(int round) => "announcedThem" + round;
     /// <summary>Every key the score sheet keeps for one round.</summary>
     public static IEnumerable<string> PerRound(int round) =>
     [

@@ -111,6 +111,7 @@ public sealed partial class SideMenuPlay
         panel.SetActive(true);
         UpdateNames();
         ShowGameTotals();
+        LayOutAnnouncedHeader();
         tabButtons[0].Button!.Interactable = RoundOver;
         tabButtons[3].Button!.Interactable = RoundOver;
         if (!RoundOver) ShowTab(1);

@@ -51,6 +51,10 @@ public class AnnouncementTableTests
         int suit = t.Game.trumpCard is { } trump ? CardMask.SuitIndex(trump.color) : -1;
         var scored = Announcements.Scored(hands, t.Game.playAllNoTrumps, suit);
         Assert.Equal((scored.Us, scored.Them), (menu.LastResult!.Announced.Us, menu.LastResult.Announced.Them));
+        // The score sheet's row of the round has the announcement points in their own column.
+        var row = menu.ScoreRows.Single();
+        Assert.Equal($"{scored.Us} - {scored.Them}", row.Find("txt_announced")!.Text!.Value);
+        Assert.True(menu.panel.FindDeep("txt_announcedScore")!.ActiveSelf);
     }
 
     [Fact]
@@ -66,5 +70,8 @@ public class AnnouncementTableTests
         off.Game.StartNewGame();
         Assert.True(off.PlayUntil(() => off.Game.gameManager.numberOfRound == 2));
         Assert.False(off.Prefs.HasKey(WithheldKey));
+        Assert.Null(off.Game.sideMenu.ScoreRows.First().Find("txt_announced"));
+        Assert.False(off.Game.sideMenu.panel.FindDeep("txt_announcedScore")?.ActiveSelf ?? false);
+        Assert.False(off.Prefs.HasKey("announcedUs1"));
     }
 }
