@@ -46,13 +46,13 @@ public sealed partial class Round
         public uint WonThem;
         public uint Legal;
 
-        // The seats that played their first card keeping their announcements to themselves.
-        public byte Withheld;
-
         // The rules read at every card, kept beside the state they act on.
         public byte WayOfPlay;
         public bool MustTrump;
         public bool PartnerMaster;
+
+        // The seats that played their first card keeping their announcements to themselves (in what was padding).
+        public byte Withheld;
     }
 
     private State _s;
