@@ -196,9 +196,9 @@ public sealed class RoundGame
             uint expected = _rules.Announcements ? _atFirstLead[seat] : 0;
             if (announced[seat] != expected) Violation($"seat {seat} announced from {announced[seat]:x8}, not from the hand it held {expected:x8}");
         }
-        var scored = Announcements.Scored(announced, round.Contract.TrumpMode, round.Contract.TrumpSuit);
+        var scored = _rules.Announcements ? Announcements.Scored(announced, round.Contract.TrumpMode, round.Contract.TrumpSuit) : default;
         if (scored != score.Announced) Violation($"announcements scored {score.Announced}, the hands announced are worth {scored}");
-        _report.AddAnnouncements(announced, score.Announced, score.CapotTeam);
+        if (_rules.Announcements || _rules.Capot) _report.AddAnnouncements(announced, score.Announced, score.CapotTeam);
     }
 
     /// <summary>A capot is scored exactly when the rule is on and one team took every trick; the capot bid is made by it alone.</summary>
