@@ -25,12 +25,7 @@ public sealed class AnnouncementMarks
     {
         _game = game;
         _log = log;
-        _bubble = Ui.Panel(parent, "announcementBubble", 0, 0, 420, 58, Palette.Cream, 26);
-        _bubble.Image!.RaycastTarget = false;
-        _bubble.Image.Outline = Palette.Gold;
-        _bubble.Image.OutlineWidth = 3;
-        Ui.Label(_bubble, "Text", "", 0, 0, 410, 52, 26, Palette.Ink);
-        _bubble.SetActive(false);
+        _bubble = TableBubble.Create(parent, "announcementBubble", 420, 26);
         game.Loop.AddUpdate(this, _ => Update());
     }
 
@@ -58,10 +53,8 @@ public sealed class AnnouncementMarks
         uint hand = Rules.CardMask.Of(cards);
         if (!Rules.Announcements.Any(hand)) return;
         _log.AddAnnouncement(position, hand);
-        _bubble.Find("Text")!.Text!.Value = BidLog.DescribeAnnouncement(position, hand, g.gameManager.Text, p => SeatNames.Of(g.Prefs, g.gameManager, p));
-        var trick = g.positions[5];
-        _bubble.Position = trick.Position + (TableLayout.TrickPlace(position) + BubbleOffset(position)) * trick.Scale;
-        _bubble.SetActive(true);
+        TableBubble.Show(g, _bubble, BidLog.DescribeAnnouncement(position, hand, g.gameManager.Text, p => SeatNames.Of(g.Prefs, g.gameManager, p)),
+            position, BubbleOffset(position));
         _bubbleSince = g.Loop.RealTime;
     }
 

@@ -11,13 +11,19 @@ public class CapotBidTests
         Bottom: "7H 8H 9H 10H JH QH KH AH", Left: "7S 8S 9S 10S 7D 8D 9D 10D",
         Top: "JS QS KS AS JD QD KD AD", Right: "7C 8C 9C 10C JC QC KC AC");
 
+    /// <summary>A Coinche table at the player's first bid, the capot rule on (1) or off (0).</summary>
+    private static (CoincheTable Table, Atout.Platform.UI.Slider Slider) AtFirstBid(int capot)
+    {
+        var t = new CoincheTable(settings: p => p.SetInt("capot", capot)).Queue(AllHearts);
+        t.Game.StartNewGame();
+        t.RunUntil(() => t.Panel4Shown);
+        return (t, t.Part("slider_amount").Slider!);
+    }
+
     [Fact]
     public void The_player_bids_capot_and_scores_it_with_all_eight_tricks()
     {
-        var t = new CoincheTable(settings: p => p.SetInt("capot", 1)).Queue(AllHearts);
-        t.Game.StartNewGame();
-        t.RunUntil(() => t.Panel4Shown);
-        var slider = t.Part("slider_amount").Slider!;
+        var (t, slider) = AtFirstBid(capot: 1);
         Assert.Equal(17, slider.Max);
         slider.Value = 17;
         Assert.Equal("Capot", t.Part("txt_amount").Text!.Value);
@@ -37,10 +43,7 @@ public class CapotBidTests
     [Fact]
     public void Without_the_capot_rule_the_slider_stops_at_160()
     {
-        var t = new CoincheTable().Queue(AllHearts);
-        t.Game.StartNewGame();
-        t.RunUntil(() => t.Panel4Shown);
-        var slider = t.Part("slider_amount").Slider!;
+        var (t, slider) = AtFirstBid(capot: 0);
         Assert.Equal(16, slider.Max);
         slider.Value = 16;
         Assert.Equal("160", t.Part("txt_amount").Text!.Value);
