@@ -1,5 +1,9 @@
 using Atout.Cards;
+using Atout.Engine;
+using Atout.Platform.UI;
 using Atout.Rules;
+using Atout.Simulate;
+using Atout.Tests.Persistence;
 
 namespace Atout.Tests.Table;
 
@@ -47,5 +51,25 @@ public class CapotBidTests
         Assert.Equal(16, slider.Max);
         slider.Value = 16;
         Assert.Equal("160", t.Part("txt_amount").Text!.Value);
+    }
+
+    [Fact]
+    public void A_game_saved_with_a_capot_contract_is_sound_at_every_save_point()
+    {
+        var game = new SavingGame(5, 1, p => p.SetInt("capot", 1));
+        var g = game.Game;
+        g.StartNewGame();
+        Assert.True(game.Test.Host.RunUntil(() => g.popUps[4].CanvasGroup!.Alpha >= 1 && g.popUps[4].CanvasGroup!.Interactable, 2000));
+        g.popUps[4].Find("slider_amount")!.Slider!.Value = 17;
+        Assert.True(UiInput.Click(g.popUps[4].Find(GameLogic.CoincheSuitButtons[0].Button)!));
+        Assert.True(game.Test.PlayUntil(() => game.Saves.Any(s => s.Trick == 8)));
+
+        Assert.Equal(AuctionState.CapotBid, g.gameManager.pointsToWinContract);
+        var assets = new Atout.Platform.FileResources(Path.Combine(AppContext.BaseDirectory, "assets"));
+        foreach (var save in game.Saves)
+        {
+            var verdicts = SaveCheck.Run(save.Store, assets);
+            Assert.True(verdicts.All(v => v.Sound), $"{save.Point}/{save.Trick}: {string.Join("; ", verdicts.Select(v => v.Line))}");
+        }
     }
 }
