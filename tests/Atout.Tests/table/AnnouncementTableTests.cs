@@ -1,6 +1,7 @@
 using Atout.Cards;
 using Atout.Platform.UI;
 using Atout.Rules;
+using Atout.Tests.Persistence;
 
 namespace Atout.Tests.Table;
 
@@ -73,5 +74,39 @@ public class AnnouncementTableTests
         Assert.Null(off.Game.sideMenu.ScoreRows.First().Find("txt_announced"));
         Assert.False(off.Game.sideMenu.panel.FindDeep("txt_announcedScore")?.ActiveSelf ?? false);
         Assert.False(off.Prefs.HasKey("announcedUs1"));
+    }
+
+    [Fact]
+    public void A_game_resumed_after_the_player_kept_its_announcements_still_scores_without_them()
+    {
+        for (int seed = 1; seed < 40; seed++)
+        {
+            var original = new SavingGame(seed, 0, p => p.SetInt("announcements", 1));
+            var g = original.Game;
+            g.StartNewGame();
+            original.Test.PlayUntil(() => g.sideMenu.IsOpen || (g.gameManager.numberOfTrick == 1 && g.TurnPromptFullyShown));
+            original.Test.Host.Step();
+            if (!TableSteps.View(original.Test).Prompt.Shown) continue;
+
+            Assert.True(UiInput.Click(original.Test.Screen.Root.FindDeep("btn_dontAnnounce")!));
+            int before = original.Saves.Count;
+            // The save made once the player's first card is down.
+            Assert.True(original.Test.PlayUntil(() => original.Saves.Count > before));
+            var again = SavingGame.Resume(original.Saves[^1].Store, 0);
+            var resumed = again.Resumed!;
+            Assert.Equal([Teams.Bottom], resumed.sideMenu.WithheldSeats);
+            var human = new Atout.Engine.AutoPlayer(resumed);
+            double end = again.Test.App.Loop.RealTime + 2000;
+            while (!resumed.sideMenu.IsOpen && again.Test.App.Loop.RealTime < end)
+            {
+                human.Act();
+                again.Test.Host.Step();
+            }
+            Assert.True(resumed.sideMenu.IsOpen);
+            Assert.Equal(0u, resumed.sideMenu.AnnouncedHands()[Teams.Bottom]);
+            Assert.NotEqual(0u, CardMask.Of(resumed.sideMenu.DealtHands["south"]));
+            return;
+        }
+        throw new InvalidOperationException("no seed gives the player an announcement in the first round");
     }
 }
