@@ -39,12 +39,19 @@ public sealed class AnnouncementMarks
             _bubble.SetActive(false);
         }
         if (_bubble.ActiveSelf && g.Loop.RealTime - _bubbleSince > BubbleSeconds) _bubble.SetActive(false);
-        if (!g.Rules.Announcements || g.gameManager.numberOfTrick != 1) return;
-        foreach (var play in g.trick.Plays)
-            if (_seen.Add(play.Position)) OnFirstCard(play.Position);
+        if (!g.Rules.Announcements || g.gameManager.numberOfTrick == 0) return;
+        if (g.gameManager.numberOfTrick == 1)
+        {
+            foreach (var play in g.trick.Plays)
+                if (_seen.Add(play.Position)) OnFirstCard(play.Position, bubble: true);
+            return;
+        }
+        // A round resumed after its first trick: every seat has spoken, and the log shows it without bubbles.
+        foreach (var position in Seats.ByDealerIndex)
+            if (_seen.Add(position)) OnFirstCard(position, bubble: false);
     }
 
-    private void OnFirstCard(string position)
+    private void OnFirstCard(string position, bool bubble)
     {
         var g = _game;
         var menu = g.sideMenu;
@@ -53,6 +60,7 @@ public sealed class AnnouncementMarks
         uint hand = Rules.CardMask.Of(cards);
         if (!Rules.Announcements.Any(hand)) return;
         _log.AddAnnouncement(position, hand);
+        if (!bubble) return;
         TableBubble.Show(g, _bubble, BidLog.DescribeAnnouncement(position, hand, g.gameManager.Text, p => SeatNames.Of(g.Prefs, g.gameManager, p)),
             position, BubbleOffset(position));
         _bubbleSince = g.Loop.RealTime;
