@@ -65,5 +65,6 @@ public static class SoakRunner
     /// <summary>What both paths must agree on for one game.</summary>
     private static string Summary(SimulationReport r) =>
         $"rounds {r.Rounds}, redeals {r.Redeals}, wins {r.WinsUs}-{r.WinsThem}, points {r.PointsUs}-{r.PointsThem}, "
-        + $"taken {r.ContractsTaken} ({r.ContractsTakenUs}), made {r.ContractsMade} ({r.ContractsMadeUs})";
+        + $"taken {r.ContractsTaken} ({r.ContractsTakenUs}), made {r.ContractsMade} ({r.ContractsMadeUs}), "
+        + $"announcements {r.Announcements}, capots {r.Capots}";
 }

@@ -18,6 +18,9 @@ public static class SoakSettings
             Settings.Points130, Settings.Points258, Settings.OrganizeCards, Settings.PreselectCards, Settings.ShowScoreWhileShuffle,
         }.Select(s => s.Key)];
 
+    /// <summary>Switches added later, drawn at even odds after the others.</summary>
+    public static readonly string[] NewerSwitches = [Settings.Announcements.Key, Settings.Capot.Key];
+
     /// <summary>Short games reach the end-of-game rules often; the default 1000 and a long game keep them honest.</summary>
     public static readonly int[] Targets = [100, 300, 500, 1000, 1500];
 
@@ -28,6 +31,8 @@ public static class SoakSettings
         settings[Settings.WayOfPlay.Key] = 1 + random.Next(2);
         settings[Settings.WayOfArrange.Key] = 1 + random.Next(2);
         settings[Settings.MinimumPointsToWin.Key] = Targets[random.Next(Targets.Length)];
+        // Drawn last, so the settings drawn before them stay those of the same seed.
+        foreach (var rule in NewerSwitches) settings[rule] = random.Next(2);
         return settings;
     }
 

@@ -23,8 +23,21 @@ public sealed class BidLog
     /// <summary>Whether the last deal was thrown in with no contract.</summary>
     public bool EveryonePassed { get; private set; }
 
+    /// <summary>What the seats announced with their first card, in the order they spoke: the seat and its hand.</summary>
+    public List<(string Position, uint Hand)> Announced { get; } = new();
+
     /// <summary>Forgets the calls of a finished deal; the thrown-in note is kept for the new one.</summary>
-    public void Clear() => _entries.Clear();
+    public void Clear()
+    {
+        _entries.Clear();
+        Announced.Clear();
+    }
+
+    public void AddAnnouncement(string position, uint hand) => Announced.Add((position, hand));
+
+    /// <summary>One seat's announcements as the log reads them: "West: tierce, carré".</summary>
+    public static string DescribeAnnouncement(string position, uint hand, Func<int, string> text, Func<string, string> seatName) =>
+        TableTexts.Format(text(AnnouncementTexts.SeatAnnounced), seatName(position), AnnouncementTexts.List(hand, text));
 
     private void Add(BidEntry entry)
     {

@@ -18,11 +18,12 @@ public sealed class BidLogView
 
     private readonly GameLogic _game;
     private readonly Element _box, _view, _content, _note;
-    private readonly Element[] _headers = new Element[2];
-    private readonly Element[] _calls = new Element[2];
+    // Two bidding rounds and the announcements.
+    private readonly Element[] _headers = new Element[3];
+    private readonly Element[] _calls = new Element[3];
     private int _deal = -1;
     private double _noteSince = double.NaN;
-    private (int, bool, bool) _shown = (-1, false, false);
+    private (int, bool, bool, int) _shown = (-1, false, false, 0);
 
     public BidLogView(GameLogic game, Element parent)
     {
@@ -35,7 +36,7 @@ public sealed class BidLogView
         _view.ScrollView = new ScrollView { Content = _content, WheelStep = BidLogLayout.LineHeight };
         // A clear picture over the view, so the wheel finds it wherever the pointer is on the log.
         _view.Image = new Image { Color = Color.Clear };
-        for (int i = 0; i < 2; i++)
+        for (int i = 0; i < _headers.Length; i++)
         {
             _headers[i] = Top(Ui.Label(_content, "txt_bidRound" + i, "", 0, 0, Width, BidLogLayout.HeaderHeight,
                 BidLogLayout.HeaderFontSize, Palette.Gold, TextAlign.Left));
@@ -74,7 +75,7 @@ public sealed class BidLogView
             Log.Clear();
         }
         bool note = Log.EveryonePassed && !double.IsNaN(_noteSince) && g.Loop.RealTime - _noteSince < NoteSeconds;
-        var shown = (Log.Entries.Count, g.IsCoinche, note);
+        var shown = (Log.Entries.Count, g.IsCoinche, note, Log.Announced.Count);
         if (shown == _shown) return;
         _shown = shown;
         Show(g, note);
@@ -91,8 +92,11 @@ public sealed class BidLogView
                 .Select(r => ((string?)gm.Text(r.Key == 0 ? TableTexts.FirstRound : TableTexts.SecondRound),
                     r.Select(e => BidLog.Describe(e, false, gm.Text, Name)).ToList()))
                 .ToList();
+        if (Log.Announced.Count > 0)
+            rounds.Add((gm.Text(AnnouncementTexts.Heading),
+                Log.Announced.Select(a => BidLog.DescribeAnnouncement(a.Position, a.Hand, gm.Text, Name)).ToList()));
         var sections = Log.Entries.Count == 0 ? [] : BidLogLayout.Stack(rounds, Width);
-        for (int i = 0; i < 2; i++)
+        for (int i = 0; i < _headers.Length; i++)
         {
             var section = i < sections.Count ? sections[i] : null;
             Place(_headers[i], section?.Header);

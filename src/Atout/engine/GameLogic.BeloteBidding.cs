@@ -157,7 +157,7 @@ public sealed partial class GameLogic
 
     private void SpecialContract(int choice, int mode)
     {
-        beloteBid = 10 * (int)CoincheSlider.Value;
+        beloteBid = BidOfNotch((int)CoincheSlider.Value);
         Prefs.SetInt(ScoreSheetKeys.Belote(gameManager.numberOfRound), beloteBid);
         bidsChoices[0] = choice;
         playAllNoTrumps = mode;

@@ -46,7 +46,7 @@ public sealed partial class GameLogic
                 if (seat == bottom)
                 {
                     PrepareCoinchePanel();
-                    if (winningPlayer == top && beloteBid >= 160)
+                    if (winningPlayer == top && beloteBid >= HighestBidAllowed)
                     {
                         // The partner's contract cannot be raised nor doubled: the human passes unasked.
                         Pass(bottom);
@@ -234,20 +234,19 @@ public sealed partial class GameLogic
     public void _coincheBiddingSlider()
     {
         var slider = CoincheSlider;
-        slider.Max = 16;
-        // At 160 no higher bid exists; the slider then rests on 16 and only doubling and passing are left.
-        slider.Min = Math.Min((beloteBid + 10) / 10, 16);
+        slider.Max = TopNotch;
+        // At the highest bid no higher one exists; the slider then rests on its top notch and only doubling and passing are left.
+        slider.Min = Math.Min((beloteBid + 10) / 10, TopNotch);
         slider.Value = slider.Min;
         ShowAmount(slider.Value);
-        bool canBid = beloteBid < 160;
+        bool canBid = beloteBid < HighestBidAllowed;
         slider.Interactable = canBid;
         foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = canBid;
         CoincheButton("btn_sa").Interactable = canBid;
         CoincheButton("btn_ta").Interactable = canBid;
     }
 
-    private void ShowAmount(float value) =>
-        CoinchePanelPart("txt_amount").Text!.Value = ((int)value * 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private void ShowAmount(float value) => ShowNotch(CoinchePanelPart("txt_amount"), (int)value);
 
     private void CoincheSliderChanged(float value)
     {
@@ -265,7 +264,7 @@ public sealed partial class GameLogic
         if (code == 0) return;
         bidsChoices[0] = code;
         playAllNoTrumps = 0;
-        beloteBid = 10 * (int)CoincheSlider.Value;
+        beloteBid = BidOfNotch((int)CoincheSlider.Value);
         coincheAuction.Apply(CoincheCall.Bid(Seats.Bottom, beloteBid));
         WriteBid();
         trumpCard = new Card("valet", valueOfCard);

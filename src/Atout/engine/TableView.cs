@@ -32,6 +32,8 @@ public sealed class TableView
         Status = new StatusStripView(game, overlay);
         Bids = new BidLogView(game, overlay);
         Marks = new TrickMarks(game, overlay);
+        Announced = new AnnouncementMarks(game, Bids.Log, overlay);
+        Prompt = new AnnouncementPrompt(game, overlay);
         Refusals = new RefusedCardNotice(game, Fan, overlay);
         SuitOrder = new SecondRoundSuits(game);
         Suits = new SuitPaint(game);
@@ -53,6 +55,8 @@ public sealed class TableView
     public StatusStripView Status { get; }
     public BidLogView Bids { get; }
     public TrickMarks Marks { get; }
+    public AnnouncementMarks Announced { get; }
+    public AnnouncementPrompt Prompt { get; }
     public RefusedCardNotice Refusals { get; }
     public SecondRoundSuits SuitOrder { get; }
     public SuitPaint Suits { get; }

@@ -44,12 +44,7 @@ public sealed class TrickMarks
         _winnerBanner.Image.Outline = Palette.Gold;
         Ui.Label(_winnerBanner, "Text", "", 0, 0, 500, 50, 28, Palette.Gold);
         _winnerBanner.SetActive(false);
-        _bubble = Ui.Panel(parent, "beloteBubble", 0, 0, 210, 58, Palette.Cream, 26);
-        _bubble.Image!.RaycastTarget = false;
-        _bubble.Image.Outline = Palette.Gold;
-        _bubble.Image.OutlineWidth = 3;
-        Ui.Label(_bubble, "Text", "", 0, 0, 200, 52, 30, Palette.Ink);
-        _bubble.SetActive(false);
+        _bubble = TableBubble.Create(parent, "beloteBubble", 210, 30);
         game.Loop.AddUpdate(this, _ => Update());
     }
 
@@ -120,10 +115,8 @@ public sealed class TrickMarks
         before.Add(play.Card);
         if (call == BeloteCallKind.None) return;
         LastCall = call;
-        _bubble.Find("Text")!.Text!.Value = g.gameManager.Text(call == BeloteCallKind.Belote ? TableTexts.Belote : TableTexts.Rebelote);
-        var trick = g.positions[5];
-        _bubble.Position = trick.Position + (TableLayout.TrickPlace(play.Position) + BubbleOffset(play.Position)) * trick.Scale;
-        _bubble.SetActive(true);
+        TableBubble.Show(g, _bubble, g.gameManager.Text(call == BeloteCallKind.Belote ? TableTexts.Belote : TableTexts.Rebelote),
+            play.Position, BubbleOffset(play.Position));
         _bubbleSince = g.Loop.RealTime;
     }
 

@@ -77,6 +77,7 @@ public static class OptionsControls
     public static readonly OptionsSwitch[] AnnouncementSwitches =
     [
         new("slider_belote", Settings.BeloteCounts, 74, StoredOnPress: true, StoredOnChange: false),
+        new("slider_announcements", Settings.Announcements, 187, StoredOnPress: true, StoredOnChange: false),
     ];
 
     /// <summary>The points tab's switches under its second heading (scoring).</summary>
@@ -86,6 +87,7 @@ public static class OptionsControls
         new("slider_doubleNTAT", Settings.DoublePoints, 78, StoredOnPress: true, StoredOnChange: false),
         new("slider_130points", Settings.Points130, 79, StoredOnPress: true, StoredOnChange: false),
         new("slider_258", Settings.Points258, 81, StoredOnPress: true, StoredOnChange: false),
+        new("slider_capot", Settings.Capot, 188, StoredOnPress: true, StoredOnChange: false),
     ];
 
     public static IEnumerable<OptionsSwitch> AllSwitches =>

@@ -292,6 +292,7 @@ public sealed partial class SaveLoad
             var row = createNewScoreContracts(i + 2, parent, r.Rows[i], g.gameManager.Text);
             // Row i is round i + 1, whose keys the record has put back: the running total is theirs, as on a live row.
             SidePanelView.SetRunningTotal(row, ScoreSheetKeys.SumRounds(g.Prefs, i + 1));
+            g.sideMenu.LayOutAnnouncedColumn(row, i + 1);
         }
         g.sideMenu.FitScorePage();
     }
@@ -374,6 +375,7 @@ public sealed partial class SaveLoad
             }
             if (cards.Count > 0) g.sideMenu.ShowDealtHand(compass, cards);
         }
+        g.sideMenu.RestoreWithheld(r.TypeOfGame);
     }
 
     /// <summary>The taker's contract mark and the doubling marks, as the bidding left them.</summary>

@@ -38,6 +38,9 @@ public static class SavedKeys
     public const string WinningPlayer = "savedWinningPlayer";
     public const string LevelOfGame = "savedLevelOfGame";
 
+    /// <summary>The seats (a mask of dealer indexes) that played their first card of the round without announcing.</summary>
+    public const string WithheldAnnouncements = "savedWithheldAnnouncements";
+
     /// <summary>The card turned up for the bidding, which the second round and the hands page need.</summary>
     public const string TurnedUpValue = "savedTurnedUpValue";
     public const string TurnedUpColor = "savedTurnedUpColor";

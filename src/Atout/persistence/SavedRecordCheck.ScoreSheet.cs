@@ -8,10 +8,11 @@ namespace Atout.Persistence;
 public static partial class SavedRecordCheck
 {
     /// <summary>
-    /// More than both teams together can score in one round: a surcoinched contract of the highest
-    /// bid with every belote, doubled by the all-trumps rule.
+    /// More than both teams together can score in one round: a surcoinched capot with every belote and
+    /// the best announcements of four hands, doubled by the all-trumps rule.
     /// </summary>
-    private const int MaxRoundPoints = 2 * (RoundScoring.FullRound + 4 * RoundScoring.BelotePoints + 4 * CoincheAuction.HighestBid);
+    private const int MaxRoundPoints = 2 * (ContractScoring.CapotPoints + 4 * RoundScoring.BelotePoints + 4 * AuctionState.CapotBid
+        + 4 * Announcements.MostPerHand);
 
     /// <summary>More than any value of a game's score sheet: every round of the longest game at its highest.</summary>
     private const long MaxSheetValue = (long)SavedRecord.MaxRows * MaxRoundPoints;

@@ -52,7 +52,7 @@ public static partial class SavedRecordCheck
         {
             if (Seats.DealerIndex(bid.Position) < 0) return $"a call by \"{bid.Position}\", who is no seat";
             if (bid.Kind is < BidKind.Pass or > BidKind.Surcoinche || bid.BiddingRound is < 0 or > 1 || bid.TrumpMode is < 0 or > 2
-                || bid.Value is < 0 or > 160 || bid.Suit is not (null or Suits.Coeur or Suits.Pique or Suits.Carreau or Suits.Trefle))
+                || (bid.Value is < 0 or > 160 && bid.Value != AuctionState.CapotBid) || bid.Suit is not (null or Suits.Coeur or Suits.Pique or Suits.Carreau or Suits.Trefle))
                 return $"a call that is none: {bid}";
         }
         if (r.Random is { Draws: < 0 or > SystemRandom.MaxDraws } random) return $"a random state of {random.Draws} draws";
@@ -101,7 +101,7 @@ public static partial class SavedRecordCheck
         if (Piles(r) != 4 * r.NumberOfTrick) return $"{Piles(r)} cards won in {r.NumberOfTrick} tricks";
         if (r.Taker == "") return "a round in play with nobody who took";
         if (r.TypeOfPlay == 0 && r.Trump is null) return "a suit contract without its trump";
-        if (r.TypeOfGame == 1 && r.LastBid is < 80 or > 160) return $"a Coinche contract of {r.LastBid}";
+        if (r.TypeOfGame == 1 && r.LastBid is < 80 or > 160 && r.LastBid != AuctionState.CapotBid) return $"a Coinche contract of {r.LastBid}";
         return null;
     }
 

@@ -56,6 +56,12 @@ public static class Settings
     /// <summary>Belote no-trumps rounds: 1 the cards keep their standard values, 0 the reduced table.</summary>
     public static readonly IntSetting Points258 = new("258points", 0, clearsSave: true);
 
+    /// <summary>1 runs and carrés are announced at the first card and scored.</summary>
+    public static readonly IntSetting Announcements = new("announcements", 0, clearsSave: true);
+
+    /// <summary>1 all eight tricks score 250, and the Coinche auction offers the capot bid.</summary>
+    public static readonly IntSetting Capot = new("capot", 0, clearsSave: true);
+
     /// <summary>1 indirect, 2 direct partner calls; kept for the settings page only.</summary>
     public static readonly IntSetting CallOfTeammate = new("callOfTeammate", 1, inUse: false);
 
@@ -100,6 +106,8 @@ public static class Settings
         DoublePoints = DoublePoints.Read(prefs) == 1,
         Points130 = Points130.Read(prefs) == 1,
         Points258 = Points258.Read(prefs) == 1,
+        Announcements = Announcements.Read(prefs) == 1,
+        Capot = Capot.Read(prefs) == 1,
     };
 
     /// <summary>Discards both saved games: a rule they were started under has changed.</summary>

@@ -12,6 +12,9 @@ public struct AuctionState
     public const int NoBid = 70;
     public const int HighestBid = 160;
 
+    /// <summary>The capot bid, above every other: made only by taking all eight tricks, and scored as a contract of 250.</summary>
+    public const int CapotBid = 250;
+
     public static AuctionState Start => new() { Bid = NoBid, Holder = -1, Coincher = -1 };
 
     public int Bid { readonly get; private set; }
@@ -34,7 +37,7 @@ public struct AuctionState
             case BidKind.Pass:
                 Passes++;
                 return true;
-            case BidKind.Take when Coincher < 0 && value > Bid && value <= HighestBid:
+            case BidKind.Take when Coincher < 0 && value > Bid && (value <= HighestBid || value == CapotBid):
                 Bid = value;
                 Holder = seat;
                 Passes = 0;

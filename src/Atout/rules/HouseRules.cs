@@ -46,6 +46,12 @@ public sealed record HouseRules
     /// <summary>Belote no-trumps rounds keep the standard card values (the "258points" setting).</summary>
     public bool Points258 { get; init; }
 
+    /// <summary>Runs and carrés are announced with the first card and scored by the team holding the best one.</summary>
+    public bool Announcements { get; init; }
+
+    /// <summary>All eight tricks score 250 instead of the card points; in Coinche the auction also offers the capot bid.</summary>
+    public bool Capot { get; init; }
+
     /// <summary>The rules a new game gets when the settings were never changed.</summary>
     public static readonly HouseRules Default = new();
 }

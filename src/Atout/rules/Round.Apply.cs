@@ -24,7 +24,8 @@ public sealed partial class Round
             case RoundPhase.CoincheAuction:
                 return CoincheRefusal(a);
             default:
-                if (a.Kind != ActionKind.Play) return "the bidding is over: cards are played now";
+                if (a.Kind == ActionKind.PlayWithoutAnnouncing && WithholdingRefusal() is { } refusal) return refusal;
+                if (a.Kind is not (ActionKind.Play or ActionKind.PlayWithoutAnnouncing)) return "the bidding is over: cards are played now";
                 if (a.Card >= 32 || (_s.Hands[_s.ToAct] & CardMask.Bit(a.Card)) == 0) return "the card is not in the hand of the seat to act";
                 return (_s.Legal & CardMask.Bit(a.Card)) == 0 ? "the rule of play does not allow this card now" : null;
         }
@@ -50,6 +51,8 @@ public sealed partial class Round
             case ActionKind.Pass:
                 return null;
             case ActionKind.Take:
+                if (a.Value == AuctionState.CapotBid && _rules.Capot)
+                    return auction.Bid == AuctionState.CapotBid ? "capot is the highest bid" : ContractRefusal(a);
                 if (a.Value <= auction.Bid || a.Value > AuctionState.HighestBid || a.Value % 10 != 0)
                     return $"a bid goes up in tens from {auction.Bid + 10} to {AuctionState.HighestBid}";
                 return ContractRefusal(a);
@@ -82,6 +85,7 @@ public sealed partial class Round
                 CoincheCall(seat, a);
                 break;
             default:
+                if (a.Kind == ActionKind.PlayWithoutAnnouncing) _s.Withheld |= (byte)(1 << seat);
                 Play(seat, a.Card);
                 break;
         }

@@ -69,7 +69,8 @@ public sealed partial class Round
         };
         bool valueAllowed = gameType == 0
             ? contract.Value == Contract.BeloteTarget && !contract.Coinched
-            : contract.Value is > AuctionState.NoBid and <= AuctionState.HighestBid && contract.Value % 10 == 0;
+            : (contract.Value is > AuctionState.NoBid and <= AuctionState.HighestBid && contract.Value % 10 == 0)
+                || (rules.Capot && contract.Value == AuctionState.CapotBid);
         if (contract.Taker is < 0 or > 3 || !modeAllowed || !valueAllowed || (contract.Surcoinched && !contract.Coinched))
             throw new ArgumentException($"the contract {contract} cannot be played under these rules", nameof(contract));
     }

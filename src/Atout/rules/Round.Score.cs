@@ -1,6 +1,6 @@
 namespace Atout.Rules;
 
-/// <summary>The score of a played round: the contract test, belote, the Coinche bid and its doublings, doubling, hanging points.</summary>
+/// <summary>The score of a played round: the contract test, belote, announcements, capot, the Coinche bid and its doublings, doubling, hanging points.</summary>
 public sealed partial class Round
 {
     /// <summary>Points per belote (king and queen).</summary>
@@ -18,24 +18,13 @@ public sealed partial class Round
     {
         if (_s.Phase != RoundPhase.Scored) throw new InvalidOperationException("only a round played to its last trick is scored");
         var contract = _s.Contract;
-        int t = contract.TakingTeam;
         var cards = CardPoints;
         var belotes = new TeamPoints(BelotePoints * (_s.Belotes[1] + _s.Belotes[3]), BelotePoints * (_s.Belotes[0] + _s.Belotes[2]));
         var flags = (Us: BeloteUs, Them: BeloteThem);
-        int p = cards.Of(t), d = cards.Of(3 - t);
-        int bt = belotes.Of(t), bd = belotes.Of(3 - t);
-        int c = contract.Value;
-
-        bool takerFlag = t == 1 ? flags.Us : flags.Them;
-        bool made = p + (_rules.BeloteCounts && takerFlag ? bt : 0) >= c;
-
-        int multiplier = contract.Surcoinched ? 4 : contract.Coinched ? 2 : 1;
-        TeamPoints results;
-        if (_s.GameType == 0) results = made ? TeamPoints.ForTaker(t, p + bt, d + bd) : TeamPoints.ForTaker(t, bt, FullRound + bd);
-        else if (!made) results = TeamPoints.ForTaker(t, bt, FullRound + bd + multiplier * c);
-        else results = multiplier == 1
-            ? TeamPoints.ForTaker(t, p + bt + c, d + bd)
-            : TeamPoints.ForTaker(t, FullRound + bt + multiplier * c, bd);
+        var worth = new ContractScoring(_s.GameType, contract.TakingTeam, cards, belotes, flags.Us, flags.Them, contract.Value,
+            contract.Coinched, contract.Surcoinched, _rules.BeloteCounts, AnnouncementPoints, CapotTeam, _rules.Announcements);
+        bool made = worth.Made;
+        var results = worth.Results(made);
 
         var before = new TeamPoints(cards.Us + (flags.Us ? belotes.Us : 0), cards.Them + (flags.Them ? belotes.Them : 0));
         bool doubled = _rules.DoublePoints && (_rules.AllTrumps || _rules.NoTrumps) && contract.TrumpMode != 0;
@@ -57,6 +46,6 @@ public sealed partial class Round
                 extraScore = extraScoreRound = 0;
             }
         }
-        return new RoundScore(made, results, before, final, pending ? default : final, extraScore, extraScoreRound);
+        return new RoundScore(made, results, before, final, pending ? default : final, extraScore, extraScoreRound, worth.Announced, worth.CapotTeam);
     }
 }

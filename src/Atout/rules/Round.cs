@@ -50,6 +50,9 @@ public sealed partial class Round
         public byte WayOfPlay;
         public bool MustTrump;
         public bool PartnerMaster;
+
+        // The seats that played their first card keeping their announcements to themselves (in what was padding).
+        public byte Withheld;
     }
 
     private State _s;
@@ -234,6 +237,7 @@ public sealed partial class Round
             case RoundPhase.TrickPlay:
                 for (uint m = _s.Legal; m != 0; m &= m - 1)
                     buffer[n++] = RoundAction.Play(System.Numerics.BitOperations.TrailingZeroCount(m));
+                if (MayWithhold) n = WithholdingPlays(buffer, n);
                 break;
         }
         return n;
@@ -260,6 +264,7 @@ public sealed partial class Round
         }
         for (int value = auction.Bid + 10; value <= AuctionState.HighestBid; value += 10)
             n = Contracts(buffer, n, value);
+        if (_rules.Capot && auction.Bid < AuctionState.CapotBid) n = Contracts(buffer, n, AuctionState.CapotBid);
         if (auction.Holder >= 0 && Teams.Of(auction.Holder) != Teams.Of(_s.ToAct)) buffer[n++] = RoundAction.Coinche;
         return n;
     }

@@ -2,7 +2,7 @@ namespace Atout.Scoring;
 
 /// <summary>
 /// What the round driver knows when the eighth trick is over: the contract, the card points
-/// of each team (last-trick 10 included), the belote counts and flags, and the Coinche doubling.
+/// of each team (last-trick 10 included), the belote counts and flags, the announcements and capot, and the Coinche doubling.
 /// </summary>
 public sealed record RoundInput
 {
@@ -31,6 +31,13 @@ public sealed record RoundInput
 
     /// <summary>The round engine's <c>isSurcoinche</c>.</summary>
     public bool Surcoinched { get; init; }
+
+    /// <summary>The announcement points each team scored (only one team scores them).</summary>
+    public int AnnouncedUs { get; init; }
+    public int AnnouncedThem { get; init; }
+
+    /// <summary>The team that took all eight tricks under the capot rule, 0 for none.</summary>
+    public int CapotTeam { get; init; }
 
     /// <summary>0 one trump suit, 1 all trumps, 2 no trumps.</summary>
     public int PlayAllNoTrumps { get; init; }

@@ -24,6 +24,12 @@ public sealed record RoundResult
     /// <summary>"ExtraScoreRound": the round of the last tie while a pot is pending, else 0.</summary>
     public int ExtraScoreRound { get; init; }
 
+    /// <summary>The announcement points each team scored.</summary>
+    public TeamScores Announced { get; init; }
+
+    /// <summary>The team that took all eight tricks under the capot rule, 0 for none.</summary>
+    public int CapotTeam { get; init; }
+
     /// <summary>The game totals over rounds 1 to this one; null when the round was not complete.</summary>
     public TeamScores? GameTotals { get; init; }
 }

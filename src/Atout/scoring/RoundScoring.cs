@@ -1,4 +1,5 @@
 using Atout.Platform;
+using Atout.Rules;
 
 namespace Atout.Scoring;
 
@@ -20,16 +21,7 @@ public static class RoundScoring
     /// <summary>Rounds are scored after their eighth trick; its results are kept under that number.</summary>
     public const int LastTrick = 8;
 
-    public static bool IsContractMade(RoundInput r, ScoringRules rules)
-    {
-        int taker = r.WinningTeam;
-        int points = taker == 1 ? r.ScoreUs : r.ScoreThem;
-        bool flag = taker == 1 ? r.BeloteUs : r.BeloteThem;
-        int belote = taker == 1 ? r.BelotePointsUs : r.BelotePointsThem;
-        if (rules.BeloteCounts == 1 && flag)
-            points += belote;
-        return points >= r.PointsToWinContract;
-    }
+    public static bool IsContractMade(RoundInput r, ScoringRules rules) => Worth(r, rules).Made;
 
     /// <summary>
     /// Results by the contract rules. Belote points come from the seat counts here, flag or not;
@@ -37,24 +29,15 @@ public static class RoundScoring
     /// </summary>
     public static TeamScores BaseResults(RoundInput r, bool made)
     {
-        int t = r.WinningTeam;
-        int p = t == 1 ? r.ScoreUs : r.ScoreThem;
-        int d = t == 1 ? r.ScoreThem : r.ScoreUs;
-        int bt = t == 1 ? r.BelotePointsUs : r.BelotePointsThem;
-        int bd = t == 1 ? r.BelotePointsThem : r.BelotePointsUs;
-        int c = r.PointsToWinContract;
-        int multiplier = r.Surcoinched ? 4 : r.Coinched ? 2 : 1;
-
-        if (!r.IsCoinche)
-            return made ? TeamScores.ForTaker(t, p + bt, d + bd) : TeamScores.ForTaker(t, bt, FullRound + bd);
-
-        if (!made)
-            return TeamScores.ForTaker(t, bt, FullRound + bd + multiplier * c);
-
-        return multiplier == 1
-            ? TeamScores.ForTaker(t, p + bt + c, d + bd)
-            : TeamScores.ForTaker(t, FullRound + bt + multiplier * c, bd);
+        var results = Worth(r, new ScoringRules()).Results(made);
+        return new TeamScores(results.Us, results.Them);
     }
+
+    /// <summary>The round's figures for the reckoning the round itself scores with.</summary>
+    private static ContractScoring Worth(RoundInput r, ScoringRules rules) => new(r.TypeOfGame, r.WinningTeam,
+        new TeamPoints(r.ScoreUs, r.ScoreThem), new TeamPoints(r.BelotePointsUs, r.BelotePointsThem), r.BeloteUs, r.BeloteThem,
+        r.PointsToWinContract, r.Coinched, r.Surcoinched, rules.BeloteCounts == 1, new TeamPoints(r.AnnouncedUs, r.AnnouncedThem),
+        r.CapotTeam, rules.Announcements == 1);
 
     /// <summary>Each team's card points plus its belote points when its belote flag is set.</summary>
     public static TeamScores RoundBefore(RoundInput r) => new(
@@ -83,6 +66,8 @@ public static class RoundScoring
             Recorded = hanging.Pending ? new TeamScores(0, 0) : hanging.Results,
             ExtraScore = hanging.ExtraScore,
             ExtraScoreRound = hanging.ExtraScoreRound,
+            Announced = new TeamScores(r.AnnouncedUs, r.AnnouncedThem),
+            CapotTeam = r.CapotTeam,
         };
     }
 
@@ -103,6 +88,11 @@ public static class RoundScoring
         prefs.SetInt(ScoreSheetKeys.ExtraScoreRound, result.ExtraScoreRound);
         prefs.SetInt(ScoreSheetKeys.TotalScoreUs(round), result.Recorded.Us);
         prefs.SetInt(ScoreSheetKeys.TotalScoreThem(round), result.Recorded.Them);
+        if (rules.Announcements == 1)
+        {
+            prefs.SetInt(ScoreSheetKeys.AnnouncedUs(round), r.AnnouncedUs);
+            prefs.SetInt(ScoreSheetKeys.AnnouncedThem(round), r.AnnouncedThem);
+        }
 
         TeamScores? totals = null;
         if (r.RoundComplete)

@@ -30,6 +30,11 @@ public static class ScoreSheetKeys
 
     /// <summary>The seed that deals the round's cards again (kept for the result tab, outside the saved record).</summary>
     public static string DealSeed(int round) => "dealSeed" + round;
+
+    /// <summary>The announcement points each team scored in the round; written only under the announcements rule.</summary>
+    public static string AnnouncedUs(int round) => "announcedUs" + round;
+    public static string AnnouncedThem(int round) => "announcedThem" + round;
+
     /// <summary>Every key the score sheet keeps for one round.</summary>
     public static IEnumerable<string> PerRound(int round) =>
     [

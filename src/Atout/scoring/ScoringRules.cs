@@ -17,6 +17,9 @@ public sealed record ScoringRules
     /// <summary>"withoutEqualsScore": 1 holds a tied round's points back for a later round.</summary>
     public int WithoutEqualsScore { get; init; }
 
+    /// <summary>"announcements": 1 in Belote the takers must outscore the defenders, announcements counted.</summary>
+    public int Announcements { get; init; }
+
     public static ScoringRules Of(HouseRules rules) => new()
     {
         BeloteCounts = rules.BeloteCounts ? 1 : 0,
@@ -24,5 +27,6 @@ public sealed record ScoringRules
         AllTrumps = rules.AllTrumps ? 1 : 0,
         NoTrumps = rules.NoTrumps ? 1 : 0,
         WithoutEqualsScore = rules.WithoutEqualsScore ? 1 : 0,
+        Announcements = rules.Announcements ? 1 : 0,
     };
 }

@@ -15,12 +15,39 @@ public sealed partial class SideMenuPlay
             : TableTexts.Format(Gm.Text(TableTexts.Taker), SeatNames.Of(gameLogic.Prefs, Gm, taker));
         var breakdown = page.Find("txt_breakdown")!;
         breakdown.Text!.Value = "";
-        if (!gameLogic.IsCoinche || taker == "") return;
+        var rules = gameLogic.Rules;
+        if (!(gameLogic.IsCoinche || rules.Announcements || rules.Capot) || taker == "") return;
         int team = Gm.winningTeam;
         int BeloteOf(int t) => (t == 1 ? Gm.beloteUs : Gm.beloteThem) ? result.RoundBefore.Of(t) - (t == 1 ? Gm.scoreUs : Gm.scoreThem) : 0;
+        int scoredFor = result.ContractStatus ? team : 3 - team;
         var input = new BreakdownInput(result.ContractStatus,
             gameLogic.isSurcoinche ? 4 : gameLogic.playerWhoSaidCoinche is not null ? 2 : 1,
-            team == 1 ? Gm.scoreUs : Gm.scoreThem, BeloteOf(team), BeloteOf(3 - team), Gm.pointsToWinContract);
+            team == 1 ? Gm.scoreUs : Gm.scoreThem, BeloteOf(team), BeloteOf(3 - team), Gm.pointsToWinContract)
+        {
+            IsCoinche = gameLogic.IsCoinche,
+            Announced = AnnouncedFor(scoredFor, result),
+            Capot = result.CapotTeam == scoredFor,
+        };
         breakdown.Text.Value = ResultBreakdown.Describe(input, Gm.Text);
+    }
+
+    /// <summary>
+    /// The announcements in the result of <paramref name="team"/>: its own when it scored them, and when it
+    /// defeated the contract also those the takers scored, which go to the defenders.
+    /// </summary>
+    private List<(int Text, int Points)> AnnouncedFor(int team, RoundResult result)
+    {
+        var list = new List<(int, int)>();
+        int scorer = result.Announced.Us > 0 ? 1 : result.Announced.Them > 0 ? 2 : 0;
+        if (scorer == 0 || (scorer != team && result.ContractStatus)) return list;
+        var hands = AnnouncedHands();
+        Span<Rules.Announcement> found = stackalloc Rules.Announcement[Rules.Announcements.MaxPerHand];
+        for (int seat = 0; seat < 4; seat++)
+        {
+            if (Rules.Teams.Of(seat) != scorer) continue;
+            int n = Rules.Announcements.Find(hands[seat], found);
+            for (int i = 0; i < n; i++) list.Add((AnnouncementTexts.Of(found[i]), found[i].Points));
+        }
+        return list;
     }
 }

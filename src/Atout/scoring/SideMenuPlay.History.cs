@@ -37,6 +37,11 @@ public sealed partial class SideMenuPlay
         for (int s = 0; s < 4; s++) TrickChain(s).SetActive(false);
         Tricks.Clear();
         DealtHands.Clear();
+        if (WithheldSeats.Count > 0)
+        {
+            WithheldSeats.Clear();
+            SetWithheld(Rules.Teams.Bottom, false);
+        }
     }
 
     /// <summary>Records a seat's hand as dealt: its chain on the hands page and its saved-game records.</summary>

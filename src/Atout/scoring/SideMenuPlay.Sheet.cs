@@ -178,6 +178,7 @@ public sealed partial class SideMenuPlay
         row.Find("txt_marque")!.Text!.Value = N(round.Us) + " - " + N(round.Them);
         SidePanelView.SetRunningTotal(row, ScoreSheetKeys.SumRounds(prefs, i));
         SidePanelView.CentreContract(atou);
+        LayOutAnnouncedColumn(row, i);
         row.SetActive(true);
         FitScorePage();
         ShowGameTotals();

@@ -65,6 +65,7 @@ public sealed partial class SideMenuPlay
     public void UpdatingSidePanel()
     {
         var prefs = gameLogic.Prefs;
+        var announced = AnnouncementPoints();
         var input = new RoundInput
         {
             TypeOfGame = gameLogic.TypeOfGame,
@@ -83,6 +84,9 @@ public sealed partial class SideMenuPlay
             PlayAllNoTrumps = gameLogic.playAllNoTrumps,
             NumberOfRound = Gm.numberOfRound,
             RoundComplete = IsRoundComplete(),
+            AnnouncedUs = announced.Us,
+            AnnouncedThem = announced.Them,
+            CapotTeam = CapotTeam(),
         };
         LastResult = RoundScoring.ScoreAndRecord(prefs, input, ScoringRules.Of(gameLogic.Rules));
         Gm.contractStatus = LastResult.ContractStatus;
@@ -108,6 +112,7 @@ public sealed partial class SideMenuPlay
         panel.SetActive(true);
         UpdateNames();
         ShowGameTotals();
+        LayOutAnnouncedHeader();
         tabButtons[0].Button!.Interactable = RoundOver;
         tabButtons[3].Button!.Interactable = RoundOver;
         if (!RoundOver) ShowTab(1);

@@ -34,6 +34,8 @@ public sealed class RoundChecks
     /// <summary>False for a deal first seen after its bidding, whose hands as dealt are unknown.</summary>
     private bool watching;
     private Dictionary<string, List<Card>>? holding;
+    /// <summary>The hands at the first lead as this watcher saw them, as card masks.</summary>
+    private Dictionary<string, uint>? dealt;
     private Dictionary<string, int> playedBy = new();
     private int seenPlays;
     private Card? seenLead;
@@ -96,9 +98,27 @@ public sealed class RoundChecks
                     violation($"{position} ends the round holding {Names(cards)} after {playedBy.GetValueOrDefault(position)} cards played");
         if (watching && game.IsCoinche && game.Prefs.GetInt(ScoreSheetKeys.CoincheHand(game.gameManager.numberOfRound)) == 1 && coincher is null)
             violation("the round is marked coinched but nobody said coinche");
+        CheckAnnouncements();
         CheckStatistics(roundsSoFar, null);
         foreach (var position in Positions)
             if (position != Seats.Bottom) Rechoices += game.SeatAt(position).Rechoices;
+    }
+
+    /// <summary>
+    /// A seat announces only the hand it held at the first lead: the scored hands are those this watcher
+    /// saw, or nothing for the person when it kept them to itself; without the rule nobody announces.
+    /// </summary>
+    private void CheckAnnouncements()
+    {
+        if (dealt is null) return;
+        var announced = game.sideMenu.AnnouncedHands();
+        foreach (var (position, hand) in dealt)
+        {
+            uint seen = announced[Seats.DealerIndex(position)];
+            bool withheld = position == Seats.Bottom && seen == 0;
+            if (game.Rules.Announcements ? seen != hand && !withheld : seen != 0)
+                violation($"{position} announced from {seen:x8}, not from the hand it held {hand:x8}");
+        }
     }
 
     /// <summary>Called once when the game ends, with the rounds it had.</summary>
@@ -109,6 +129,7 @@ public sealed class RoundChecks
         deal = game.DealsStarted;
         watching = game.gameManager.numberOfTrick == 0 && game.trick.Count == 0;
         holding = null;
+        dealt = null;
         playedBy = Positions.ToDictionary(p => p, _ => 0);
         seenPlays = 0;
         seenLead = null;
@@ -125,7 +146,7 @@ public sealed class RoundChecks
         {
             if (coincher is not null) violation($"a bid of {bid} after the coinche");
             if (bid < lastBid) violation($"the bid fell from {lastBid} to {bid}");
-            if (bid is < 80 or > 160 || bid % 10 != 0) violation($"a bid of {bid}");
+            if ((bid is < 80 or > 160 || bid % 10 != 0) && !(game.Rules.Capot && bid == Rules.AuctionState.CapotBid)) violation($"a bid of {bid}");
             lastBid = bid;
         }
         if (game.winningPlayer is { } w) holder = w.position;
@@ -149,7 +170,7 @@ public sealed class RoundChecks
         contractChecked = true;
         WatchCoinche();
         int contract = game.gameManager.pointsToWinContract;
-        if (contract is < 80 or > 160) violation($"contract {contract} outside 80..160");
+        if (contract is < 80 or > 160 && !(game.Rules.Capot && contract == Rules.AuctionState.CapotBid)) violation($"contract {contract} outside 80..160");
         if (contract != lastBid) violation($"contract {contract} is not the auction's last bid {lastBid}");
         if (holder is null) violation("a contract without a bidder");
         int recorded = game.Prefs.GetInt(ScoreSheetKeys.Belote(game.gameManager.numberOfRound), -1);
@@ -160,6 +181,7 @@ public sealed class RoundChecks
     private void TakeDealtHands()
     {
         holding = Positions.ToDictionary(p => p, p => game.CardsIn(game.HandArea(p)).Select(b => b.card).ToList());
+        dealt = holding.ToDictionary(h => h.Key, h => Rules.CardMask.Of(h.Value));
         var all = holding.Values.SelectMany(h => h).Select(c => c.ShortName).ToList();
         if (all.Count != 32 || all.Distinct().Count() != 32) violation($"the hands hold {all.Count} cards, {all.Distinct().Count()} distinct");
         foreach (var (position, cards) in holding)

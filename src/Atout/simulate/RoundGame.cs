@@ -27,6 +27,7 @@ public sealed class RoundGame
     private readonly BotTable _table;
     private readonly IBot[] _seats = new IBot[4];
     private readonly byte[] _pack = new byte[32];
+    private readonly uint[] _atFirstLead = new uint[4];
     private Round? _round;
     private int _roundNumber;
 
@@ -170,6 +171,8 @@ public sealed class RoundGame
             else
             {
                 int seat = round.ToAct;
+                if (round.Phase == RoundPhase.TrickPlay && round.PlayedCount == 0)
+                    for (int s = 0; s < 4; s++) _atFirstLead[s] = round.Hand(s);
                 var seen = round.ObservationFor(seat);
                 action = _seats[seat].Decide(seen);
             }
@@ -217,9 +220,42 @@ public sealed class RoundGame
         if (cards.Us + cards.Them != worth) Violation($"card points {cards.Us} + {cards.Them} != {worth}");
         var sum = new TeamScores(Played.Sum(r => r.Recorded.Us) + row.Us, Played.Sum(r => r.Recorded.Them) + row.Them);
         if (sum != totals) Violation($"totals {totals} are not the sum of the rounds {sum}");
-        if (round.GameType == 1 && contract.Value is < 80 or > 160) Violation($"contract {contract.Value} outside 80..160");
+        if (round.GameType == 1 && contract.Value is < 80 or > 160 && !(_rules.Capot && contract.Value == AuctionState.CapotBid))
+            Violation($"contract {contract.Value} outside 80..160");
         _report.AddRound(row, score.ContractMade, contract.TakingTeam == 1);
+        CheckAnnouncements(score);
+        CheckCapot(score);
         Played.Add(new PlayedRound(round.Dealer, round.TurnedUp, contract, score.ContractMade, row));
+    }
+
+    /// <summary>Every seat announces with its first card exactly the hand it held then, and only under the rule.</summary>
+    private void CheckAnnouncements(RoundScore score)
+    {
+        var round = _round!;
+        Span<uint> announced = stackalloc uint[4];
+        for (int seat = 0; seat < 4; seat++)
+        {
+            announced[seat] = round.AnnouncedHand(seat);
+            uint expected = _rules.Announcements ? _atFirstLead[seat] : 0;
+            if (announced[seat] != expected) Violation($"seat {seat} announced from {announced[seat]:x8}, not from the hand it held {expected:x8}");
+        }
+        var scored = _rules.Announcements ? Announcements.Scored(announced, round.Contract.TrumpMode, round.Contract.TrumpSuit) : default;
+        if (scored != score.Announced) Violation($"announcements scored {score.Announced}, the hands announced are worth {scored}");
+        if (_rules.Announcements || _rules.Capot) _report.AddAnnouncements(announced, score.Announced, score.CapotTeam);
+    }
+
+    /// <summary>A capot is scored exactly when the rule is on and one team took every trick; the capot bid is made by it alone.</summary>
+    private void CheckCapot(RoundScore score)
+    {
+        var round = _round!;
+        int team = Teams.Of(round.TrickWinner(0));
+        for (int t = 1; t < 8; t++)
+            if (Teams.Of(round.TrickWinner(t)) != team) team = 0;
+        int expected = _rules.Capot ? team : 0;
+        if (score.CapotTeam != expected) Violation($"capot scored for team {score.CapotTeam}, the tricks give {expected}");
+        var contract = round.Contract;
+        if (contract.Value == AuctionState.CapotBid && score.ContractMade != (team == contract.TakingTeam))
+            Violation($"the capot bid is {(score.ContractMade ? "made" : "failed")} with the tricks taken by team {team}");
     }
 
     private void CheckEnd(GameEndOutcome end, TeamScores totals)

@@ -18,6 +18,10 @@ public sealed class SimulationReport
     [JsonPropertyName("contracts_made")] public int ContractsMade { get; set; }
     [JsonPropertyName("contracts_taken_us")] public int ContractsTakenUs { get; set; }
     [JsonPropertyName("contracts_made_us")] public int ContractsMadeUs { get; set; }
+    /// <summary>Announcements that scored: each run or carré of the team holding the best one.</summary>
+    [JsonPropertyName("announcements")] public int Announcements { get; set; }
+    /// <summary>Rounds in which one team took all eight tricks and scored them as capot.</summary>
+    [JsonPropertyName("capots")] public int Capots { get; set; }
     /// <summary>Computer cards chosen again because the policy's first choice was not playable.</summary>
     [JsonPropertyName("rechoices")] public int Rechoices { get; set; }
     [JsonPropertyName("violations")] public int Violations { get; set; }
@@ -54,6 +58,13 @@ public sealed class SimulationReport
         if (contractMade) ContractsMadeUs++;
     }
 
+    /// <summary>Counts the announcements scored from the hands the four seats announced, and a capot.</summary>
+    public void AddAnnouncements(ReadOnlySpan<uint> announcedHands, Rules.TeamPoints scored, int capotTeam)
+    {
+        Announcements += Rules.Announcements.CountScored(announcedHands, scored);
+        if (capotTeam != 0) Capots++;
+    }
+
     /// <summary>Adds one game's figures; games are added in their order, so the lines of violations keep it too.</summary>
     public void Add(SimulationReport game)
     {
@@ -68,6 +79,8 @@ public sealed class SimulationReport
         ContractsMade += game.ContractsMade;
         ContractsTakenUs += game.ContractsTakenUs;
         ContractsMadeUs += game.ContractsMadeUs;
+        Announcements += game.Announcements;
+        Capots += game.Capots;
         Rechoices += game.Rechoices;
         Violations += game.Violations;
         Exceptions += game.Exceptions;
@@ -84,6 +97,7 @@ public sealed class SimulationReport
         wins               us {WinsUs}, them {WinsThem}
         points per round   us {AveragePointsUs:0.0}, them {AveragePointsThem:0.0}
         contracts          taken {ContractsTaken} (us {ContractsTakenUs}), made {ContractsMade} (us {ContractsMadeUs})
+        announcements      {Announcements} scored, capots {Capots}
         chosen again       {Rechoices} of {Rounds * 24} computer cards
         violations         {Violations}, exceptions {Exceptions}, hangs {Hangs}
         time               {ElapsedMs} ms, {RoundsPerSecond:0.0} rounds/s ({Jobs} jobs, {CpuSeconds:0.0} s of CPU)

@@ -40,6 +40,8 @@ public class SettingsReadTests
         { nameof(Settings.DoublePoints), "doublePoints", "0", true },
         { nameof(Settings.Points130), "130points", "0", true },
         { nameof(Settings.Points258), "258points", "0", true },
+        { nameof(Settings.Announcements), "announcements", "0", true },
+        { nameof(Settings.Capot), "capot", "0", true },
         { nameof(Settings.CallOfTeammate), "callOfTeammate", "1", false },
         { nameof(Settings.StyleOfTeammate), "styleOfTeammate", "0", false },
         { nameof(Settings.TypeOfGame), "TypeOfGame", "0", false },

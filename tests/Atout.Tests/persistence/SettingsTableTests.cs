@@ -35,10 +35,12 @@ public class SettingsTableTests
         { "ckb_chooseTrump", "laVache", true, true, true },
         { "cbk_cantPassJack", "dontSkipJack", true, true, true },
         { "slider_belote", "beloteCounts", true, false, false },
+        { "slider_announcements", "announcements", true, false, true },
         { "slider_hanging", "withoutEqualsScore", true, false, true },
         { "slider_doubleNTAT", "doublePoints", true, false, true },
         { "slider_130points", "130points", true, false, true },
         { "slider_258", "258points", true, false, true },
+        { "slider_capot", "capot", true, false, true },
     };
 
     [Theory]

@@ -29,6 +29,8 @@ public class HouseRulesTests
         { "doublePoints", 1, HouseRules.Default with { DoublePoints = true } },
         { "130points", 1, HouseRules.Default with { Points130 = true } },
         { "258points", 1, HouseRules.Default with { Points258 = true } },
+        { "announcements", 1, HouseRules.Default with { Announcements = true } },
+        { "capot", 1, HouseRules.Default with { Capot = true } },
         // A value the settings page never writes turns no rule on, in every part of the game alike.
         { "laVache", 2, HouseRules.Default },
         { "allTrumps", -1, HouseRules.Default },

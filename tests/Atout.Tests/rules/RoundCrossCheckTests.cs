@@ -93,6 +93,9 @@ public class RoundCrossCheckTests
                 Surcoinched = contract.Surcoinched,
                 PlayAllNoTrumps = contract.TrumpMode,
                 NumberOfRound = number,
+                AnnouncedUs = round.AnnouncementPoints.Us,
+                AnnouncedThem = round.AnnouncementPoints.Them,
+                CapotTeam = round.CapotTeam,
             };
             var scoring = new ScoringRules
             {
@@ -101,6 +104,7 @@ public class RoundCrossCheckTests
                 AllTrumps = rules.AllTrumps ? 1 : 0,
                 NoTrumps = rules.NoTrumps ? 1 : 0,
                 WithoutEqualsScore = rules.WithoutEqualsScore ? 1 : 0,
+                Announcements = rules.Announcements ? 1 : 0,
             };
 
             var expected = RoundScoring.Score(input, scoring, extra, extraRound);

@@ -135,10 +135,11 @@ public class RoundRandomTests
     /// <summary>An action that is not among the legal ones is refused with a reason and leaves the round as it was.</summary>
     private static void CheckRefusal(Round round, Round before, Random random, ReadOnlySpan<RoundAction> legal)
     {
-        var action = new RoundAction((ActionKind)random.Next(6), (byte)random.Next(33), (byte)random.Next(4),
-            (sbyte)(random.Next(6) - 1), (byte)(10 * random.Next(18) + random.Next(2)));
+        int value = random.Next(20) == 0 ? AuctionState.CapotBid : 10 * random.Next(18) + random.Next(2);
+        var action = new RoundAction((ActionKind)random.Next(7), (byte)random.Next(33), (byte)random.Next(4),
+            (sbyte)(random.Next(6) - 1), (byte)value);
         if (action.Kind != ActionKind.Take) action = action with { TrumpMode = 0, Suit = -1, Value = 0 };
-        if (action.Kind != ActionKind.Play) action = action with { Card = 0 };
+        if (action.Kind is not (ActionKind.Play or ActionKind.PlayWithoutAnnouncing)) action = action with { Card = 0 };
         bool isLegal = legal.Contains(action);
         before.CopyFrom(round);
         bool applied = round.TryApply(action, out var error);

@@ -15,7 +15,7 @@ public class RoundChecksTests
 {
     /// <summary>A way to break the game; a repeated fault is applied at every frame its moment holds.</summary>
     private sealed record Fault(string Name, int TypeOfGame, Func<GameLogic, bool> When, Action<TestGame> Break, string Expected,
-        bool Repeat = false)
+        bool Repeat = false, bool Announcements = false)
     {
         public override string ToString() => Name;
     }
@@ -66,6 +66,14 @@ public class RoundChecksTests
             g => g.gameManager.numberOfTrick == 8 && g.trick.Count == Trick.Size,
             t => t.Prefs.SetInt(BeloteExpertRounds, t.Prefs.GetInt(BeloteExpertRounds) + 1),
             "statistics count 2 rounds for 1 played"),
+        new("a seat announces from a card it never held", 0,
+            g => g.gameManager.numberOfTrick == 2 && g.trick.Count == 0,
+            t =>
+            {
+                var west = t.Game.sideMenu.DealtHands["west"];
+                west[0] = t.Game.sideMenu.DealtHands["north"][0];
+            },
+            "announced from", Announcements: true),
     ];
 
     public static TheoryData<string> FaultNames() => new(Faults.Select(f => f.Name));
@@ -75,7 +83,7 @@ public class RoundChecksTests
     public void A_broken_round_is_reported(string name)
     {
         var fault = Faults.Single(f => f.Name == name);
-        var (found, broke, t) = Play(fault.TypeOfGame, fault.When, fault.Break, fault.Repeat);
+        var (found, broke, t) = Play(fault.TypeOfGame, fault.When, fault.Break, fault.Repeat, announcements: fault.Announcements);
         Assert.True(broke, "the moment to break the game never came");
         Assert.True(found.Any(v => v.Contains(fault.Expected)),
             $"expected \"{fault.Expected}\", got: {string.Join(" | ", found)} at trick {t.Game.gameManager.numberOfTrick}, t={t.App.Loop.RealTime:0}\n"
@@ -114,12 +122,13 @@ public class RoundChecksTests
 
     /// <summary>Plays the first round, breaking the game once when the moment comes; returns what the checks reported.</summary>
     private static (List<string> Found, bool Broke, TestGame Game) Play(int typeOfGame, Func<GameLogic, bool> when, Action<TestGame> fault,
-        bool repeat = false, bool stopWhenHung = false)
+        bool repeat = false, bool stopWhenHung = false, bool announcements = false)
     {
         var t = new TestGame(7, p =>
         {
             Settings.TypeOfGame.Write(p, typeOfGame);
             Settings.LevelOfGame.Write(p, 2);
+            if (announcements) Settings.Announcements.Write(p, 1);
         });
         var g = t.Game;
         var found = new List<string>();

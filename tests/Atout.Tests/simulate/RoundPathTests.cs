@@ -70,6 +70,8 @@ public class RoundPathTests
         { 1, 2, 2, "allTrumps=1 noTrumps=1 doublePoints=1 withoutEqualsScore=1 beloteAllTrumps=1 wayOfArrange=2" },
         { 0, 1, 1, "laVache=1 dontSkipJack=1 partnerMaster=1 trumpPlay=0 beloteCounts=0 130points=1 258points=1 allTrumps=1 noTrumps=1 minimumPointsToWin=500" },
         { 1, 1, 1, "partnerMaster=1 allTrumps=1 organizeCards=0 minimumPointsToWin=500" },
+        { 0, 2, 2, "announcements=1 capot=1 allTrumps=1 noTrumps=1 beloteCounts=0" },
+        { 1, 0, 1, "announcements=1 capot=1 allTrumps=1 noTrumps=1 doublePoints=1" },
     };
 
     [Theory]
@@ -111,8 +113,10 @@ public class RoundPathTests
             int first = Enumerable.Range(0, Math.Min(table.Count, round.Count)).FirstOrDefault(i => table[i] != round[i], -1);
             if (first >= 0) differences[g] = $"game {g} (seed {seeds[g]}): table {table[first]} / round {round[first]}";
             else if (table.Count != round.Count) differences[g] = $"game {g} (seed {seeds[g]}): {table.Count} rounds on the table, {round.Count} on the round";
-            else if ((t.Redeals, t.WinsUs, t.Rechoices, t.Violations) != (r.Redeals, r.WinsUs, r.Rechoices, r.Violations))
+            else if ((t.Redeals, t.WinsUs, t.Rechoices, t.Violations, t.Announcements, t.Capots)
+                != (r.Redeals, r.WinsUs, r.Rechoices, r.Violations, r.Announcements, r.Capots))
                 differences[g] = $"game {g} (seed {seeds[g]}): redeals {t.Redeals}/{r.Redeals} wins {t.WinsUs}/{r.WinsUs} "
+                    + $"announcements {t.Announcements}/{r.Announcements} capots {t.Capots}/{r.Capots} "
                     + $"rechoices {t.Rechoices}/{r.Rechoices} violations {t.Violations}/{r.Violations} {string.Join("; ", t.ViolationLines.Concat(r.ViolationLines))}";
         });
         var found = differences.Where(d => d is not null).ToList();

@@ -24,6 +24,20 @@ public class SimulatorTests
         Assert.True(report.Rounds >= 6 * 4, $"only {report.Rounds} rounds");
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    public void Announcements_and_capots_are_scored_counted_and_checked_only_under_their_rules(int type, bool onTable)
+    {
+        var on = new Dictionary<string, int> { ["announcements"] = 1, ["capot"] = 1 };
+        var with = Simulator.Run(new SimulationOptions(40, type, 2, Seed: 8, Settings: on, OnTable: onTable), Assets, new MemoryLog());
+        var without = Simulator.Run(new SimulationOptions(40, type, 2, Seed: 8, OnTable: onTable), Assets, new MemoryLog());
+        Assert.True(with.Violations == 0, string.Join("\n", with.ViolationLines));
+        Assert.True(with.Announcements > with.Rounds / 4 && with.Capots > 0, $"{with.Announcements} announcements, {with.Capots} capots in {with.Rounds} rounds");
+        Assert.Equal((0, 0, 0), (without.Announcements, without.Capots, without.Violations));
+    }
+
     [Fact]
     public void The_same_seed_gives_the_same_games()
     {

@@ -16,6 +16,8 @@ public class ShippedTextsTests
             .Concat(Enumerable.Range(117, 6))
             .Concat(Enumerable.Range(124, 26))
             .Concat(Enumerable.Range(152, 5))
+            .Concat(new[] { 187, 188 })
+            .Concat(Enumerable.Range(259, 11))
             .ToArray();
 
     private static readonly FileResources Assets = FileResources.NextToApplication();
@@ -40,6 +42,23 @@ public class ShippedTextsTests
     public void TheBuiltInTableIsTheShippedEnglishFile()
     {
         Assert.Equal(TextTable.Load(Language.English, Assets, new MemoryLog()), TextTable.BuiltInEnglish());
+    }
+
+    /// <summary>A house rule's switch is named in the rules text of each language by the words its label starts with.</summary>
+    [Theory]
+    [InlineData(Language.French, 187)]
+    [InlineData(Language.Russian, 187)]
+    [InlineData(Language.English, 187)]
+    [InlineData(Language.French, 188)]
+    [InlineData(Language.Russian, 188)]
+    [InlineData(Language.English, 188)]
+    public void EachLanguageRulesTextDescribesTheAnnouncementAndCapotSettings(Language language, int label)
+    {
+        var rules = Assets.LoadText(TextTable.RulesPath(language))!;
+        string name = TextTable.Load(language, Assets, new MemoryLog())[label].Split(':')[0].Trim();
+
+        Assert.False(string.IsNullOrEmpty(name));
+        Assert.Contains("• " + name + " (", rules);
     }
 
     [Theory]
