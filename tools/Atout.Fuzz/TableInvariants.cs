@@ -45,7 +45,7 @@ public static class TableInvariants
         long points = (long)gm.scoreUs + gm.scoreThem;
         if (gm.scoreUs < 0 || gm.scoreThem < 0 || points > worth || (taken == 8 && points != worth))
             return $"card points {gm.scoreUs} + {gm.scoreThem} in a round worth {worth}";
-        int[] belotes = [gm.numberOfBelotesTop, gm.numberOfBelotesRight, gm.numberOfBelotesBottom, gm.numberOfBelotesLeft];
+        int[] belotes = [.. Enumerable.Range(0, 4).Select(game.round.BeloteCount)];
         if (belotes.Any(b => b is < 0 or > 4) || belotes.Sum() > 4) return $"belote counts {string.Join(",", belotes)}";
         if (game.IsCoinche && (gm.pointsToWinContract is < 80 or > CoincheAuction.HighestBid || gm.pointsToWinContract % 10 != 0))
             return $"a Coinche contract of {gm.pointsToWinContract}";

@@ -44,7 +44,7 @@ public sealed partial class GameLogic
                 }
                 else if (!_playerAnalize(panel, trumpCard!, round))
                 {
-                    RaiseBid(seat, BidKind.Pass);
+                    Call(seat, BidKind.Pass);
                     _hidePassForPlayer(panel);
                     yield return Seconds(0.02f);
                     _showPassForPlayer(panel);
@@ -131,7 +131,7 @@ public sealed partial class GameLogic
         for (int i = 1; i <= 4; i++) _HidePopUp(i);
         winningPlayer = bottom;
         if (trumpCard is not null) Prefs.SetString(ScoreSheetKeys.WinningSuit(gameManager.numberOfRound), trumpCard.color);
-        RaiseBid(bottom, BidKind.Take);
+        Call(bottom, BidKind.Take);
         if (!IsCoinche) StartSecondDrawing();
     }
 
@@ -167,7 +167,7 @@ public sealed partial class GameLogic
 
     public void playerHasPassed()
     {
-        if (!playerPassed) RaiseBid(bottom, BidKind.Pass);
+        if (!playerPassed) Call(bottom, BidKind.Pass);
         for (int i = 1; i <= 4; i++) _HidePopUp(i);
         _showPassForPlayer(PanelOf(Seats.Bottom));
         playerPassed = true;
@@ -197,7 +197,7 @@ public sealed partial class GameLogic
             }
         }
         winningPlayer = winner;
-        RaiseBid(winner, BidKind.Take);
+        Call(winner, BidKind.Take);
         if (!IsCoinche) StartSecondDrawing();
     }
 

@@ -107,6 +107,7 @@ public sealed partial class GameLogic
                     }
                     updateCoinchePopUps();
                 }
+                HolderLetsCoincheStand();
                 coincheAuction.EndDoublingLap();
             }
 
@@ -170,7 +171,7 @@ public sealed partial class GameLogic
     private void Pass(Player seat)
     {
         coincheAuction.Apply(CoincheCall.Pass(seat.position));
-        RaiseBid(seat, BidKind.Pass);
+        Call(seat, BidKind.Pass);
     }
 
     /// <summary>A coinche is said only against a contract of the other team.</summary>
@@ -187,7 +188,7 @@ public sealed partial class GameLogic
         if (!coincheAuction.Apply(sur ? CoincheCall.Surcoinche(seat.position) : CoincheCall.Coinche(seat.position))) return false;
         if (sur) isSurcoinche = true;
         else playerWhoSaidCoinche = seat;
-        RaiseBid(seat, sur ? BidKind.Surcoinche : BidKind.Coinche);
+        Call(seat, sur ? BidKind.Surcoinche : BidKind.Coinche);
         ShowDoubling(PanelOf(seat.position), sur ? 145 : 144);
         WriteBid();
         int round = gameManager.numberOfRound;

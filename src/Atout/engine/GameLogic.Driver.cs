@@ -38,6 +38,7 @@ public sealed partial class GameLogic
         StartNewRound();
         dealer = App.Random.Range(0, 4);
         MoveJeton();
+        RestartRound();
     }
 
     public void StartNewRound()
@@ -53,10 +54,7 @@ public sealed partial class GameLogic
         biddingCard = null;
         if (isLoading == 0) speedOfGame = GameSpeed();
         _HidePopUp(5);
-        gameManager.beloteUs = gameManager.beloteThem = false;
         buttonCards = new List<ButtonCard>();
-        gameManager.numberOfBelotesTop = gameManager.numberOfBelotesBottom = 0;
-        gameManager.numberOfBelotesLeft = gameManager.numberOfBelotesRight = 0;
         coincheState.Reset();
         sideMenu.DisableAllHandCards();
         playerPassed = false;
@@ -94,6 +92,7 @@ public sealed partial class GameLogic
         deck.shuffleDeck(App.Random);
         createButtonCards();
         ChooseDealer();
+        RestartRound();
         sideMenu.UpdateTeamNames();
         if (isLoading == 0)
         {
@@ -172,6 +171,9 @@ public sealed partial class GameLogic
     private IEnumerator DrawingOrder()
     {
         yield return Seconds(speedOfGame);
+        // The pack and the dealer are what they are once the deal begins: the round deals from them.
+        RestartRound();
+        ApplyDeal();
         _setOnScreenPlayersOrdered(dealer);
         var order = onScreenPlayersOrdered.Select(SeatOfPanel).ToList();
         int human = order.IndexOf(bottom);
@@ -243,7 +245,7 @@ public sealed partial class GameLogic
 
     public void playerBottomDraw()
     {
-        if (deck.allCards.Count == 0) return;
+        if (!HasDealtCard(bottom)) return;
         sounds._playDealingCard1();
         DrawTo(bottom, 1);
     }
@@ -255,7 +257,7 @@ public sealed partial class GameLogic
         positions[0].Position = TableLayout.PackWhileDealingTo(seat.position);
         for (int i = 0; i < n; i++)
         {
-            var card = deck.getTopCard();
+            var card = NextDealtCard(seat);
             if (card is null) return;
             var obj = findCard(card);
             if (obj is null) continue;
@@ -266,8 +268,9 @@ public sealed partial class GameLogic
     /// <summary>Turns up the next card of the pack into the trick area.</summary>
     public void _showMiddleCard()
     {
-        var card = deck.getTopCard();
-        if (card is null) return;
+        if (round.TurnedUp < 0) return;
+        var card = CardMask.ToCard(round.TurnedUp);
+        deck.removeCard(card);
         sounds._playSlidingCard1();
         trumpCard = card;
         biddingCard = card;
@@ -284,6 +287,7 @@ public sealed partial class GameLogic
 
     private IEnumerator SecondDrawing()
     {
+        ApplyDeal();
         if (!IsCoinche)
         {
             var (before, after) = SecondDealBatches(winningPlayer?.position ?? Seats.Bottom);

@@ -99,12 +99,6 @@ public sealed partial class SaveLoad
         g.playerToWinsTheBid = BidSeat(g, r.WinningBidPlayer);
         g.playerWhoSaidCoinche = BidSeat(g, r.PlayerWhoSaidCoinche);
         if (r.Taker != "") gm.winningTeam = r.Taker is Seats.Bottom or Seats.Top ? 1 : 2;
-        gm.beloteUs = r.BeloteUs;
-        gm.beloteThem = r.BeloteThem;
-        gm.numberOfBelotesTop = r.BelotesTop;
-        gm.numberOfBelotesRight = r.BelotesRight;
-        gm.numberOfBelotesBottom = r.BelotesBottom;
-        gm.numberOfBelotesLeft = r.BelotesLeft;
         gm.scoreUs = r.PointsUs;
         gm.scoreThem = r.PointsThem;
         g.playAllNoTrumps = r.TypeOfPlay;
@@ -147,12 +141,14 @@ public sealed partial class SaveLoad
         g._setOnScreenPlayersOrdered(g.dealer);
         if (r.StopToSave == 1)
         {
+            g.RoundFromTable();
             g.updatePopUps();
             foreach (var step in Finish(g, r)) yield return step;
             g.StartBidding();
             yield break;
         }
 
+        g.ResumeRound(SavedRound.Build(prefs, r));
         RestoreSeatMarks(g, r);
         RestoreLastTrick(g, r);
         g.RestoreBids(r.Bids);

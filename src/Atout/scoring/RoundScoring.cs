@@ -1,4 +1,5 @@
 using Atout.Platform;
+using Atout.Rules;
 
 namespace Atout.Scoring;
 
@@ -9,91 +10,50 @@ namespace Atout.Scoring;
 public static class RoundScoring
 {
     /// <summary>Points per belote (king and queen).</summary>
-    public const int BelotePoints = 20;
+    public const int BelotePoints = Round.BelotePoints;
 
     /// <summary>
     /// The award of a team that defeats a contract and the base of a coinched contract that is
     /// made, in every trump mode whatever point table the cards used.
     /// </summary>
-    public const int FullRound = 162;
+    public const int FullRound = Round.FullRound;
 
     /// <summary>Rounds are scored after their eighth trick; its results are kept under that number.</summary>
     public const int LastTrick = 8;
 
-    public static bool IsContractMade(RoundInput r, ScoringRules rules)
-    {
-        int taker = r.WinningTeam;
-        int points = taker == 1 ? r.ScoreUs : r.ScoreThem;
-        bool flag = taker == 1 ? r.BeloteUs : r.BeloteThem;
-        int belote = taker == 1 ? r.BelotePointsUs : r.BelotePointsThem;
-        if (rules.BeloteCounts == 1 && flag)
-            points += belote;
-        return points >= r.PointsToWinContract;
-    }
-
-    /// <summary>
-    /// Results by the contract rules. Belote points come from the seat counts here, flag or not;
-    /// a surcoinche outranks the coinche it answers.
-    /// </summary>
-    public static TeamScores BaseResults(RoundInput r, bool made)
-    {
-        int t = r.WinningTeam;
-        int p = t == 1 ? r.ScoreUs : r.ScoreThem;
-        int d = t == 1 ? r.ScoreThem : r.ScoreUs;
-        int bt = t == 1 ? r.BelotePointsUs : r.BelotePointsThem;
-        int bd = t == 1 ? r.BelotePointsThem : r.BelotePointsUs;
-        int c = r.PointsToWinContract;
-        int multiplier = r.Surcoinched ? 4 : r.Coinched ? 2 : 1;
-
-        if (!r.IsCoinche)
-            return made ? TeamScores.ForTaker(t, p + bt, d + bd) : TeamScores.ForTaker(t, bt, FullRound + bd);
-
-        if (!made)
-            return TeamScores.ForTaker(t, bt, FullRound + bd + multiplier * c);
-
-        return multiplier == 1
-            ? TeamScores.ForTaker(t, p + bt + c, d + bd)
-            : TeamScores.ForTaker(t, FullRound + bt + multiplier * c, bd);
-    }
-
-    /// <summary>Each team's card points plus its belote points when its belote flag is set.</summary>
-    public static TeamScores RoundBefore(RoundInput r) => new(
-        r.ScoreUs + (r.BeloteUs ? r.BelotePointsUs : 0),
-        r.ScoreThem + (r.BeloteThem ? r.BelotePointsThem : 0));
-
-    public static bool IsDoubled(int playAllNoTrumps, ScoringRules rules) =>
-        rules.DoublePoints == 1 && (rules.AllTrumps == 1 || rules.NoTrumps == 1) && playAllNoTrumps != 0;
-
     /// <summary>Scores a round against the pot left by earlier rounds; writes nothing.</summary>
     public static RoundResult Score(RoundInput r, ScoringRules rules, int extraScore = 0, int extraScoreRound = 0)
     {
-        bool made = IsContractMade(r, rules);
-        var baseResults = BaseResults(r, made);
-        var doubled = IsDoubled(r.PlayAllNoTrumps, rules)
-            ? new TeamScores(2 * baseResults.Us, 2 * baseResults.Them)
-            : baseResults;
-        var hanging = HangingPoints.Apply(doubled, extraScore, extraScoreRound, r.NumberOfRound, rules);
-
-        return new RoundResult
-        {
-            ContractStatus = made,
-            Base = baseResults,
-            RoundBefore = RoundBefore(r),
-            Final = hanging.Results,
-            Recorded = hanging.Pending ? new TeamScores(0, 0) : hanging.Results,
-            ExtraScore = hanging.ExtraScore,
-            ExtraScoreRound = hanging.ExtraScoreRound,
-        };
+        var figures = new ScoreInput(r.TypeOfGame, r.WinningTeam, r.PointsToWinContract, r.Coinched, r.Surcoinched,
+            new TeamPoints(r.ScoreUs, r.ScoreThem), new TeamPoints(r.BelotePointsUs, r.BelotePointsThem), r.BeloteUs, r.BeloteThem);
+        bool doubled = rules.DoublePoints == 1 && (rules.AllTrumps == 1 || rules.NoTrumps == 1) && r.PlayAllNoTrumps != 0;
+        return Result(Round.Worth(figures, rules.BeloteCounts == 1, doubled, rules.WithoutEqualsScore == 1, extraScore, extraScoreRound, r.NumberOfRound));
     }
+
+    /// <summary>The round's score as the side panel and the score sheet take it.</summary>
+    public static RoundResult Result(RoundScore score) => new()
+    {
+        ContractStatus = score.ContractMade,
+        Base = Scores(score.Base),
+        RoundBefore = Scores(score.RoundBefore),
+        Final = Scores(score.Final),
+        Recorded = Scores(score.Recorded),
+        ExtraScore = score.ExtraScore,
+        ExtraScoreRound = score.ExtraScoreRound,
+    };
+
+    private static TeamScores Scores(TeamPoints p) => new(p.Us, p.Them);
 
     /// <summary>
     /// Scores the round with the pot held in the store and writes the round's keys, the pot and,
     /// for a complete round, the game totals recomputed from the round records.
     /// </summary>
-    public static RoundResult ScoreAndRecord(IPreferences prefs, RoundInput r, ScoringRules rules)
+    public static RoundResult ScoreAndRecord(IPreferences prefs, RoundInput r, ScoringRules rules) =>
+        Record(prefs, Score(r, rules, prefs.GetInt(ScoreSheetKeys.ExtraScore), prefs.GetInt(ScoreSheetKeys.ExtraScoreRound)), r.NumberOfRound, r.RoundComplete);
+
+    /// <summary>Writes a scored round's keys, the pot and, for a complete round, the game totals recomputed from the round records.</summary>
+    public static RoundResult Record(IPreferences prefs, RoundResult result, int round, bool complete)
     {
-        var result = Score(r, rules, prefs.GetInt(ScoreSheetKeys.ExtraScore), prefs.GetInt(ScoreSheetKeys.ExtraScoreRound));
-        int round = r.NumberOfRound;
 
         prefs.SetInt(ScoreSheetKeys.ScoreUsTrick(LastTrick), result.Base.Us);
         prefs.SetInt(ScoreSheetKeys.ScoreThemTrick(LastTrick), result.Base.Them);
@@ -105,7 +65,7 @@ public static class RoundScoring
         prefs.SetInt(ScoreSheetKeys.TotalScoreThem(round), result.Recorded.Them);
 
         TeamScores? totals = null;
-        if (r.RoundComplete)
+        if (complete)
         {
             var sum = ScoreSheetKeys.SumRounds(prefs, round);
             prefs.SetInt(ScoreSheetKeys.TotalUs, sum.Us);

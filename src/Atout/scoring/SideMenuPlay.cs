@@ -52,6 +52,9 @@ public sealed partial class SideMenuPlay
 
     public bool IsOpen { get; private set; }
     public RoundResult? LastResult { get; private set; }
+
+    /// <summary>The figures of the round last scored.</summary>
+    public RoundInput? LastInput { get; private set; }
     public GameEndOutcome LastOutcome { get; private set; }
 
     /// <summary>Raised when the game ends on a victory or a defeat.</summary>
@@ -62,32 +65,16 @@ public sealed partial class SideMenuPlay
     private bool RoundOver => Gm.numberOfTrick > 7;
 
     /// <summary>Scores the round just finished, writes its keys, recomputes the game totals and fills the results page.</summary>
-    public void UpdatingSidePanel()
+    public void UpdatingSidePanel() => UpdatingSidePanel(RoundInput.Of(gameLogic.round, Gm.numberOfRound, IsRoundComplete()));
+
+    /// <summary>Scores a round told by its figures, as <see cref="UpdatingSidePanel()"/> does the table's.</summary>
+    public void UpdatingSidePanel(RoundInput input)
     {
-        var prefs = gameLogic.Prefs;
-        var input = new RoundInput
-        {
-            TypeOfGame = gameLogic.TypeOfGame,
-            WinningTeam = Gm.winningTeam,
-            ScoreUs = Gm.scoreUs,
-            ScoreThem = Gm.scoreThem,
-            BeloteUs = Gm.beloteUs,
-            BeloteThem = Gm.beloteThem,
-            NumberOfBelotesTop = Gm.numberOfBelotesTop,
-            NumberOfBelotesBottom = Gm.numberOfBelotesBottom,
-            NumberOfBelotesLeft = Gm.numberOfBelotesLeft,
-            NumberOfBelotesRight = Gm.numberOfBelotesRight,
-            PointsToWinContract = Gm.pointsToWinContract,
-            Coinched = gameLogic.playerWhoSaidCoinche is not null,
-            Surcoinched = gameLogic.isSurcoinche,
-            PlayAllNoTrumps = gameLogic.playAllNoTrumps,
-            NumberOfRound = Gm.numberOfRound,
-            RoundComplete = IsRoundComplete(),
-        };
-        LastResult = RoundScoring.ScoreAndRecord(prefs, input, ScoringRules.Of(gameLogic.Rules));
+        LastInput = input;
+        LastResult = RoundScoring.ScoreAndRecord(gameLogic.Prefs, input, ScoringRules.Of(gameLogic.Rules));
         Gm.contractStatus = LastResult.ContractStatus;
-        FillResults(LastResult);
-        FillResultDetails(LastResult);
+        FillResults(input, LastResult);
+        FillResultDetails(input, LastResult);
         ShowGameTotals();
     }
 

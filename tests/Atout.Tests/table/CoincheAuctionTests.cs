@@ -202,8 +202,9 @@ public class CoincheAuctionTests
         // The contract's team against the defenders, belote points by team.
         int taker = gm.winningTeam;
         int p = taker == 1 ? gm.scoreUs : gm.scoreThem, d = taker == 1 ? gm.scoreThem : gm.scoreUs;
-        int beloteUs = 20 * (gm.numberOfBelotesBottom + gm.numberOfBelotesTop);
-        int beloteThem = 20 * (gm.numberOfBelotesLeft + gm.numberOfBelotesRight);
+        var played = t.Game.round;
+        int beloteUs = 20 * (played.BeloteCount(3) + played.BeloteCount(1));
+        int beloteThem = 20 * (played.BeloteCount(0) + played.BeloteCount(2));
         int bt = taker == 1 ? beloteUs : beloteThem, bd = taker == 1 ? beloteThem : beloteUs;
         var (takerScore, defenders) = (made, multiplier) switch
         {
