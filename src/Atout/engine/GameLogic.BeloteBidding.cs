@@ -167,7 +167,9 @@ public sealed partial class GameLogic
 
     public void playerHasPassed()
     {
-        if (!playerPassed) Call(bottom, BidKind.Pass);
+        // The Coinche auction takes the human's pass once the panel has closed, as the table goes round.
+        if (!playerPassed && IsCoinche) RaiseBid(bottom, BidKind.Pass);
+        else if (!playerPassed) Call(bottom, BidKind.Pass);
         for (int i = 1; i <= 4; i++) _HidePopUp(i);
         _showPassForPlayer(PanelOf(Seats.Bottom));
         playerPassed = true;
