@@ -67,7 +67,6 @@ public sealed partial class GameLogic
         SetSeatToAct(null);
         if (winningPlayer is not null)
         {
-            gameManager.pointsToWinContract = 82;
             foreach (var p in onScreenPlayers)
             {
                 _hidePassForPlayer(p);
@@ -83,8 +82,6 @@ public sealed partial class GameLogic
             StartNewRound();
             yield break;
         }
-        // The dealer's forced take is a Belote contract like any other: 82 to make it.
-        gameManager.pointsToWinContract = 82;
         var dealerSeat = SeatAt(Seats.ByDealerIndex[dealer]);
         if (dealerSeat == bottom) playerHasChosenCard();
         else
@@ -112,7 +109,6 @@ public sealed partial class GameLogic
 
     public void playerHasChosenCard()
     {
-        gameManager.winningTeam = 1;
         Prefs.SetString(ScoreSheetKeys.WinningHand(gameManager.numberOfRound), "south");
         popUps[1].Find("btn_pass")!.Button!.Interactable = true;
         if (!IsCoinche)
@@ -181,7 +177,6 @@ public sealed partial class GameLogic
         sounds._playSlidingCard1();
         string compass = Seats.Compass(winner.position);
         Prefs.SetString(ScoreSheetKeys.WinningHand(gameManager.numberOfRound), compass);
-        gameManager.winningTeam = winner.position == Seats.Top ? 1 : 2;
         playerWhoTookCardLoad = winner.position;
         var panel = PanelOf(winner.position);
         string suit = playAllNoTrumps == 0 ? trumpCard?.color ?? "" : "";

@@ -117,7 +117,6 @@ public sealed partial class GameLogic
             StartNewRound();
             yield break;
         }
-        gameManager.pointsToWinContract = beloteBid;
         foreach (var p in onScreenPlayers)
         {
             _hidePassForPlayer(p);

@@ -100,7 +100,6 @@ public sealed partial class GameLogic
             Loop.Start(this, nameof(DrawingOrder), DrawingOrder());
         }
         UpdateScreenInformation();
-        gameManager.contractStatus = false;
         continueToPlayTrumps = true;
         arrangeCards.Reset();
     }

@@ -94,11 +94,9 @@ public sealed partial class SaveLoad
         g.continueToPlayTrumps = r.ContinueToPlayTrumps != 0;
         g.MoveToDealer(r.Dealer);
         g.beloteBid = r.LastBid;
-        gm.pointsToWinContract = t == 0 ? 82 : g.beloteBid;
         g.isSurcoinche = r.IsSurcoinche;
         g.playerToWinsTheBid = BidSeat(g, r.WinningBidPlayer);
         g.playerWhoSaidCoinche = BidSeat(g, r.PlayerWhoSaidCoinche);
-        if (r.Taker != "") gm.winningTeam = r.Taker is Seats.Bottom or Seats.Top ? 1 : 2;
         gm.scoreUs = r.PointsUs;
         gm.scoreThem = r.PointsThem;
         g.playAllNoTrumps = r.TypeOfPlay;

@@ -72,7 +72,6 @@ public sealed partial class SideMenuPlay
     {
         LastInput = input;
         LastResult = RoundScoring.ScoreAndRecord(gameLogic.Prefs, input, ScoringRules.Of(gameLogic.Rules));
-        Gm.contractStatus = LastResult.ContractStatus;
         FillResults(input, LastResult);
         FillResultDetails(input, LastResult);
         ShowGameTotals();

@@ -7,7 +7,7 @@ namespace Atout.Shell;
 
 /// <summary>
 /// The shared game state reached from everywhere: the round's counters and the trick points the
-/// board shows, the contract, the language and its text table, and the running-score board.
+/// board shows, the language and its text table, and the running-score board.
 /// </summary>
 public sealed class GameManager : Singleton<GameManager>
 {
@@ -18,9 +18,6 @@ public sealed class GameManager : Singleton<GameManager>
     public int numberOfRound;
     public int scoreUs;
     public int scoreThem;
-    public bool contractStatus;
-    public int pointsToWinContract = 82;
-    public int winningTeam;
     public Element? txt_scoreUs;
     public Element? txt_scoreThem;
     public Element? scoreBoard;

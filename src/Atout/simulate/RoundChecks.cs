@@ -147,7 +147,7 @@ public sealed class RoundChecks
     {
         contractChecked = true;
         WatchCoinche();
-        int contract = game.gameManager.pointsToWinContract;
+        int contract = game.round.Contract.Value;
         if (contract is < 80 or > 160) violation($"contract {contract} outside 80..160");
         if (contract != lastBid) violation($"contract {contract} is not the auction's last bid {lastBid}");
         if (holder is null) violation("a contract without a bidder");

@@ -74,7 +74,7 @@ public class CoincheAuctionTests
 
         Assert.False(t.Panel4Shown);
         Assert.Equal(new CoincheTable.Contract(1, bid, holder, null, false, 0), t.Contracts[0]);
-        Assert.Equal(bid, t.Game.gameManager.pointsToWinContract);
+        Assert.Equal(bid, t.Game.round.Contract.Value);
         Assert.True(new Card("valet", suit).equals(t.Game.trumpCard!));
         Assert.Equal(bid, t.Prefs.GetInt("belote1", 0));
         Assert.Equal(suit, t.Prefs.GetString("winningSuit1", ""));
@@ -107,7 +107,7 @@ public class CoincheAuctionTests
 
         Assert.Equal(0, shown);
         Assert.Equal(new CoincheTable.Contract(1, 160, Seats.Top, null, false, 0), t.Contracts[0]);
-        Assert.Equal(160, t.Game.gameManager.pointsToWinContract);
+        Assert.Equal(160, t.Game.round.Contract.Value);
         Assert.Equal("north", t.Prefs.GetString("winningHand1", ""));
         var south = t.Game.PanelOf(Seats.Bottom);
         Assert.False(GameLogic.MarkerShown(south, "img_backForSuit") || GameLogic.MarkerShown(south, "img_backForPass"));
@@ -200,7 +200,7 @@ public class CoincheAuctionTests
         Assert.Equal(made, ScoreSheetKeys.ReadContractDone(t.Prefs, 1));
 
         // The contract's team against the defenders, belote points by team.
-        int taker = gm.winningTeam;
+        int taker = t.Game.round.Contract.TakingTeam;
         int p = taker == 1 ? gm.scoreUs : gm.scoreThem, d = taker == 1 ? gm.scoreThem : gm.scoreUs;
         var played = t.Game.round;
         int beloteUs = 20 * (played.BeloteCount(3) + played.BeloteCount(1));
