@@ -3,6 +3,7 @@ using Atout.Engine;
 using Atout.Handview;
 using Atout.Persistence;
 using Atout.Platform.UI;
+using Atout.Rules;
 using Atout.Scoring;
 
 namespace Atout.Simulate;
@@ -40,6 +41,7 @@ public sealed class RoundChecks
     private string? holder;
     private string? coincher;
     private bool contractChecked;
+    private bool handsRecordChecked;
 
     private int signature;
     private double lastChange;
@@ -76,12 +78,14 @@ public sealed class RoundChecks
 
     private void WatchDeal()
     {
-        if (game.gameManager.numberOfTrick == 0)
+        if (game.round.Phase is not (RoundPhase.TrickPlay or RoundPhase.Scored))
         {
             if (game.IsCoinche) WatchAuction();
             return;
         }
         if (holding is null) TakeDealtHands();
+        // The score sheet records the hands as the second deal ends, before the first card.
+        if (!handsRecordChecked && game.gameManager.numberOfTrick > 0) CheckRecordedHands();
         if (game.IsCoinche && !contractChecked) CheckContract();
         WatchPlays();
     }
@@ -106,8 +110,9 @@ public sealed class RoundChecks
     private void NewDeal()
     {
         deal = game.DealsStarted;
-        watching = game.gameManager.numberOfTrick == 0 && game.trick.Count == 0;
+        watching = game.round.PlayedCount == 0;
         holding = null;
+        handsRecordChecked = false;
         playedBy = Positions.ToDictionary(p => p, _ => 0);
         seenPlays = 0;
         seenLead = null;
@@ -155,18 +160,44 @@ public sealed class RoundChecks
         if (recorded != contract) violation($"contract {contract} recorded as {recorded}");
     }
 
-    /// <summary>The hands as trick play begins; they must be the recorded hands, eight distinct cards each.</summary>
+    /// <summary>The hands as the round dealt them once its trick play begins: eight distinct cards each.</summary>
     private void TakeDealtHands()
     {
-        holding = Positions.ToDictionary(p => p, p => game.CardsIn(game.HandArea(p)).Select(b => b.card).ToList());
+        var round = game.round;
+        holding = Positions.ToDictionary(p => p, p => Cards(round.Hand(Seats.DealerIndex(p)) | PlayedBy(round, Seats.DealerIndex(p))));
         var all = holding.Values.SelectMany(h => h).Select(c => c.ShortName).ToList();
         if (all.Count != 32 || all.Distinct().Count() != 32) violation($"the hands hold {all.Count} cards, {all.Distinct().Count()} distinct");
         foreach (var (position, cards) in holding)
-        {
             if (cards.Count != 8) violation($"{position} was dealt {cards.Count} cards");
+    }
+
+    /// <summary>Once the first trick starts, the table shows the dealt hands and the score sheet records them.</summary>
+    private void CheckRecordedHands()
+    {
+        handsRecordChecked = true;
+        foreach (var (position, cards) in holding!)
+        {
+            var shown = game.CardsIn(game.HandArea(position)).Select(b => b.card).Concat(game.trick.Plays.Where(p => p.Position == position).Select(p => p.Card));
+            if (!SameCards(shown, cards)) violation($"{position} was dealt {Names(cards)} but the table shows {Names(shown)}");
             if (game.sideMenu.DealtHands.TryGetValue(Seats.Compass(position), out var recorded) && !SameCards(recorded, cards))
                 violation($"{position} holds {Names(cards)} but the score sheet records {Names(recorded)}");
         }
+    }
+
+    /// <summary>The cards a seat has played so far this round.</summary>
+    private static uint PlayedBy(Round round, int seat)
+    {
+        uint mask = 0;
+        for (int i = 0; i < round.PlayedCount; i++)
+            if (round.PlayAt(i) is var play && play.Seat == seat) mask |= CardMask.Bit(play.Action.Card);
+        return mask;
+    }
+
+    private static List<Card> Cards(uint mask)
+    {
+        var cards = new List<Card>(8);
+        for (; mask != 0; mask &= mask - 1) cards.Add(CardMask.ToCard(System.Numerics.BitOperations.TrailingZeroCount(mask)));
+        return cards;
     }
 
     private void WatchPlays()
