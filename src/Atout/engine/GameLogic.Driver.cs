@@ -58,7 +58,6 @@ public sealed partial class GameLogic
         coincheState.Reset();
         sideMenu.DisableAllHandCards();
         playerPassed = false;
-        playerToWinsTheBid = null;
         playerWhoSaidCoinche = null;
         isSurcoinche = false;
         beloteBid = 70;

@@ -72,7 +72,6 @@ public sealed partial class GameLogic : ITrumpModeSource
     public int beloteBid = 70;
     public string playerWhoTookCardLoad = "";
     public Player? winningPlayer;
-    public Player? playerToWinsTheBid;
     public Player? playerWhoSaidCoinche;
     public bool isSurcoinche;
     public bool playerPassed;

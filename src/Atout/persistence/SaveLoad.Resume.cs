@@ -95,7 +95,6 @@ public sealed partial class SaveLoad
         g.MoveToDealer(r.Dealer);
         g.beloteBid = r.LastBid;
         g.isSurcoinche = r.IsSurcoinche;
-        g.playerToWinsTheBid = BidSeat(g, r.WinningBidPlayer);
         g.playerWhoSaidCoinche = BidSeat(g, r.PlayerWhoSaidCoinche);
         gm.scoreUs = r.PointsUs;
         gm.scoreThem = r.PointsThem;

@@ -31,6 +31,7 @@ public sealed class RoundChecks
     private readonly CanvasGroup?[] markers;
 
     private int deal = -1;
+    private Round? seenRound;
     /// <summary>False for a deal first seen after its bidding, whose hands as dealt are unknown.</summary>
     private bool watching;
     private Dictionary<string, List<Card>>? holding;
@@ -71,7 +72,8 @@ public sealed class RoundChecks
     /// <summary>Called after every frame of the game.</summary>
     public void AfterStep()
     {
-        if (game.DealsStarted != deal) NewDeal();
+        // A resumed game puts a rebuilt round in place of the one its new game dealt: a deal of its own.
+        if (game.DealsStarted != deal || !ReferenceEquals(game.round, seenRound)) NewDeal();
         if (watching) WatchDeal();
         WatchProgress();
     }
@@ -110,6 +112,7 @@ public sealed class RoundChecks
     private void NewDeal()
     {
         deal = game.DealsStarted;
+        seenRound = game.round;
         watching = game.round.PlayedCount == 0;
         holding = null;
         handsRecordChecked = false;
