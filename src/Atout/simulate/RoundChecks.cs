@@ -113,7 +113,8 @@ public sealed class RoundChecks
     {
         deal = game.DealsStarted;
         seenRound = game.round;
-        watching = game.round.PlayedCount == 0;
+        // Only a deal seen from its bidding on is watched: its calls and its contract are known.
+        watching = game.round.Phase is not (RoundPhase.SecondDeal or RoundPhase.TrickPlay or RoundPhase.Scored) && game.round.CallCount == 0;
         holding = null;
         handsRecordChecked = false;
         playedBy = Positions.ToDictionary(p => p, _ => 0);

@@ -91,10 +91,15 @@ public static class FixtureStores
         var text = new StringBuilder();
         text.Append("restored\n").Append(Describe(g));
         var human = new AutoPlayer(g);
-        resumed.Test.Host.RunUntil(() => g.SeatToAct is not null || g.sideMenu.IsOpen, 600);
+        // The checks watch from the first frame after the restore, as they watch any table.
+        var checks = new RoundChecks(g, faults.Add);
+        resumed.Test.Host.RunUntil(() =>
+        {
+            checks.AfterStep();
+            return g.SeatToAct is not null || g.sideMenu.IsOpen;
+        }, 600);
         text.Append("next\n").Append(Describe(g));
 
-        var checks = new RoundChecks(g, faults.Add);
         GameEndOutcome? end = null;
         g.sideMenu.GameEnded += o => end = o;
         double limit = g.Loop.RealTime + 100_000;
