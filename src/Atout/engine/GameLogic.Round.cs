@@ -13,14 +13,21 @@ public sealed partial class GameLogic
     private readonly byte[] _pack = new byte[32];
 
     /// <summary>The rules state of the round under way.</summary>
-    public Round round { get; private set; } = null!;
+    public Round round { get; private set; }
+
+    /// <summary>A round not yet dealt, for a table on which no game has started: nobody is asked to bid or play.</summary>
+    private Round UndealtRound()
+    {
+        for (int i = 0; i < _pack.Length; i++) _pack[i] = (byte)i;
+        return new Round(Rules, IsCoinche ? 1 : 0, 0, _pack);
+    }
 
     /// <summary>Starts the round again on the table's pack as it lies now, dealt by the current dealer.</summary>
     private void RestartRound()
     {
         for (int i = 0; i < _pack.Length; i++) _pack[i] = (byte)CardMask.Of(deck.allCards[i]);
         int gameType = IsCoinche ? 1 : 0;
-        if (round is null || !ReferenceEquals(round.Rules, Rules)) round = new Round(Rules, gameType, dealer, _pack);
+        if (!ReferenceEquals(round.Rules, Rules)) round = new Round(Rules, gameType, dealer, _pack);
         else round.Restart(gameType, dealer, _pack);
     }
 
@@ -45,9 +52,6 @@ public sealed partial class GameLogic
     public Player SeatOf(int seat) => SeatAt(Seats.ByDealerIndex[seat]);
 
     public static int IndexOf(Player seat) => Seats.DealerIndex(seat.position);
-
-    /// <summary>The seat the round waits for; none once it is over.</summary>
-    public Player? SeatToActInRound => round.ToAct >= 0 ? SeatOf(round.ToAct) : null;
 
     /// <summary>
     /// The next of the seat's cards the round has dealt to it that is still in the pack, the top one first;

@@ -17,7 +17,7 @@ public sealed partial class Round
     public RoundScore Score(int extraScore = 0, int extraScoreRound = 0, int roundNumber = 1)
     {
         if (_s.Phase != RoundPhase.Scored) throw new InvalidOperationException("only a round played to its last trick is scored");
-        return Worth(ScoreFigures, _rules.BeloteCounts, DoublesPoints(_rules, _s.Contract.TrumpMode), _rules.WithoutEqualsScore,
+        return Worth(ScoreFigures, _rules.BeloteCounts, DoublesPoints(_rules.DoublePoints, _rules.AllTrumps, _rules.NoTrumps, _s.Contract.TrumpMode), _rules.WithoutEqualsScore,
             extraScore, extraScoreRound, roundNumber);
     }
 }

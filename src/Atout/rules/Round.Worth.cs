@@ -50,9 +50,9 @@ public sealed partial class Round
         return new RoundScore(made, results, before, final, pending ? default : final, extraScore, extraScoreRound);
     }
 
-    /// <summary>Whether the house rules double this contract's points: all trumps or no trumps, when offered and "doublePoints" is set.</summary>
-    public static bool DoublesPoints(HouseRules rules, int trumpMode) =>
-        rules.DoublePoints && (rules.AllTrumps || rules.NoTrumps) && trumpMode != 0;
+    /// <summary>Whether the house rules double a contract's points: all trumps or no trumps, when either is offered and "doublePoints" is set.</summary>
+    public static bool DoublesPoints(bool doublePoints, bool allTrumps, bool noTrumps, int trumpMode) =>
+        doublePoints && (allTrumps || noTrumps) && trumpMode != 0;
 
     /// <summary>This round's figures for the reckoning, once it is played.</summary>
     public ScoreInput ScoreFigures

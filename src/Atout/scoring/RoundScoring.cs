@@ -26,12 +26,12 @@ public static class RoundScoring
     {
         var figures = new ScoreInput(r.TypeOfGame, r.WinningTeam, r.PointsToWinContract, r.Coinched, r.Surcoinched,
             new TeamPoints(r.ScoreUs, r.ScoreThem), new TeamPoints(r.BelotePointsUs, r.BelotePointsThem), r.BeloteUs, r.BeloteThem);
-        bool doubled = rules.DoublePoints == 1 && (rules.AllTrumps == 1 || rules.NoTrumps == 1) && r.PlayAllNoTrumps != 0;
+        bool doubled = Round.DoublesPoints(rules.DoublePoints == 1, rules.AllTrumps == 1, rules.NoTrumps == 1, r.PlayAllNoTrumps);
         return Result(Round.Worth(figures, rules.BeloteCounts == 1, doubled, rules.WithoutEqualsScore == 1, extraScore, extraScoreRound, r.NumberOfRound));
     }
 
     /// <summary>The round's score as the side panel and the score sheet take it.</summary>
-    public static RoundResult Result(RoundScore score) => new()
+    private static RoundResult Result(RoundScore score) => new()
     {
         ContractStatus = score.ContractMade,
         Base = Scores(score.Base),

@@ -52,9 +52,6 @@ public sealed partial class SideMenuPlay
 
     public bool IsOpen { get; private set; }
     public RoundResult? LastResult { get; private set; }
-
-    /// <summary>The figures of the round last scored.</summary>
-    public RoundInput? LastInput { get; private set; }
     public GameEndOutcome LastOutcome { get; private set; }
 
     /// <summary>Raised when the game ends on a victory or a defeat.</summary>
@@ -70,7 +67,6 @@ public sealed partial class SideMenuPlay
     /// <summary>Scores a round told by its figures, as <see cref="UpdatingSidePanel()"/> does the table's.</summary>
     public void UpdatingSidePanel(RoundInput input)
     {
-        LastInput = input;
         LastResult = RoundScoring.ScoreAndRecord(gameLogic.Prefs, input, ScoringRules.Of(gameLogic.Rules));
         FillResults(input, LastResult);
         FillResultDetails(input, LastResult);
