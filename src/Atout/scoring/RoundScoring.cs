@@ -31,7 +31,7 @@ public static class RoundScoring
     }
 
     /// <summary>The round's score as the side panel and the score sheet take it.</summary>
-    private static RoundResult Result(RoundScore score) => new()
+    public static RoundResult Result(RoundScore score) => new()
     {
         ContractStatus = score.ContractMade,
         Base = Scores(score.Base),

@@ -62,14 +62,25 @@ public sealed partial class SideMenuPlay
     private bool RoundOver => Gm.numberOfTrick > 7;
 
     /// <summary>Scores the round just finished, writes its keys, recomputes the game totals and fills the results page.</summary>
-    public void UpdatingSidePanel() => UpdatingSidePanel(RoundInput.Of(gameLogic.round, Gm.numberOfRound, IsRoundComplete()));
+    public void UpdatingSidePanel()
+    {
+        var round = gameLogic.round;
+        var prefs = gameLogic.Prefs;
+        int number = Gm.numberOfRound;
+        var score = round.Score(prefs.GetInt(ScoreSheetKeys.ExtraScore), prefs.GetInt(ScoreSheetKeys.ExtraScoreRound), number);
+        bool complete = IsRoundComplete();
+        Show(RoundInput.Of(round, number, complete), RoundScoring.Record(prefs, RoundScoring.Result(score), number, complete));
+    }
 
     /// <summary>Scores a round told by its figures, as <see cref="UpdatingSidePanel()"/> does the table's.</summary>
-    public void UpdatingSidePanel(RoundInput input)
+    public void UpdatingSidePanel(RoundInput input) =>
+        Show(input, RoundScoring.ScoreAndRecord(gameLogic.Prefs, input, ScoringRules.Of(gameLogic.Rules)));
+
+    private void Show(RoundInput input, RoundResult result)
     {
-        LastResult = RoundScoring.ScoreAndRecord(gameLogic.Prefs, input, ScoringRules.Of(gameLogic.Rules));
-        FillResults(input, LastResult);
-        FillResultDetails(input, LastResult);
+        LastResult = result;
+        FillResults(input, result);
+        FillResultDetails(input, result);
         ShowGameTotals();
     }
 
