@@ -55,7 +55,7 @@ public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
             Dealer = game.dealer,
             Deck = Enumerable.Range(0, round.PackCount).Select(i => Saved(round.PackCard(i))).ToList(),
             LastBid = game.beloteBid,
-            IsSurcoinche = round.Auction.Surcoinched,
+            IsSurcoinche = contract.Surcoinched,
             // Nobody writes the "none" code, so no older round's code survives.
             WinningBidPlayer = BidSeatCode(contract.Taker),
             PlayerWhoSaidCoinche = BidSeatCode(round.Auction.Coincher),
