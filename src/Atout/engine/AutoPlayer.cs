@@ -43,7 +43,7 @@ public sealed partial class AutoPlayer(GameLogic game)
     private int WaitingPanel()
     {
         if (game.sideMenu.IsOpen) return Closing;
-        var round = game.round;
+        var round = game.Round;
         if (round.ToAct != Teams.Bottom) return -1;
         return round.Phase switch
         {

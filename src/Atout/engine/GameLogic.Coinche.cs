@@ -36,7 +36,7 @@ public sealed partial class GameLogic
         {
             foreach (var panel in onScreenPlayersOrdered.ToList())
             {
-                if (round.Auction.BiddingLapOver) continue;
+                if (Round.Auction.BiddingLapOver) continue;
                 var seat = SeatOfPanel(panel);
                 SetSeatToAct(seat);
                 if (seat == bottom)
@@ -54,7 +54,7 @@ public sealed partial class GameLogic
                         _showPopUp(4);
                         while (!playerPassed) yield return null;
                         // A bid or a coinche from the panel is in the round already; anything else was a pass.
-                        if (round.Phase == RoundPhase.CoincheAuction && round.ToAct == Teams.Bottom) round.Apply(RoundAction.Pass);
+                        if (Round.Phase == RoundPhase.CoincheAuction && Round.ToAct == Teams.Bottom) Round.Apply(RoundAction.Pass);
                         playerPassed = false;
                     }
                     yield return Seconds(speedOfGame);
@@ -76,11 +76,11 @@ public sealed partial class GameLogic
                 yield return Seconds(speedOfGame);
             }
 
-            if (round.Auction.DoublingLapDue)
+            if (Round.Auction.DoublingLapDue)
             {
                 foreach (var panel in onScreenPlayersOrdered.ToList())
                 {
-                    if (round.Auction.Surcoinched) continue;
+                    if (Round.Auction.Surcoinched) continue;
                     var seat = SeatOfPanel(panel);
                     SetSeatToAct(seat);
                     _coincheBiddingSlider();
@@ -106,7 +106,7 @@ public sealed partial class GameLogic
                 HolderLetsCoincheStand();
             }
 
-            if (round.Phase != RoundPhase.CoincheAuction) break;
+            if (Round.Phase != RoundPhase.CoincheAuction) break;
             yield return Seconds(speedOfGame);
         }
 
@@ -145,7 +145,7 @@ public sealed partial class GameLogic
     /// <summary>A computer seat bids 10 above the current contract in a suit, no trumps or all trumps; false when no higher bid exists.</summary>
     private bool ComputerBids(Player seat, int answer)
     {
-        var auction = round.Auction;
+        var auction = Round.Auction;
         if (!auction.Apply(BidKind.Take, IndexOf(seat), beloteBid + 10)) return false;
         beloteBid += 10;
         WriteBid();
@@ -175,10 +175,10 @@ public sealed partial class GameLogic
     /// </summary>
     private bool RecordDoubling(Player seat)
     {
-        var auction = round.Auction;
+        var auction = Round.Auction;
         bool sur = auction.Coincher >= 0;
         // Only the seat the round waits for may double, and only as the auction allows.
-        if (round.ToAct != IndexOf(seat) || !auction.Apply(sur ? BidKind.Surcoinche : BidKind.Coinche, IndexOf(seat))) return false;
+        if (Round.ToAct != IndexOf(seat) || !auction.Apply(sur ? BidKind.Surcoinche : BidKind.Coinche, IndexOf(seat))) return false;
         if (sur) isSurcoinche = true;
         else playerWhoSaidCoinche = seat;
         Call(seat, sur ? BidKind.Surcoinche : BidKind.Coinche);

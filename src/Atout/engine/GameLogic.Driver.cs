@@ -266,8 +266,8 @@ public sealed partial class GameLogic
     /// <summary>Turns up the next card of the pack into the trick area.</summary>
     public void _showMiddleCard()
     {
-        if (round.TurnedUp < 0) return;
-        var card = CardMask.ToCard(round.TurnedUp);
+        if (Round.TurnedUp < 0) return;
+        var card = CardMask.ToCard(Round.TurnedUp);
         deck.removeCard(card);
         sounds._playSlidingCard1();
         trumpCard = card;

@@ -13,7 +13,7 @@ public sealed partial class GameLogic
     private readonly byte[] _pack = new byte[32];
 
     /// <summary>The rules state of the round under way.</summary>
-    public Round round { get; private set; }
+    public Round Round { get; private set; }
 
     /// <summary>A round not yet dealt, for a table on which no game has started: nobody is asked to bid or play.</summary>
     private Round UndealtRound()
@@ -27,8 +27,8 @@ public sealed partial class GameLogic
     {
         for (int i = 0; i < _pack.Length; i++) _pack[i] = (byte)CardMask.Of(deck.allCards[i]);
         int gameType = IsCoinche ? 1 : 0;
-        if (!ReferenceEquals(round.Rules, Rules)) round = new Round(Rules, gameType, dealer, _pack);
-        else round.Restart(gameType, dealer, _pack);
+        if (!ReferenceEquals(Round.Rules, Rules)) Round = new Round(Rules, gameType, dealer, _pack);
+        else Round.Restart(gameType, dealer, _pack);
     }
 
     /// <summary>
@@ -42,11 +42,11 @@ public sealed partial class GameLogic
         var rest = new byte[deck.allCards.Count];
         for (int i = 0; i < rest.Length; i++) rest[i] = (byte)CardMask.Of(deck.allCards[i]);
         int turnedUp = !IsCoinche && biddingCard is not null ? CardMask.Of(biddingCard) : -1;
-        round = Round.AtBidding(Rules, IsCoinche ? 1 : 0, dealer, hands, turnedUp, rest);
+        Round = Round.AtBidding(Rules, IsCoinche ? 1 : 0, dealer, hands, turnedUp, rest);
     }
 
     /// <summary>Puts a round rebuilt from a saved game in place of the one under way.</summary>
-    public void ResumeRound(Round resumed) => round = resumed;
+    public void ResumeRound(Round resumed) => Round = resumed;
 
     /// <summary>The seat of a dealer index.</summary>
     public Player SeatOf(int seat) => SeatAt(Seats.ByDealerIndex[seat]);
@@ -59,7 +59,7 @@ public sealed partial class GameLogic
     /// </summary>
     private Card? NextDealtCard(Player seat)
     {
-        uint hand = round.Hand(IndexOf(seat));
+        uint hand = Round.Hand(IndexOf(seat));
         var cards = deck.allCards;
         for (int i = cards.Count - 1; i >= 0; i--)
         {
@@ -74,7 +74,7 @@ public sealed partial class GameLogic
     /// <summary>Whether the round has dealt the seat a card that is still in the pack.</summary>
     private bool HasDealtCard(Player seat)
     {
-        uint hand = round.Hand(IndexOf(seat));
+        uint hand = Round.Hand(IndexOf(seat));
         foreach (var card in deck.allCards)
             if ((hand & CardMask.Bit(CardMask.Of(card))) != 0) return true;
         return false;
@@ -93,9 +93,9 @@ public sealed partial class GameLogic
     /// <summary>Applies a call to the round while its bidding is under way; the dealer's forced take it has made itself.</summary>
     private void ApplyCall(Player seat, BidKind kind)
     {
-        if (round.Phase is not (RoundPhase.BeloteFirstRound or RoundPhase.BeloteSecondRound or RoundPhase.CoincheAuction)) return;
-        if (round.ToAct != IndexOf(seat)) throw new InvalidOperationException($"{seat.position} called out of turn: the round waits for seat {round.ToAct}");
-        round.Apply(CallOf(kind));
+        if (Round.Phase is not (RoundPhase.BeloteFirstRound or RoundPhase.BeloteSecondRound or RoundPhase.CoincheAuction)) return;
+        if (Round.ToAct != IndexOf(seat)) throw new InvalidOperationException($"{seat.position} called out of turn: the round waits for seat {Round.ToAct}");
+        Round.Apply(CallOf(kind));
     }
 
     /// <summary>A seat's call: the round takes it, then the table shows it.</summary>
@@ -108,21 +108,21 @@ public sealed partial class GameLogic
     /// <summary>The holder let the coinche stand: the auction is over.</summary>
     private void HolderLetsCoincheStand()
     {
-        if (round.Phase == RoundPhase.CoincheAuction) round.Apply(RoundAction.Pass);
+        if (Round.Phase == RoundPhase.CoincheAuction) Round.Apply(RoundAction.Pass);
     }
 
     /// <summary>Deals the round's next deal when it waits for one.</summary>
     private void ApplyDeal()
     {
-        if (round.Phase is RoundPhase.FirstDeal or RoundPhase.SecondDeal) round.Apply(RoundAction.Deal);
+        if (Round.Phase is RoundPhase.FirstDeal or RoundPhase.SecondDeal) Round.Apply(RoundAction.Deal);
     }
 
     private void ApplyCard(Player seat, Card card)
     {
-        if (round.ToAct != IndexOf(seat)) throw new InvalidOperationException($"{seat.position} played out of turn: the round waits for seat {round.ToAct}");
-        round.Apply(RoundAction.Play(CardMask.Of(card)));
+        if (Round.ToAct != IndexOf(seat)) throw new InvalidOperationException($"{seat.position} played out of turn: the round waits for seat {Round.ToAct}");
+        Round.Apply(RoundAction.Play(CardMask.Of(card)));
     }
 
     /// <summary>Whether the rule of play lets the seat to act put this card on the trick.</summary>
-    private bool LegalNow(Card card) => (round.LegalCards & CardMask.Bit(CardMask.Of(card))) != 0;
+    private bool LegalNow(Card card) => (Round.LegalCards & CardMask.Bit(CardMask.Of(card))) != 0;
 }

@@ -22,10 +22,10 @@ public sealed partial class GameLogic
         gameManager.numberOfTrick++;
         yield return Seconds(speedOfGame);
         // The round names the seat to play: the leader, or after a resumed trick's cards the seat that follows them.
-        winningPlayer = trick.Count > 0 ? SeatAt(trick.Plays[0].Position) : SeatOf(round.ToAct);
+        winningPlayer = trick.Count > 0 ? SeatAt(trick.Plays[0].Position) : SeatOf(Round.ToAct);
         for (int k = trick.Count; k < 4; k++)
         {
-            int seatIndex = round.ToAct;
+            int seatIndex = Round.ToAct;
             var seat = SeatOf(seatIndex);
             SetSeatToAct(seat);
             if (seat == bottom)
@@ -69,7 +69,7 @@ public sealed partial class GameLogic
         if (trick.IsComplete)
         {
             // The finished trick stays on the table with its winner shown before it is gathered.
-            HeldTrickWinner = Seats.ByDealerIndex[round.TrickWinner(round.TricksDone - 1)];
+            HeldTrickWinner = Seats.ByDealerIndex[Round.TrickWinner(Round.TricksDone - 1)];
             if (isLoading == 0) yield return Seconds(TrickHoldFactor * speedOfGame);
             checkForWinner();
             HeldTrickWinner = null;
@@ -83,7 +83,7 @@ public sealed partial class GameLogic
     }
 
     /// <summary>Whether the rule of play lets the human put this card on the trick as it stands.</summary>
-    public bool IsPlayableNow(Card card) => round.ToAct == Teams.Bottom && LegalNow(card);
+    public bool IsPlayableNow(Card card) => Round.ToAct == Teams.Bottom && LegalNow(card);
 
     private void PutIntoTrick(Player seat, ButtonCard obj)
     {
@@ -120,12 +120,12 @@ public sealed partial class GameLogic
     public void checkForWinner()
     {
         if (!trick.IsComplete) return;
-        string winner = Seats.ByDealerIndex[round.TrickWinner(round.TricksDone - 1)];
+        string winner = Seats.ByDealerIndex[Round.TrickWinner(Round.TricksDone - 1)];
         winningPlayer = SeatAt(winner);
         RememberLastTrick(winner);
         sideMenu.UpdateRowOfCardsForPlayedTrumps(trick.ByTrickRecordIndex(), Seats.TrickRecordIndex(winner));
         // After the last trick the round's points hold its ten as well.
-        var points = round.CardPoints;
+        var points = Round.CardPoints;
         gameManager.scoreUs = points.Us;
         gameManager.scoreThem = points.Them;
         var pile = positions[Seats.PileArea(winner)];

@@ -21,7 +21,7 @@ public sealed partial class GameLogic : ITrumpModeSource
         App = app;
         Screen = screen;
         Rules = Settings.ReadHouseRules(app.Prefs);
-        round = UndealtRound();
+        Round = UndealtRound();
         gameManager = GameManager.Of(app)!;
         gameManager.gameLogic = this;
         var root = screen.Root;

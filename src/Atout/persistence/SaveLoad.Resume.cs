@@ -224,7 +224,7 @@ public sealed partial class SaveLoad
     /// <summary>The taker and the doublings as the round has them; none before its bidding.</summary>
     private static void ShowContractOfRound(GameLogic g)
     {
-        var round = g.round;
+        var round = g.Round;
         bool made = round.Phase is RoundPhase.TrickPlay or RoundPhase.Scored;
         g.playerWhoTookCardLoad = made ? Seats.ByDealerIndex[round.Contract.Taker] : "";
         g.playerWhoSaidCoinche = made && round.Auction.Coincher >= 0 ? g.SeatOf(round.Auction.Coincher) : null;

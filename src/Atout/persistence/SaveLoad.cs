@@ -40,7 +40,7 @@ public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
     public static SavedRecord Capture(GameLogic game, int typeOfGame)
     {
         var gm = game.gameManager;
-        var round = game.round;
+        var round = game.Round;
         var contract = round.Phase is RoundPhase.SecondDeal or RoundPhase.TrickPlay or RoundPhase.Scored ? round.Contract : Contract.None;
         var record = new SavedRecord
         {
@@ -60,12 +60,12 @@ public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
             WinningBidPlayer = BidSeatCode(contract.Taker),
             PlayerWhoSaidCoinche = BidSeatCode(round.Auction.Coincher),
             Rows = game.sideMenu.ScoreRows.Select(CaptureRow).ToList(),
-            BeloteUs = game.round.BeloteUs,
-            BeloteThem = game.round.BeloteThem,
-            BelotesTop = game.round.BeloteCount(1),
-            BelotesRight = game.round.BeloteCount(2),
-            BelotesBottom = game.round.BeloteCount(3),
-            BelotesLeft = game.round.BeloteCount(0),
+            BeloteUs = game.Round.BeloteUs,
+            BeloteThem = game.Round.BeloteThem,
+            BelotesTop = game.Round.BeloteCount(1),
+            BelotesRight = game.Round.BeloteCount(2),
+            BelotesBottom = game.Round.BeloteCount(3),
+            BelotesLeft = game.Round.BeloteCount(0),
             PointsUs = gm.scoreUs,
             PointsThem = gm.scoreThem,
             TypeOfPlay = game.playAllNoTrumps,
@@ -118,7 +118,7 @@ public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
     /// </summary>
     private static List<SavedCard> RestingMiddle(GameLogic game)
     {
-        var round = game.round;
+        var round = game.Round;
         int onTable = game.trick.Count;
         if (onTable > 0)
             return Enumerable.Range(round.PlayedCount - onTable, onTable).Select(i =>

@@ -64,7 +64,7 @@ public sealed partial class SideMenuPlay
     /// <summary>Scores the round just finished, writes its keys, recomputes the game totals and fills the results page.</summary>
     public void UpdatingSidePanel()
     {
-        var round = gameLogic.round;
+        var round = gameLogic.Round;
         var prefs = gameLogic.Prefs;
         int number = Gm.numberOfRound;
         var score = round.Score(prefs.GetInt(ScoreSheetKeys.ExtraScore), prefs.GetInt(ScoreSheetKeys.ExtraScoreRound), number);

@@ -73,14 +73,14 @@ public sealed class RoundChecks
     public void AfterStep()
     {
         // A resumed game puts a rebuilt round in place of the one its new game dealt: a deal of its own.
-        if (game.DealsStarted != deal || !ReferenceEquals(game.round, seenRound)) NewDeal();
+        if (game.DealsStarted != deal || !ReferenceEquals(game.Round, seenRound)) NewDeal();
         if (watching) WatchDeal();
         WatchProgress();
     }
 
     private void WatchDeal()
     {
-        if (game.round.Phase is not (RoundPhase.TrickPlay or RoundPhase.Scored))
+        if (game.Round.Phase is not (RoundPhase.TrickPlay or RoundPhase.Scored))
         {
             if (game.IsCoinche) WatchAuction();
             return;
@@ -112,9 +112,9 @@ public sealed class RoundChecks
     private void NewDeal()
     {
         deal = game.DealsStarted;
-        seenRound = game.round;
+        seenRound = game.Round;
         // Only a deal seen from its bidding on is watched: its calls and its contract are known.
-        watching = game.round.Phase is not (RoundPhase.SecondDeal or RoundPhase.TrickPlay or RoundPhase.Scored) && game.round.CallCount == 0;
+        watching = game.Round.Phase is not (RoundPhase.SecondDeal or RoundPhase.TrickPlay or RoundPhase.Scored) && game.Round.CallCount == 0;
         holding = null;
         handsRecordChecked = false;
         playedBy = Positions.ToDictionary(p => p, _ => 0);
@@ -156,7 +156,7 @@ public sealed class RoundChecks
     {
         contractChecked = true;
         WatchCoinche();
-        int contract = game.round.Contract.Value;
+        int contract = game.Round.Contract.Value;
         if (contract is < 80 or > 160) violation($"contract {contract} outside 80..160");
         if (contract != lastBid) violation($"contract {contract} is not the auction's last bid {lastBid}");
         if (holder is null) violation("a contract without a bidder");
@@ -167,7 +167,7 @@ public sealed class RoundChecks
     /// <summary>The hands as the round dealt them once its trick play begins: eight distinct cards each.</summary>
     private void TakeDealtHands()
     {
-        var round = game.round;
+        var round = game.Round;
         holding = Positions.ToDictionary(p => p, p => Cards(round.Hand(Seats.DealerIndex(p)) | PlayedBy(round, Seats.DealerIndex(p))));
         var all = holding.Values.SelectMany(h => h).Select(c => c.ShortName).ToList();
         if (all.Count != 32 || all.Distinct().Count() != 32) violation($"the hands hold {all.Count} cards, {all.Distinct().Count()} distinct");

@@ -170,7 +170,7 @@ public static class Simulator
         var totals = ScoreSheetKeys.ReadGameTotals(prefs);
         if (totals != ScoreSheetKeys.SumRounds(prefs, gm.numberOfRound))
             Violation(report, log, seed, game, $"totals {totals} are not the sum of the rounds");
-        var contract = game.round.Contract;
+        var contract = game.Round.Contract;
         if (game.IsCoinche && contract.Value is < 80 or > 160)
             Violation(report, log, seed, game, $"contract {contract.Value} outside 80..160");
         report.AddRound(ScoreSheetKeys.ReadRound(prefs, gm.numberOfRound), game.sideMenu.LastResult?.ContractStatus ?? false, contract.TakingTeam == 1);

@@ -100,7 +100,7 @@ public class EngineRoundTests
 
         Assert.Equal(taker, g.winningPlayer!.position);
         Assert.Equal(Suits.Coeur, g.trumpCard!.color);
-        Assert.Equal(82, g.round.Contract.Value);
+        Assert.Equal(82, g.Round.Contract.Value);
     }
 
     [Theory]
