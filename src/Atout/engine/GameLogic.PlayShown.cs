@@ -22,9 +22,20 @@ public sealed partial class GameLogic
     /// moment its second card is on the table ("Rebelote"), so the board never tells what a hand
     /// still holds; by the round's end it shows what the scoring counts.
     /// </summary>
-    public int BelotesAnnounced(int team) => team == 1
-        ? AnnouncedBy(Seats.Bottom) + AnnouncedBy(Seats.Top)
-        : AnnouncedBy(Seats.Left) + AnnouncedBy(Seats.Right);
+    public int BelotesAnnounced(int team)
+    {
+        // The board asks every frame; the answer changes only with a card played or a trick gathered.
+        var at = (DealsStarted, Round.Phase, Round.PlayedCount, sideMenu.Tricks.Count);
+        if (at != _announcedAt)
+        {
+            _announcedAt = at;
+            _announced = (AnnouncedBy(Seats.Bottom) + AnnouncedBy(Seats.Top), AnnouncedBy(Seats.Left) + AnnouncedBy(Seats.Right));
+        }
+        return team == 1 ? _announced.Us : _announced.Them;
+    }
+
+    private (int, RoundPhase, int, int) _announcedAt = (-1, RoundPhase.FirstDeal, 0, 0);
+    private (int Us, int Them) _announced;
 
     // Read every frame by the score board: no list, no closure, no enumerator on the heap.
     private int AnnouncedBy(string position)
