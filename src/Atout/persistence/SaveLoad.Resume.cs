@@ -78,7 +78,7 @@ public sealed partial class SaveLoad
         prefs.SetInt(ScoreSheetKeys.TotalUs, r.TotalUs);
         prefs.SetInt(ScoreSheetKeys.TotalThem, r.TotalThem);
         Settings.LevelOfGame.Write(prefs, r.LevelOfGame);
-        ShowContractOfRound(g);
+        ShowContractOfRound(g, r);
         yield return WaitEndOfFrame.Instance;
 
         for (int i = 0; i < g.popUps.Length; i++) g._HidePopUp(i);
@@ -221,14 +221,21 @@ public sealed partial class SaveLoad
 
     private static string? SeatOfRecordIndex(int index) => index is >= 0 and < 4 ? SeatsByRecordIndex[index] : null;
 
-    /// <summary>The taker and the doublings as the round has them; none before its bidding.</summary>
-    private static void ShowContractOfRound(GameLogic g)
+    /// <summary>
+    /// The taker and the doublings as the round has them; none before its bidding. A record without its
+    /// calls names the coincher only by its own code.
+    /// </summary>
+    private static void ShowContractOfRound(GameLogic g, SavedRecord r)
     {
         var round = g.Round;
+        var contract = round.Contract;
         bool made = round.Phase is RoundPhase.TrickPlay or RoundPhase.Scored;
-        g.playerWhoTookCardLoad = made ? Seats.ByDealerIndex[round.Contract.Taker] : "";
-        g.playerWhoSaidCoinche = made && round.Auction.Coincher >= 0 ? g.SeatOf(round.Auction.Coincher) : null;
-        g.isSurcoinche = made && round.Contract.Surcoinched;
+        g.playerWhoTookCardLoad = made ? Seats.ByDealerIndex[contract.Taker] : "";
+        int coincher = round.Auction.Coincher;
+        g.playerWhoSaidCoinche = !made || !contract.Coinched ? null
+            : coincher >= 0 ? g.SeatOf(coincher)
+            : r.PlayerWhoSaidCoinche is >= 1 and <= 4 ? g.SeatAt(SavedKeys.BidSeatCodes[r.PlayerWhoSaidCoinche]) : null;
+        g.isSurcoinche = made && contract.Surcoinched;
     }
 
     /// <summary>The card object of a saved card, moved into an area and, for a hand, given to its seat.</summary>
