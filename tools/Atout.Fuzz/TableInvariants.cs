@@ -45,10 +45,11 @@ public static class TableInvariants
         long points = (long)gm.scoreUs + gm.scoreThem;
         if (gm.scoreUs < 0 || gm.scoreThem < 0 || points > worth || (taken == 8 && points != worth))
             return $"card points {gm.scoreUs} + {gm.scoreThem} in a round worth {worth}";
-        int[] belotes = [gm.numberOfBelotesTop, gm.numberOfBelotesRight, gm.numberOfBelotesBottom, gm.numberOfBelotesLeft];
+        int[] belotes = [.. Enumerable.Range(0, 4).Select(game.Round.BeloteCount)];
         if (belotes.Any(b => b is < 0 or > 4) || belotes.Sum() > 4) return $"belote counts {string.Join(",", belotes)}";
-        if (game.IsCoinche && (gm.pointsToWinContract is < 80 or > CoincheAuction.HighestBid || gm.pointsToWinContract % 10 != 0))
-            return $"a Coinche contract of {gm.pointsToWinContract}";
+        int contract = game.Round.Contract.Value;
+        if (game.IsCoinche && (contract is < 80 or > CoincheAuction.HighestBid || contract % 10 != 0))
+            return $"a Coinche contract of {contract}";
         if (game.isSurcoinche && game.playerWhoSaidCoinche is null) return "a surcoinche without a coinche";
 
         var totals = ScoreSheetKeys.ReadGameTotals(prefs);

@@ -22,7 +22,7 @@ public sealed partial class AutoPlayer
         var hand = game.CardsIn(game.positions[4]).Select(b => b.card.Clone()).ToList();
         var auction = game.CoincheAuction();
 
-        if (game.playerWhoSaidCoinche is not null)
+        if (game.Round.Auction.Coincher >= 0)
             return Click(game.beloteBid >= 160 && UiInput.IsClickable(coinche) ? coinche : pass);
 
         if (UiInput.IsClickable(coinche) && CoincheBiddingDouble.Coinches(hand, auction))

@@ -3,6 +3,7 @@ using Atout.Cards;
 using Atout.Handview;
 using Atout.Platform.UI;
 using Atout.Persistence;
+using Atout.Rules;
 
 namespace Atout.Engine;
 
@@ -20,21 +21,42 @@ public sealed partial class AutoPlayer(GameLogic game)
     public int IllegalPlays { get; private set; }
 
     /// <summary>Makes one click if the game waits for the human; true when it clicked.</summary>
-    public bool Act()
+    public bool Act() => WaitingPanel() switch
     {
-        if (game.sideMenu.IsOpen) return Click(game.sideMenu.panel.Find("btn_continue"));
-        if (Shown(1)) return BeloteFirstRound();
-        if (Shown(2) || Shown(3)) return BeloteSecondRound(Shown(2) ? 2 : 3);
-        if (Shown(4)) return CoincheTurn();
-        if (Shown(5) && game.selectedCard is null) return PlayCard();
-        return false;
+        Closing => Click(game.sideMenu.panel.Find("btn_continue")),
+        1 => BeloteFirstRound(),
+        2 or 3 => BeloteSecondRound(WaitingPanel()),
+        4 => CoincheTurn(),
+        5 => PlayCard(),
+        _ => false,
+    };
+
+    /// <summary>Whether the game is waiting for the human: its prompt takes input or the side panel is open.</summary>
+    public bool IsWaitedFor => WaitingPanel() >= 0;
+
+    private const int Closing = 7;
+
+    /// <summary>
+    /// The prompt the human answers now: the round says whose turn it is and at what, and the prompt of
+    /// that turn must take input; the side panel once it is open. -1 while nothing waits for the human.
+    /// </summary>
+    private int WaitingPanel()
+    {
+        if (game.sideMenu.IsOpen) return Closing;
+        var round = game.Round;
+        if (round.ToAct != Teams.Bottom) return -1;
+        return round.Phase switch
+        {
+            RoundPhase.BeloteFirstRound when TakesInput(1) => 1,
+            RoundPhase.BeloteSecondRound when TakesInput(2) => 2,
+            RoundPhase.BeloteSecondRound when TakesInput(3) => 3,
+            RoundPhase.CoincheAuction when TakesInput(4) => 4,
+            RoundPhase.TrickPlay when TakesInput(5) && game.selectedCard is null => 5,
+            _ => -1,
+        };
     }
 
-    /// <summary>Whether the game is waiting for the human: a prompt is up or the side panel is open.</summary>
-    public bool IsWaitedFor =>
-        game.sideMenu.IsOpen || Shown(1) || Shown(2) || Shown(3) || Shown(4) || (Shown(5) && game.selectedCard is null);
-
-    private bool Shown(int panel) => game.popUps[panel].CanvasGroup!.Alpha >= 1 && game.popUps[panel].CanvasGroup!.Interactable;
+    private bool TakesInput(int panel) => game.popUps[panel].CanvasGroup!.Interactable;
 
     private bool Click(Element? e) => e is not null && UiInput.Click(e);
 

@@ -44,7 +44,7 @@ public sealed partial class GameLogic
                 }
                 else if (!_playerAnalize(panel, trumpCard!, round))
                 {
-                    RaiseBid(seat, BidKind.Pass);
+                    Call(seat, BidKind.Pass);
                     _hidePassForPlayer(panel);
                     yield return Seconds(0.02f);
                     _showPassForPlayer(panel);
@@ -67,7 +67,6 @@ public sealed partial class GameLogic
         SetSeatToAct(null);
         if (winningPlayer is not null)
         {
-            gameManager.pointsToWinContract = 82;
             foreach (var p in onScreenPlayers)
             {
                 _hidePassForPlayer(p);
@@ -83,8 +82,6 @@ public sealed partial class GameLogic
             StartNewRound();
             yield break;
         }
-        // The dealer's forced take is a Belote contract like any other: 82 to make it.
-        gameManager.pointsToWinContract = 82;
         var dealerSeat = SeatAt(Seats.ByDealerIndex[dealer]);
         if (dealerSeat == bottom) playerHasChosenCard();
         else
@@ -113,7 +110,6 @@ public sealed partial class GameLogic
 
     public void playerHasChosenCard()
     {
-        gameManager.winningTeam = 1;
         Prefs.SetString(ScoreSheetKeys.WinningHand(gameManager.numberOfRound), "south");
         popUps[1].Find("btn_pass")!.Button!.Interactable = true;
         if (!IsCoinche)
@@ -132,7 +128,7 @@ public sealed partial class GameLogic
         for (int i = 1; i <= 4; i++) _HidePopUp(i);
         winningPlayer = bottom;
         if (trumpCard is not null) Prefs.SetString(ScoreSheetKeys.WinningSuit(gameManager.numberOfRound), trumpCard.color);
-        RaiseBid(bottom, BidKind.Take);
+        Call(bottom, BidKind.Take);
         if (!IsCoinche) StartSecondDrawing();
     }
 
@@ -168,7 +164,9 @@ public sealed partial class GameLogic
 
     public void playerHasPassed()
     {
-        if (!playerPassed) RaiseBid(bottom, BidKind.Pass);
+        // The Coinche auction takes the human's pass once the panel has closed, as the table goes round.
+        if (!playerPassed && IsCoinche) RaiseBid(bottom, BidKind.Pass);
+        else if (!playerPassed) Call(bottom, BidKind.Pass);
         for (int i = 1; i <= 4; i++) _HidePopUp(i);
         _showPassForPlayer(PanelOf(Seats.Bottom));
         playerPassed = true;
@@ -180,7 +178,6 @@ public sealed partial class GameLogic
         sounds._playSlidingCard1();
         string compass = Seats.Compass(winner.position);
         Prefs.SetString(ScoreSheetKeys.WinningHand(gameManager.numberOfRound), compass);
-        gameManager.winningTeam = winner.position == Seats.Top ? 1 : 2;
         playerWhoTookCardLoad = winner.position;
         var panel = PanelOf(winner.position);
         string suit = playAllNoTrumps == 0 ? trumpCard?.color ?? "" : "";
@@ -198,7 +195,7 @@ public sealed partial class GameLogic
             }
         }
         winningPlayer = winner;
-        RaiseBid(winner, BidKind.Take);
+        Call(winner, BidKind.Take);
         if (!IsCoinche) StartSecondDrawing();
     }
 

@@ -28,19 +28,15 @@ public sealed partial class GameLogic
 
     private Button CoincheButton(string name) => CoinchePanelPart(name).Button!;
 
-    /// <summary>The round's auction: the sequences below ask the seats and apply their calls to it.</summary>
-    public readonly CoincheAuction coincheAuction = new();
-
     private IEnumerator CoincheBidding()
     {
         _setOnScreenPlayersOrdered(dealer);
-        coincheAuction.Reset();
         yield return Seconds(speedOfGame);
         while (true)
         {
             foreach (var panel in onScreenPlayersOrdered.ToList())
             {
-                if (coincheAuction.BiddingLapOver) continue;
+                if (Round.Auction.BiddingLapOver) continue;
                 var seat = SeatOfPanel(panel);
                 SetSeatToAct(seat);
                 if (seat == bottom)
@@ -57,8 +53,8 @@ public sealed partial class GameLogic
                     {
                         _showPopUp(4);
                         while (!playerPassed) yield return null;
-                        // A bid or a coinche from the panel is in the auction already; anything else was a pass.
-                        if (coincheAuction.Holder != Seats.Bottom && coincheAuction.Coincher != Seats.Bottom) coincheAuction.Apply(CoincheCall.Pass(Seats.Bottom));
+                        // A bid or a coinche from the panel is in the round already; anything else was a pass.
+                        if (Round.Phase == RoundPhase.CoincheAuction && Round.ToAct == Teams.Bottom) Round.Apply(RoundAction.Pass);
                         playerPassed = false;
                     }
                     yield return Seconds(speedOfGame);
@@ -80,11 +76,11 @@ public sealed partial class GameLogic
                 yield return Seconds(speedOfGame);
             }
 
-            if (coincheAuction.DoublingLapDue)
+            if (Round.Auction.DoublingLapDue)
             {
                 foreach (var panel in onScreenPlayersOrdered.ToList())
                 {
-                    if (coincheAuction.Surcoinched) continue;
+                    if (Round.Auction.Surcoinched) continue;
                     var seat = SeatOfPanel(panel);
                     SetSeatToAct(seat);
                     _coincheBiddingSlider();
@@ -107,10 +103,10 @@ public sealed partial class GameLogic
                     }
                     updateCoinchePopUps();
                 }
-                coincheAuction.EndDoublingLap();
+                HolderLetsCoincheStand();
             }
 
-            if (coincheAuction.IsOver) break;
+            if (Round.Phase != RoundPhase.CoincheAuction) break;
             yield return Seconds(speedOfGame);
         }
 
@@ -121,7 +117,6 @@ public sealed partial class GameLogic
             StartNewRound();
             yield break;
         }
-        gameManager.pointsToWinContract = beloteBid;
         foreach (var p in onScreenPlayers)
         {
             _hidePassForPlayer(p);
@@ -151,7 +146,8 @@ public sealed partial class GameLogic
     /// <summary>A computer seat bids 10 above the current contract in a suit, no trumps or all trumps; false when no higher bid exists.</summary>
     private bool ComputerBids(Player seat, int answer)
     {
-        if (!coincheAuction.Apply(CoincheCall.Bid(seat.position, beloteBid + 10))) return false;
+        var auction = Round.Auction;
+        if (!auction.Apply(BidKind.Take, IndexOf(seat), beloteBid + 10)) return false;
         beloteBid += 10;
         WriteBid();
         if (answer <= 4)
@@ -168,11 +164,7 @@ public sealed partial class GameLogic
         return true;
     }
 
-    private void Pass(Player seat)
-    {
-        coincheAuction.Apply(CoincheCall.Pass(seat.position));
-        RaiseBid(seat, BidKind.Pass);
-    }
+    private void Pass(Player seat) => Call(seat, BidKind.Pass);
 
     /// <summary>A coinche is said only against a contract of the other team.</summary>
     private bool CanCoinche(Player seat) =>
@@ -184,15 +176,17 @@ public sealed partial class GameLogic
     /// </summary>
     private bool RecordDoubling(Player seat)
     {
-        bool sur = coincheAuction.Coincher is not null;
-        if (!coincheAuction.Apply(sur ? CoincheCall.Surcoinche(seat.position) : CoincheCall.Coinche(seat.position))) return false;
+        var auction = Round.Auction;
+        bool sur = auction.Coincher >= 0;
+        // Only the seat the round waits for may double, and only as the auction allows.
+        if (Round.ToAct != IndexOf(seat) || !auction.Apply(sur ? BidKind.Surcoinche : BidKind.Coinche, IndexOf(seat))) return false;
         if (sur) isSurcoinche = true;
         else playerWhoSaidCoinche = seat;
-        RaiseBid(seat, sur ? BidKind.Surcoinche : BidKind.Coinche);
+        Call(seat, sur ? BidKind.Surcoinche : BidKind.Coinche);
         ShowDoubling(PanelOf(seat.position), sur ? 145 : 144);
         WriteBid();
-        int round = gameManager.numberOfRound;
-        Prefs.SetInt(sur ? ScoreSheetKeys.SurcoincheHand(round) : ScoreSheetKeys.CoincheHand(round), 1);
+        int number = gameManager.numberOfRound;
+        Prefs.SetInt(sur ? ScoreSheetKeys.SurcoincheHand(number) : ScoreSheetKeys.CoincheHand(number), 1);
         return true;
     }
 
@@ -265,7 +259,6 @@ public sealed partial class GameLogic
         bidsChoices[0] = code;
         playAllNoTrumps = 0;
         beloteBid = BidOfNotch((int)CoincheSlider.Value);
-        coincheAuction.Apply(CoincheCall.Bid(Seats.Bottom, beloteBid));
         WriteBid();
         trumpCard = new Card("valet", valueOfCard);
         playerHasChosenCard();
@@ -277,7 +270,6 @@ public sealed partial class GameLogic
     private void CoincheSpecialContract(Action choose)
     {
         choose();
-        coincheAuction.Apply(CoincheCall.Bid(Seats.Bottom, beloteBid));
         Prefs.SetString(ScoreSheetKeys.WinningSuit(gameManager.numberOfRound), "");
     }
 

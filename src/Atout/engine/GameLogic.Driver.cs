@@ -38,6 +38,7 @@ public sealed partial class GameLogic
         StartNewRound();
         dealer = App.Random.Range(0, 4);
         MoveJeton();
+        RestartRound();
     }
 
     public void StartNewRound()
@@ -53,14 +54,10 @@ public sealed partial class GameLogic
         biddingCard = null;
         if (isLoading == 0) speedOfGame = GameSpeed();
         _HidePopUp(5);
-        gameManager.beloteUs = gameManager.beloteThem = false;
         buttonCards = new List<ButtonCard>();
-        gameManager.numberOfBelotesTop = gameManager.numberOfBelotesBottom = 0;
-        gameManager.numberOfBelotesLeft = gameManager.numberOfBelotesRight = 0;
         coincheState.Reset();
         sideMenu.DisableAllHandCards();
         playerPassed = false;
-        playerToWinsTheBid = null;
         playerWhoSaidCoinche = null;
         isSurcoinche = false;
         beloteBid = 70;
@@ -94,6 +91,7 @@ public sealed partial class GameLogic
         ShuffleNoted();
         createButtonCards();
         ChooseDealer();
+        RestartRound();
         sideMenu.UpdateTeamNames();
         if (isLoading == 0)
         {
@@ -101,7 +99,6 @@ public sealed partial class GameLogic
             Loop.Start(this, nameof(DrawingOrder), DrawingOrder());
         }
         UpdateScreenInformation();
-        gameManager.contractStatus = false;
         continueToPlayTrumps = true;
         arrangeCards.Reset();
     }
@@ -173,6 +170,9 @@ public sealed partial class GameLogic
     {
         yield return Seconds(speedOfGame);
         NoteDealSeed();
+        // The pack and the dealer are what they are once the deal begins: the round deals from them.
+        RestartRound();
+        ApplyDeal();
         _setOnScreenPlayersOrdered(dealer);
         var order = onScreenPlayersOrdered.Select(SeatOfPanel).ToList();
         int human = order.IndexOf(bottom);
@@ -244,7 +244,7 @@ public sealed partial class GameLogic
 
     public void playerBottomDraw()
     {
-        if (deck.allCards.Count == 0) return;
+        if (!HasDealtCard(bottom)) return;
         sounds._playDealingCard1();
         DrawTo(bottom, 1);
     }
@@ -256,7 +256,7 @@ public sealed partial class GameLogic
         positions[0].Position = TableLayout.PackWhileDealingTo(seat.position);
         for (int i = 0; i < n; i++)
         {
-            var card = deck.getTopCard();
+            var card = NextDealtCard(seat);
             if (card is null) return;
             var obj = findCard(card);
             if (obj is null) continue;
@@ -267,8 +267,9 @@ public sealed partial class GameLogic
     /// <summary>Turns up the next card of the pack into the trick area.</summary>
     public void _showMiddleCard()
     {
-        var card = deck.getTopCard();
-        if (card is null) return;
+        if (Round.TurnedUp < 0) return;
+        var card = CardMask.ToCard(Round.TurnedUp);
+        deck.removeCard(card);
         sounds._playSlidingCard1();
         trumpCard = card;
         biddingCard = card;
@@ -285,6 +286,7 @@ public sealed partial class GameLogic
 
     private IEnumerator SecondDrawing()
     {
+        ApplyDeal();
         if (!IsCoinche)
         {
             var (before, after) = SecondDealBatches(winningPlayer?.position ?? Seats.Bottom);

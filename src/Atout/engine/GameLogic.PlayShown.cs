@@ -1,5 +1,5 @@
 using Atout.Cards;
-using Atout.Platform.UI;
+using Atout.Rules;
 
 namespace Atout.Engine;
 
@@ -22,40 +22,49 @@ public sealed partial class GameLogic
     /// moment its second card is on the table ("Rebelote"), so the board never tells what a hand
     /// still holds; by the round's end it shows what the scoring counts.
     /// </summary>
-    public int BelotesAnnounced(int team) => team == 1
-        ? AnnouncedBy(Seats.Bottom) + AnnouncedBy(Seats.Top)
-        : AnnouncedBy(Seats.Left) + AnnouncedBy(Seats.Right);
+    public int BelotesAnnounced(int team)
+    {
+        // The board asks every frame; the answer changes only with a card played or a trick gathered.
+        var at = (DealsStarted, Round.Phase, Round.PlayedCount, sideMenu.Tricks.Count);
+        if (at != _announcedAt)
+        {
+            _announcedAt = at;
+            _announced = (AnnouncedBy(Seats.Bottom) + AnnouncedBy(Seats.Top), AnnouncedBy(Seats.Left) + AnnouncedBy(Seats.Right));
+        }
+        return team == 1 ? _announced.Us : _announced.Them;
+    }
+
+    private (int, RoundPhase, int, int) _announcedAt = (-1, RoundPhase.FirstDeal, 0, 0);
+    private (int Us, int Them) _announced;
 
     // Read every frame by the score board: no list, no closure, no enumerator on the heap.
     private int AnnouncedBy(string position)
     {
         // Both cards of a pair take two tricks: nothing is announced before the first one is gathered.
-        var tricks = sideMenu.Tricks;
-        if (tricks.Count == 0 || !sideMenu.DealtHands.TryGetValue(Seats.Compass(position), out var dealt)) return 0;
-        // A computer seat's belote is counted from its hand after its first card: a pair broken by that card does not count.
-        var firstTrick = tricks[0].Cards;
-        int mine = Seats.TrickRecordIndex(position);
-        var first = position == Seats.Bottom || mine >= firstTrick.Length ? null : firstTrick[mine];
+        var round = Round;
+        if (sideMenu.Tricks.Count == 0 || round.Phase is not (RoundPhase.TrickPlay or RoundPhase.Scored)) return 0;
+        int seat = Seats.DealerIndex(position);
+        uint played = 0;
+        int first = -1;
+        for (int i = 0; i < round.PlayedCount; i++)
+        {
+            var play = round.PlayAt(i);
+            if (play.Seat != seat) continue;
+            if (first < 0) first = play.Action.Card;
+            played |= CardMask.Bit(play.Action.Card);
+        }
+        var contract = round.Contract;
+        string? trumpSuit = contract.TrumpSuit >= 0 ? CardMask.SuitName(contract.TrumpSuit) : null;
         bool allTrumpsBelote = Rules.BeloteAllTrumps;
-        var hand = HandArea(position);
         int pairs = 0;
-        foreach (var suit in Suits.PackOrder)
-            if (BeloteCall.CountsIn(suit, playAllNoTrumps, trumpCard?.color, allTrumpsBelote)
-                && !(first is { value: "king" or "dame" } && first.color == suit)
-                && Played(dealt, hand, "king", suit) && Played(dealt, hand, "dame", suit))
+        for (int suit = 0; suit < 4; suit++)
+        {
+            uint pair = CardMask.Bit(CardMask.Of(suit, CardMask.King)) | CardMask.Bit(CardMask.Of(suit, CardMask.Queen));
+            // A computer seat's belote is counted from its hand after its first card: a pair broken by that card does not count.
+            bool broken = seat != Teams.Bottom && first >= 0 && (CardMask.Bit(first) & pair) != 0;
+            if (BeloteCall.CountsIn(CardMask.SuitName(suit), contract.TrumpMode, trumpSuit, allTrumpsBelote) && !broken && (played & pair) == pair)
                 pairs++;
+        }
         return pairs;
-    }
-
-    /// <summary>Dealt to the seat and no longer in its hand.</summary>
-    private static bool Played(List<Card> dealt, Element hand, string value, string suit)
-    {
-        bool wasDealt = false;
-        foreach (var c in dealt) wasDealt |= c.value == value && c.color == suit;
-        if (!wasDealt) return false;
-        var children = hand.Children;
-        for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveSelf && children[i].Tag is ButtonCard b && b.card.value == value && b.card.color == suit) return false;
-        return true;
     }
 }

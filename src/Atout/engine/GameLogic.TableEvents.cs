@@ -50,7 +50,7 @@ public sealed partial class GameLogic
     /// the dealer's second pass, a doubling or the call that closes the Coinche auction's lap.
     /// </summary>
     private bool BiddingGoesOnAfter(Player seat, BidKind kind) => IsCoinche
-        ? kind is BidKind.Pass or BidKind.Take && !coincheAuction.BiddingLapOver
+        ? kind is BidKind.Pass or BidKind.Take && !Round.Auction.BiddingLapOver
         : kind == BidKind.Pass && !(BeloteBiddingRound == 1 && Seats.DealerIndex(seat.position) == dealer);
 
     private void RaiseAllPassed() => AllPassed?.Invoke();

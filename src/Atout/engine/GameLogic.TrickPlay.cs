@@ -21,14 +21,12 @@ public sealed partial class GameLogic
         if (trick.Count == 0) winningCard = firstCard = null;
         gameManager.numberOfTrick++;
         yield return Seconds(speedOfGame);
-        var leader = gameManager.numberOfTrick == 1 || winningPlayer is null ? FirstLeader : winningPlayer;
-        winningPlayer = leader;
-        int seatIndex = Seats.DealerIndex(leader.position);
-        // A resumed trick goes on from the seat after the cards already on the table.
-        for (int k = 0; k < trick.Count; k++) seatIndex = Seats.Next(seatIndex, WayOfPlay);
+        // The round names the seat to play: the leader, or after a resumed trick's cards the seat that follows them.
+        winningPlayer = trick.Count > 0 ? SeatAt(trick.Plays[0].Position) : SeatOf(Round.ToAct);
         for (int k = trick.Count; k < 4; k++)
         {
-            var seat = SeatAt(Seats.ByDealerIndex[seatIndex]);
+            int seatIndex = Round.ToAct;
+            var seat = SeatOf(seatIndex);
             SetSeatToAct(seat);
             if (seat == bottom)
             {
@@ -48,7 +46,6 @@ public sealed partial class GameLogic
                         yield return null;
                     }
                 }
-                checkForBeloteBottomPlayer();
                 var chosen = selectedCard!;
                 PutIntoTrick(bottom, chosen);
                 selectedCard = null;
@@ -67,13 +64,12 @@ public sealed partial class GameLogic
             // Every card is saved as it is played, so leaving the table never takes one back.
             if (isLoading == 0) SavePoint(2);
             yield return Seconds(speedOfGame);
-            seatIndex = Seats.Next(seatIndex, WayOfPlay);
         }
         SetSeatToAct(null);
         if (trick.IsComplete)
         {
             // The finished trick stays on the table with its winner shown before it is gathered.
-            HeldTrickWinner = trick.winningPlayer(trumpCard, playAllNoTrumps);
+            HeldTrickWinner = Seats.ByDealerIndex[Round.TrickWinner(Round.TricksDone - 1)];
             if (isLoading == 0) yield return Seconds(TrickHoldFactor * speedOfGame);
             checkForWinner();
             HeldTrickWinner = null;
@@ -87,21 +83,17 @@ public sealed partial class GameLogic
     }
 
     /// <summary>Whether the rule of play lets the human put this card on the trick as it stands.</summary>
-    public bool IsPlayableNow(Card card)
-    {
-        var hand = CardsIn(positions[4]).Select(b => b.card).ToList();
-        return PlayableCards.selectPlayableCards(hand, firstCard, partnerCard, winningCard, trumpCard, playAllNoTrumps,
-            TrumpPlay, PartnerMaster).Any(c => c.equals(card));
-    }
+    public bool IsPlayableNow(Card card) => Round.ToAct == Teams.Bottom && LegalNow(card);
 
     private void PutIntoTrick(Player seat, ButtonCard obj)
     {
+        ApplyCard(seat, obj.card);
         obj.Clickable = false;
         trick.Add(seat.position, obj.card);
         moveButtonCard(obj, positions[5], TableLayout.TrickPlace(seat.position));
     }
 
-    /// <summary>A computer seat's card: the trump-drawing flag, the card-play player, then its belote.</summary>
+    /// <summary>A computer seat's card: the trump-drawing flag, then the card-play player; the round counts its belote as it is played.</summary>
     public Card? checkForBelote(Player player)
     {
         var graveyard = new List<Card>();
@@ -114,34 +106,9 @@ public sealed partial class GameLogic
         var card = player.getAnalyzedCard(winningCard, trumpCard, partnerCard, firstCard, TypeOfGame,
             LevelOf(player.position), playAllNoTrumps, TrumpPlay, graveyard, trick.Count,
             player.position, player.partnerPosition, playerWhoTookCardLoad, drawing, PartnerMaster);
-        if (card is null)
-        {
-            Log.Info("card is null");
-            return null;
-        }
-        RaiseComputerCard(player, card);
-        var result = TrickRules.BeloteOfComputerSeat(player, CountIn(HandArea(player.position)), trumpCard, playAllNoTrumps, Counts);
-        ApplyBelote(result);
+        if (card is null) Log.Info("card is null");
+        else RaiseComputerCard(player, card);
         return card;
-    }
-
-    public void checkForBeloteBottomPlayer()
-    {
-        var result = TrickRules.BeloteOfBottomPlayer(bottom, CountIn(positions[4]), trumpCard, playAllNoTrumps, Counts);
-        ApplyBelote(result);
-    }
-
-    private BeloteCounts Counts => new(gameManager.numberOfBelotesBottom, gameManager.numberOfBelotesTop,
-        gameManager.numberOfBelotesLeft, gameManager.numberOfBelotesRight);
-
-    private void ApplyBelote(BeloteResult result)
-    {
-        gameManager.numberOfBelotesBottom = result.Counts.Bottom;
-        gameManager.numberOfBelotesTop = result.Counts.Top;
-        gameManager.numberOfBelotesLeft = result.Counts.Left;
-        gameManager.numberOfBelotesRight = result.Counts.Right;
-        if (result.RaiseBeloteUs) gameManager.beloteUs = true;
-        if (result.RaiseBeloteThem) gameManager.beloteThem = true;
     }
 
     public void checkForTempWinner()
@@ -153,21 +120,23 @@ public sealed partial class GameLogic
         partnerCard = t.PartnerCard;
     }
 
+    /// <summary>Gathers the complete trick to the pile of the seat the round says won it, and shows the points won so far.</summary>
     public void checkForWinner()
     {
-        var result = TrickRules.ResolveTrick(trick, trumpCard, playAllNoTrumps, TypeOfGame,
-            Points130, Points258);
-        if (result is null) return;
-        winningPlayer = SeatAt(result.Winner);
-        RememberLastTrick(result.Winner);
-        sideMenu.UpdateRowOfCardsForPlayedTrumps(result.Record, result.WinningHand);
-        if (result.WinningTeam == 1) gameManager.scoreUs += result.Points;
-        else gameManager.scoreThem += result.Points;
-        var pile = positions[Seats.PileArea(result.Winner)];
+        if (!trick.IsComplete) return;
+        string winner = Seats.ByDealerIndex[Round.TrickWinner(Round.TricksDone - 1)];
+        winningPlayer = SeatAt(winner);
+        RememberLastTrick(winner);
+        sideMenu.UpdateRowOfCardsForPlayedTrumps(trick.ByTrickRecordIndex(), Seats.TrickRecordIndex(winner));
+        // After the last trick the round's points hold its ten as well.
+        var points = Round.CardPoints;
+        gameManager.scoreUs = points.Us;
+        gameManager.scoreThem = points.Them;
+        var pile = positions[Seats.PileArea(winner)];
         foreach (var play in Enumerable.Reverse(trick.Plays).ToList())
         {
             if (findCard(play.Card) is { } obj) moveButtonCard(obj, pile, TableLayout.OnPile);
-            piles[result.Winner].Add(play.Card);
+            piles[winner].Add(play.Card);
         }
         trick.Clear();
         // After the last trick the round is scored at once and saved with its score; a save here would
@@ -177,8 +146,6 @@ public sealed partial class GameLogic
 
     private IEnumerable<object?> EndOfRound()
     {
-        if (winningPlayer is { position: Seats.Left or Seats.Right }) gameManager.scoreThem += Round.LastTrickBonus;
-        else gameManager.scoreUs += Round.LastTrickBonus;
         sideMenu.UpdatingSidePanel();
         sideMenu.createNewScoreContract(gameManager.numberOfRound);
         Log.Info("I have created the contract template");

@@ -21,6 +21,7 @@ public sealed partial class GameLogic : ITrumpModeSource
         App = app;
         Screen = screen;
         Rules = Settings.ReadHouseRules(app.Prefs);
+        Round = UndealtRound();
         gameManager = GameManager.Of(app)!;
         gameManager.gameLogic = this;
         var root = screen.Root;
@@ -72,7 +73,6 @@ public sealed partial class GameLogic : ITrumpModeSource
     public int beloteBid = 70;
     public string playerWhoTookCardLoad = "";
     public Player? winningPlayer;
-    public Player? playerToWinsTheBid;
     public Player? playerWhoSaidCoinche;
     public bool isSurcoinche;
     public bool playerPassed;

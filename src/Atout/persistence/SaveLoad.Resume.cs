@@ -4,6 +4,7 @@ using Atout.Cards;
 using Atout.Engine;
 using Atout.Platform.Timing;
 using Atout.Platform.UI;
+using Atout.Rules;
 using Atout.Scoring;
 using Atout.Shell;
 
@@ -70,12 +71,14 @@ public sealed partial class SaveLoad
         Settings.TypeOfGame.Write(prefs, t);
         g.isLoading = 1;
         g.StartNewGame(r.Rules);
+        // A round in play is rebuilt at once from the record: the table is then laid out to show it.
+        if (r.StopToSave == 2) g.ResumeRound(SavedRound.Build(prefs, r));
         // A new game clears the pot and the first round's doubling flags: this game's own come back now.
         r.RestoreRoundRecords(prefs);
         prefs.SetInt(ScoreSheetKeys.TotalUs, r.TotalUs);
         prefs.SetInt(ScoreSheetKeys.TotalThem, r.TotalThem);
         Settings.LevelOfGame.Write(prefs, r.LevelOfGame);
-        g.playerWhoTookCardLoad = r.Taker;
+        ShowContractOfRound(g, r);
         yield return WaitEndOfFrame.Instance;
 
         for (int i = 0; i < g.popUps.Length; i++) g._HidePopUp(i);
@@ -94,17 +97,6 @@ public sealed partial class SaveLoad
         g.continueToPlayTrumps = r.ContinueToPlayTrumps != 0;
         g.MoveToDealer(r.Dealer);
         g.beloteBid = r.LastBid;
-        gm.pointsToWinContract = t == 0 ? 82 : g.beloteBid;
-        g.isSurcoinche = r.IsSurcoinche;
-        g.playerToWinsTheBid = BidSeat(g, r.WinningBidPlayer);
-        g.playerWhoSaidCoinche = BidSeat(g, r.PlayerWhoSaidCoinche);
-        if (r.Taker != "") gm.winningTeam = r.Taker is Seats.Bottom or Seats.Top ? 1 : 2;
-        gm.beloteUs = r.BeloteUs;
-        gm.beloteThem = r.BeloteThem;
-        gm.numberOfBelotesTop = r.BelotesTop;
-        gm.numberOfBelotesRight = r.BelotesRight;
-        gm.numberOfBelotesBottom = r.BelotesBottom;
-        gm.numberOfBelotesLeft = r.BelotesLeft;
         gm.scoreUs = r.PointsUs;
         gm.scoreThem = r.PointsThem;
         g.playAllNoTrumps = r.TypeOfPlay;
@@ -147,13 +139,14 @@ public sealed partial class SaveLoad
         g._setOnScreenPlayersOrdered(g.dealer);
         if (r.StopToSave == 1)
         {
+            g.RoundFromTable();
             g.updatePopUps();
             foreach (var step in Finish(g, r)) yield return step;
             g.StartBidding();
             yield break;
         }
 
-        RestoreSeatMarks(g, r);
+        RestoreSeatMarks(g);
         RestoreLastTrick(g, r);
         g.RestoreBids(r.Bids);
         g.sideMenu.FitScorePage();
@@ -228,8 +221,22 @@ public sealed partial class SaveLoad
 
     private static string? SeatOfRecordIndex(int index) => index is >= 0 and < 4 ? SeatsByRecordIndex[index] : null;
 
-    private static Player? BidSeat(GameLogic g, int code) =>
-        code is >= 1 and <= 4 ? g.SeatAt(SavedKeys.BidSeatCodes[code]) : null;
+    /// <summary>
+    /// The taker and the doublings as the round has them; none before its bidding. A record without its
+    /// calls names the coincher only by its own code.
+    /// </summary>
+    private static void ShowContractOfRound(GameLogic g, SavedRecord r)
+    {
+        var round = g.Round;
+        var contract = round.Contract;
+        bool made = round.Phase is RoundPhase.TrickPlay or RoundPhase.Scored;
+        g.playerWhoTookCardLoad = made ? Seats.ByDealerIndex[contract.Taker] : "";
+        int coincher = round.Auction.Coincher;
+        g.playerWhoSaidCoinche = !made || !contract.Coinched ? null
+            : coincher >= 0 ? g.SeatOf(coincher)
+            : r.PlayerWhoSaidCoinche is >= 1 and <= 4 ? g.SeatAt(SavedKeys.BidSeatCodes[r.PlayerWhoSaidCoinche]) : null;
+        g.isSurcoinche = made && contract.Surcoinched;
+    }
 
     /// <summary>The card object of a saved card, moved into an area and, for a hand, given to its seat.</summary>
     private static ButtonCard? Place(GameLogic g, SavedCard saved, Element area, Player? seat)
@@ -379,11 +386,11 @@ public sealed partial class SaveLoad
     }
 
     /// <summary>The taker's contract mark and the doubling marks, as the bidding left them.</summary>
-    private static void RestoreSeatMarks(GameLogic g, SavedRecord r)
+    private static void RestoreSeatMarks(GameLogic g)
     {
-        if (r.Taker != "")
+        if (g.playerWhoTookCardLoad != "")
         {
-            var panel = g.PanelOf(r.Taker);
+            var panel = g.PanelOf(g.playerWhoTookCardLoad);
             g.updateSuitOfCardForWinningPlayer(panel, g.trumpCard?.color ?? "");
             g._showBackForSuit(panel);
             if (g.isSurcoinche) g.ShowDoubling(panel, 145);

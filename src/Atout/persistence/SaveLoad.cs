@@ -3,6 +3,7 @@ using Atout.Engine;
 using Atout.Handview;
 using Atout.Platform;
 using Atout.Platform.UI;
+using Atout.Rules;
 using Atout.Scoring;
 
 namespace Atout.Persistence;
@@ -31,34 +32,40 @@ public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
     /// <summary>Writes the record of the round as it stands; it changes nothing but the store.</summary>
     public static void SaveGame(GameLogic game, int typeOfGame) => Capture(game, typeOfGame).Write(game.Prefs);
 
-    /// <summary>The record of the round engine's present state.</summary>
+    /// <summary>
+    /// The record of the round engine's present state: the rules state from its round (the pack, the
+    /// contract's taker and doublings, the belotes, the cards played and who won each trick), what the
+    /// table shows from the table (the hands in their order, the marks, the points gathered), and the game's totals.
+    /// </summary>
     public static SavedRecord Capture(GameLogic game, int typeOfGame)
     {
         var gm = game.gameManager;
+        var round = game.Round;
+        var contract = round.Phase is RoundPhase.SecondDeal or RoundPhase.TrickPlay or RoundPhase.Scored ? round.Contract : Contract.None;
         var record = new SavedRecord
         {
             TypeOfGame = typeOfGame,
             StopToSave = game.Prefs.GetInt(SavedKeys.Key(SavedKeys.StopToSave, typeOfGame)),
             ContinueToPlayTrumps = game.continueToPlayTrumps ? 1 : 0,
-            Taker = game.playerWhoTookCardLoad,
+            Taker = contract.Taker >= 0 ? Seats.ByDealerIndex[contract.Taker] : "",
             NumberOfTurn = gm.numberOfTurn,
             // The tricks taken: during a trick the counter already names the trick under way.
             NumberOfTrick = gm.numberOfTrick - (game.trick.Count > 0 ? 1 : 0),
             NumberOfRound = gm.numberOfRound,
             Dealer = game.dealer,
-            Deck = game.deck.allCards.Select(c => new SavedCard(c.value, c.color)).ToList(),
+            Deck = Enumerable.Range(0, round.PackCount).Select(i => Saved(round.PackCard(i))).ToList(),
             LastBid = game.beloteBid,
-            IsSurcoinche = game.isSurcoinche,
-            // A seat that is none of the four writes the "none" code, so no older round's code survives.
-            WinningBidPlayer = BidSeatCode(game, game.playerToWinsTheBid),
-            PlayerWhoSaidCoinche = BidSeatCode(game, game.playerWhoSaidCoinche),
+            IsSurcoinche = contract.Surcoinched,
+            // The taker and the coincher by seat code, nobody as the "none" code, so no older round's code survives.
+            WinningBidPlayer = BidSeatCode(contract.Taker),
+            PlayerWhoSaidCoinche = BidSeatCode(round.Auction.Coincher),
             Rows = game.sideMenu.ScoreRows.Select(CaptureRow).ToList(),
-            BeloteUs = gm.beloteUs,
-            BeloteThem = gm.beloteThem,
-            BelotesTop = gm.numberOfBelotesTop,
-            BelotesRight = gm.numberOfBelotesRight,
-            BelotesBottom = gm.numberOfBelotesBottom,
-            BelotesLeft = gm.numberOfBelotesLeft,
+            BeloteUs = round.BeloteUs,
+            BeloteThem = round.BeloteThem,
+            BelotesTop = round.BeloteCount(1),
+            BelotesRight = round.BeloteCount(2),
+            BelotesBottom = round.BeloteCount(3),
+            BelotesLeft = round.BeloteCount(0),
             PointsUs = gm.scoreUs,
             PointsThem = gm.scoreThem,
             TypeOfPlay = game.playAllNoTrumps,
@@ -78,9 +85,20 @@ public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
         for (int h = 0; h < hands.Length; h++)
             record.Places[h] = hands[h] == Seats.Bottom ? RestingHand(game) : Cards(game.CardsIn(game.HandArea(hands[h])));
         record.Places[SavedRecord.Middle] = RestingMiddle(game);
-        for (int h = 0; h < hands.Length; h++)
-            record.Places[SavedRecord.RightPile + h] = game.piles[hands[h]].Select(c => new SavedCard(c.value, c.color)).ToList();
+        // Each pile holds the tricks gathered to it, the last card of each trick first, as they were laid on it.
+        int gathered = round.TricksDone - (game.trick.IsComplete ? 1 : 0);
+        for (int t = 0; t < gathered; t++)
+        {
+            var pile = record.Places[SavedRecord.RightPile + Array.IndexOf(hands, Seats.ByDealerIndex[round.TrickWinner(t)])];
+            for (int i = Trick.Size - 1; i >= 0; i--) pile.Add(Saved(round.PlayAt(Trick.Size * t + i).Action.Card));
+        }
         return record;
+    }
+
+    private static SavedCard Saved(int card)
+    {
+        var c = CardMask.ToCard(card);
+        return new SavedCard(c.value, c.color);
     }
 
     private static List<SavedCard> Cards(List<ButtonCard> cards) => cards.Select(b => new SavedCard(b.card.value, b.card.color)).ToList();
@@ -94,14 +112,22 @@ public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
         return slots.Select(s => new SavedCard(s.Card.value, s.Card.color, s.X, s.Y)).ToList();
     }
 
-    /// <summary>The trick under way in play order, each card at its seat's place; else the turned-up card at the centre.</summary>
+    /// <summary>
+    /// The cards of the trick on the table, the round's last plays, in play order, each at its seat's place;
+    /// else the turned-up card at the centre.
+    /// </summary>
     private static List<SavedCard> RestingMiddle(GameLogic game)
     {
-        if (game.trick.Count > 0)
-            return game.trick.Plays.Select(p =>
+        var round = game.Round;
+        int onTable = game.trick.Count;
+        if (onTable > 0)
+            return Enumerable.Range(round.PlayedCount - onTable, onTable).Select(i =>
             {
-                var at = TableLayout.TrickPlace(p.Position);
-                return new SavedCard(p.Card.value, p.Card.color, at.X, at.Y, p.Position);
+                var play = round.PlayAt(i);
+                string seat = Seats.ByDealerIndex[play.Seat];
+                var at = TableLayout.TrickPlace(seat);
+                var card = Saved(play.Action.Card);
+                return card with { X = at.X, Y = at.Y, Seat = seat };
             }).ToList();
         return game.CardsIn(game.positions[5]).Select(b => new SavedCard(b.card.value, b.card.color, TurnedUpPlace.X, TurnedUpPlace.Y)).ToList();
     }
@@ -109,13 +135,7 @@ public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
     /// <summary>Where the turned-up card rests in the middle.</summary>
     public static readonly System.Numerics.Vector2 TurnedUpPlace = System.Numerics.Vector2.Zero;
 
-    private static int BidSeatCode(GameLogic game, Player? player)
-    {
-        if (player is null) return 0;
-        for (int code = 1; code < SavedKeys.BidSeatCodes.Length; code++)
-            if (game.SeatAt(SavedKeys.BidSeatCodes[code]) == player) return code;
-        return 0;
-    }
+    private static int BidSeatCode(int seat) => seat < 0 ? 0 : Array.IndexOf(SavedKeys.BidSeatCodes, Seats.ByDealerIndex[seat]);
 
     private static int WinnerSeatCode(GameLogic game, Player? player)
     {

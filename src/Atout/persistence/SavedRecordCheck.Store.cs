@@ -20,9 +20,24 @@ public static partial class SavedRecordCheck
             ?? CheckPoints(record)
             ?? CheckTrickHistory(strict, record)
             ?? CheckScoreSheet(record)
-            ?? CheckRoundMarks(record);
+            ?? CheckRoundMarks(record)
+            ?? CheckRound(strict, record);
         // A number that is no int read as its default, which may look sound: it is named first.
         return strict.Unreadable is var (key, value) ? $"\"{key}\" holds \"{value}\", which is no whole number" : reason;
+    }
+
+    /// <summary>The rules rebuild the round the record describes, or say why they cannot.</summary>
+    private static string? CheckRound(IPreferences prefs, SavedRecord record)
+    {
+        try
+        {
+            SavedRound.Build(prefs, record);
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return "the rules cannot rebuild the round: " + e.Message;
+        }
     }
 
     private static readonly string[] FlagKeys =

@@ -17,35 +17,7 @@ public sealed partial class Round
     public RoundScore Score(int extraScore = 0, int extraScoreRound = 0, int roundNumber = 1)
     {
         if (_s.Phase != RoundPhase.Scored) throw new InvalidOperationException("only a round played to its last trick is scored");
-        var contract = _s.Contract;
-        var cards = CardPoints;
-        var belotes = new TeamPoints(BelotePoints * (_s.Belotes[1] + _s.Belotes[3]), BelotePoints * (_s.Belotes[0] + _s.Belotes[2]));
-        var flags = (Us: BeloteUs, Them: BeloteThem);
-        var worth = new ContractScoring(_s.GameType, contract.TakingTeam, cards, belotes, flags.Us, flags.Them, contract.Value,
-            contract.Coinched, contract.Surcoinched, _rules.BeloteCounts, AnnouncementPoints, CapotTeam, _rules.Announcements);
-        bool made = worth.Made;
-        var results = worth.Results(made);
-
-        var before = new TeamPoints(cards.Us + (flags.Us ? belotes.Us : 0), cards.Them + (flags.Them ? belotes.Them : 0));
-        bool doubled = _rules.DoublePoints && (_rules.AllTrumps || _rules.NoTrumps) && contract.TrumpMode != 0;
-        var final = doubled ? new TeamPoints(2 * results.Us, 2 * results.Them) : results;
-
-        // Hanging points: a tied round's points wait in the pot for the first round won, which takes it all.
-        bool pending = false;
-        if (_rules.WithoutEqualsScore)
-        {
-            if (final.Us == final.Them)
-            {
-                pending = true;
-                extraScore += 2 * final.Them;
-                extraScoreRound = roundNumber;
-            }
-            else
-            {
-                final = final.Us > final.Them ? final with { Us = final.Us + extraScore } : final with { Them = final.Them + extraScore };
-                extraScore = extraScoreRound = 0;
-            }
-        }
-        return new RoundScore(made, results, before, final, pending ? default : final, extraScore, extraScoreRound, worth.Announced, worth.CapotTeam);
+        return Worth(ScoreFigures, _rules.BeloteCounts, DoublesPoints(_rules.DoublePoints, _rules.AllTrumps, _rules.NoTrumps, _s.Contract.TrumpMode), _rules.WithoutEqualsScore,
+            extraScore, extraScoreRound, roundNumber);
     }
 }

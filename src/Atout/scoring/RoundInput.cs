@@ -1,3 +1,5 @@
+using Atout.Rules;
+
 namespace Atout.Scoring;
 
 /// <summary>
@@ -48,6 +50,36 @@ public sealed record RoundInput
     public bool RoundComplete { get; init; } = true;
 
     public bool IsCoinche => TypeOfGame == 1;
+
+    /// <summary>The figures of a round played to its last trick.</summary>
+    public static RoundInput Of(Round round, int numberOfRound, bool complete)
+    {
+        var contract = round.Contract;
+        var points = round.CardPoints;
+        var announced = round.AnnouncementPoints;
+        return new RoundInput
+        {
+            TypeOfGame = round.GameType,
+            WinningTeam = contract.TakingTeam,
+            ScoreUs = points.Us,
+            ScoreThem = points.Them,
+            BeloteUs = round.BeloteUs,
+            BeloteThem = round.BeloteThem,
+            NumberOfBelotesLeft = round.BeloteCount(0),
+            NumberOfBelotesTop = round.BeloteCount(1),
+            NumberOfBelotesRight = round.BeloteCount(2),
+            NumberOfBelotesBottom = round.BeloteCount(3),
+            PointsToWinContract = contract.Value,
+            Coinched = contract.Coinched,
+            Surcoinched = contract.Surcoinched,
+            PlayAllNoTrumps = contract.TrumpMode,
+            NumberOfRound = numberOfRound,
+            RoundComplete = complete,
+            AnnouncedUs = announced.Us,
+            AnnouncedThem = announced.Them,
+            CapotTeam = round.CapotTeam,
+        };
+    }
 
     public int BelotePointsUs => RoundScoring.BelotePoints * (NumberOfBelotesTop + NumberOfBelotesBottom);
     public int BelotePointsThem => RoundScoring.BelotePoints * (NumberOfBelotesLeft + NumberOfBelotesRight);

@@ -41,20 +41,4 @@ public sealed partial class SideMenuPlay
             if (!WithheldSeats.Contains(seat) && DealtHands.TryGetValue(compass, out var cards)) hands[seat] = CardMask.Of(cards);
         return hands;
     }
-
-    /// <summary>The announcement points each team scores this round.</summary>
-    public TeamPoints AnnouncementPoints()
-    {
-        int suit = gameLogic.trumpCard is { } trump ? CardMask.SuitIndex(trump.color) : -1;
-        return Announcements.Scored(AnnouncedHands(), gameLogic.playAllNoTrumps, suit);
-    }
-
-    /// <summary>The team whose piles hold all 32 cards under the capot rule; 0 when none or without the rule.</summary>
-    public int CapotTeam()
-    {
-        if (!gameLogic.Rules.Capot) return 0;
-        int us = gameLogic.piles[Seats.Top].Count + gameLogic.piles[Seats.Bottom].Count;
-        int them = gameLogic.piles[Seats.Left].Count + gameLogic.piles[Seats.Right].Count;
-        return us == 32 && them == 0 ? 1 : them == 32 && us == 0 ? 2 : 0;
-    }
 }

@@ -5,7 +5,7 @@ namespace Atout.Scoring;
 /// <summary>The results page's taker line and, in Coinche, how the result was reached.</summary>
 public sealed partial class SideMenuPlay
 {
-    private void FillResultDetails(RoundResult result)
+    private void FillResultDetails(RoundInput round, RoundResult result)
     {
         var page = ResultsPage;
         foreach (var col in new[] { "col_us", "col_them" }) SidePanelView.CentreContract(page.Find(col)!.Find("atou")!);
@@ -17,12 +17,12 @@ public sealed partial class SideMenuPlay
         breakdown.Text!.Value = "";
         var rules = gameLogic.Rules;
         if (!(gameLogic.IsCoinche || rules.Announcements || rules.Capot) || taker == "") return;
-        int team = Gm.winningTeam;
-        int BeloteOf(int t) => (t == 1 ? Gm.beloteUs : Gm.beloteThem) ? result.RoundBefore.Of(t) - (t == 1 ? Gm.scoreUs : Gm.scoreThem) : 0;
+        int team = round.WinningTeam;
+        int BeloteOf(int t) => (t == 1 ? round.BeloteUs : round.BeloteThem) ? result.RoundBefore.Of(t) - (t == 1 ? round.ScoreUs : round.ScoreThem) : 0;
         int scoredFor = result.ContractStatus ? team : 3 - team;
         var input = new BreakdownInput(result.ContractStatus,
-            gameLogic.isSurcoinche ? 4 : gameLogic.playerWhoSaidCoinche is not null ? 2 : 1,
-            team == 1 ? Gm.scoreUs : Gm.scoreThem, BeloteOf(team), BeloteOf(3 - team), Gm.pointsToWinContract)
+            round.Surcoinched ? 4 : round.Coinched ? 2 : 1,
+            team == 1 ? round.ScoreUs : round.ScoreThem, BeloteOf(team), BeloteOf(3 - team), round.PointsToWinContract)
         {
             IsCoinche = gameLogic.IsCoinche,
             Announced = AnnouncedFor(scoredFor, result),

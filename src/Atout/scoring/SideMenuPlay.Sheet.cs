@@ -22,19 +22,19 @@ public sealed partial class SideMenuPlay
     private static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The contract cells, the per-team points and the made or failed marks of the round just scored.</summary>
-    private void FillResults(RoundResult result)
+    private void FillResults(RoundInput round, RoundResult result)
     {
         var us = ResultsPage.Find("col_us")!;
         var them = ResultsPage.Find("col_them")!;
-        bool weTook = Gm.winningTeam == 1;
+        bool weTook = round.WinningTeam == 1;
         var x = weTook ? us : them;
         var y = weTook ? them : us;
         FillContractCells(x.Find("atou")!, y.Find("atou")!);
 
-        var points = new TeamScores(Gm.scoreUs, Gm.scoreThem);
+        var points = new TeamScores(round.ScoreUs, round.ScoreThem);
         var belote = new TeamScores(
-            Gm.beloteUs ? result.RoundBefore.Us - Gm.scoreUs : 0,
-            Gm.beloteThem ? result.RoundBefore.Them - Gm.scoreThem : 0);
+            round.BeloteUs ? result.RoundBefore.Us - round.ScoreUs : 0,
+            round.BeloteThem ? result.RoundBefore.Them - round.ScoreThem : 0);
         var totals = result.GameTotals ?? ScoreSheetKeys.ReadGameTotals(gameLogic.Prefs);
         foreach (var (col, team) in new[] { (us, 1), (them, 2) })
         {

@@ -64,34 +64,24 @@ public sealed partial class SideMenuPlay
     /// <summary>Scores the round just finished, writes its keys, recomputes the game totals and fills the results page.</summary>
     public void UpdatingSidePanel()
     {
+        var round = gameLogic.Round;
         var prefs = gameLogic.Prefs;
-        var announced = AnnouncementPoints();
-        var input = new RoundInput
-        {
-            TypeOfGame = gameLogic.TypeOfGame,
-            WinningTeam = Gm.winningTeam,
-            ScoreUs = Gm.scoreUs,
-            ScoreThem = Gm.scoreThem,
-            BeloteUs = Gm.beloteUs,
-            BeloteThem = Gm.beloteThem,
-            NumberOfBelotesTop = Gm.numberOfBelotesTop,
-            NumberOfBelotesBottom = Gm.numberOfBelotesBottom,
-            NumberOfBelotesLeft = Gm.numberOfBelotesLeft,
-            NumberOfBelotesRight = Gm.numberOfBelotesRight,
-            PointsToWinContract = Gm.pointsToWinContract,
-            Coinched = gameLogic.playerWhoSaidCoinche is not null,
-            Surcoinched = gameLogic.isSurcoinche,
-            PlayAllNoTrumps = gameLogic.playAllNoTrumps,
-            NumberOfRound = Gm.numberOfRound,
-            RoundComplete = IsRoundComplete(),
-            AnnouncedUs = announced.Us,
-            AnnouncedThem = announced.Them,
-            CapotTeam = CapotTeam(),
-        };
-        LastResult = RoundScoring.ScoreAndRecord(prefs, input, ScoringRules.Of(gameLogic.Rules));
-        Gm.contractStatus = LastResult.ContractStatus;
-        FillResults(LastResult);
-        FillResultDetails(LastResult);
+        int number = Gm.numberOfRound;
+        var score = round.Score(prefs.GetInt(ScoreSheetKeys.ExtraScore), prefs.GetInt(ScoreSheetKeys.ExtraScoreRound), number);
+        bool complete = IsRoundComplete();
+        Show(RoundInput.Of(round, number, complete), RoundScoring.Record(prefs, RoundScoring.Result(score), number, complete,
+            gameLogic.Rules.Announcements));
+    }
+
+    /// <summary>Scores a round told by its figures, as <see cref="UpdatingSidePanel()"/> does the table's.</summary>
+    public void UpdatingSidePanel(RoundInput input) =>
+        Show(input, RoundScoring.ScoreAndRecord(gameLogic.Prefs, input, ScoringRules.Of(gameLogic.Rules)));
+
+    private void Show(RoundInput input, RoundResult result)
+    {
+        LastResult = result;
+        FillResults(input, result);
+        FillResultDetails(input, result);
         FillDealSeed();
         ShowGameTotals();
     }

@@ -6,8 +6,8 @@ using Atout.Texts;
 namespace Atout.Shell;
 
 /// <summary>
-/// The shared game state reached from everywhere: the round's counters and trick points, the
-/// belote flags, the contract, the language and its text table, and the running-score board.
+/// The shared game state reached from everywhere: the round's counters and the trick points the
+/// board shows, the language and its text table, and the running-score board.
 /// </summary>
 public sealed class GameManager : Singleton<GameManager>
 {
@@ -18,15 +18,6 @@ public sealed class GameManager : Singleton<GameManager>
     public int numberOfRound;
     public int scoreUs;
     public int scoreThem;
-    public bool beloteUs;
-    public bool beloteThem;
-    public int numberOfBelotesTop;
-    public int numberOfBelotesBottom;
-    public int numberOfBelotesLeft;
-    public int numberOfBelotesRight;
-    public bool contractStatus;
-    public int pointsToWinContract = 82;
-    public int winningTeam;
     public Element? txt_scoreUs;
     public Element? txt_scoreThem;
     public Element? scoreBoard;

@@ -3,6 +3,7 @@ using Atout.Engine;
 using Atout.Handview;
 using Atout.Persistence;
 using Atout.Platform.UI;
+using Atout.Rules;
 using Atout.Scoring;
 using Atout.Shell;
 
@@ -31,6 +32,7 @@ public sealed class RoundChecks
     private readonly CanvasGroup?[] markers;
 
     private int deal = -1;
+    private Round? seenRound;
     /// <summary>False for a deal first seen after its bidding, whose hands as dealt are unknown.</summary>
     private bool watching;
     private Dictionary<string, List<Card>>? holding;
@@ -43,6 +45,7 @@ public sealed class RoundChecks
     private string? holder;
     private string? coincher;
     private bool contractChecked;
+    private bool handsRecordChecked;
 
     private int signature;
     private double lastChange;
@@ -72,19 +75,22 @@ public sealed class RoundChecks
     /// <summary>Called after every frame of the game.</summary>
     public void AfterStep()
     {
-        if (game.DealsStarted != deal) NewDeal();
+        // A resumed game puts a rebuilt round in place of the one its new game dealt: a deal of its own.
+        if (game.DealsStarted != deal || !ReferenceEquals(game.Round, seenRound)) NewDeal();
         if (watching) WatchDeal();
         WatchProgress();
     }
 
     private void WatchDeal()
     {
-        if (game.gameManager.numberOfTrick == 0)
+        if (game.Round.Phase is not (RoundPhase.TrickPlay or RoundPhase.Scored))
         {
             if (game.IsCoinche) WatchAuction();
             return;
         }
         if (holding is null) TakeDealtHands();
+        // The score sheet records the hands as the second deal ends, before the first card.
+        if (!handsRecordChecked && game.gameManager.numberOfTrick > 0) CheckRecordedHands();
         if (game.IsCoinche && !contractChecked) CheckContract();
         WatchPlays();
     }
@@ -127,9 +133,12 @@ public sealed class RoundChecks
     private void NewDeal()
     {
         deal = game.DealsStarted;
-        watching = game.gameManager.numberOfTrick == 0 && game.trick.Count == 0;
+        seenRound = game.Round;
+        // Only a deal seen from its bidding on is watched: its calls and its contract are known.
+        watching = game.Round.Phase is not (RoundPhase.SecondDeal or RoundPhase.TrickPlay or RoundPhase.Scored) && game.Round.CallCount == 0;
         holding = null;
         dealt = null;
+        handsRecordChecked = false;
         playedBy = Positions.ToDictionary(p => p, _ => 0);
         seenPlays = 0;
         seenLead = null;
@@ -169,7 +178,7 @@ public sealed class RoundChecks
     {
         contractChecked = true;
         WatchCoinche();
-        int contract = game.gameManager.pointsToWinContract;
+        int contract = game.Round.Contract.Value;
         if (contract is < 80 or > 160 && !(game.Rules.Capot && contract == Rules.AuctionState.CapotBid)) violation($"contract {contract} outside 80..160");
         if (contract != lastBid) violation($"contract {contract} is not the auction's last bid {lastBid}");
         if (holder is null) violation("a contract without a bidder");
@@ -177,19 +186,45 @@ public sealed class RoundChecks
         if (recorded != contract) violation($"contract {contract} recorded as {recorded}");
     }
 
-    /// <summary>The hands as trick play begins; they must be the recorded hands, eight distinct cards each.</summary>
+    /// <summary>The hands as the round dealt them once its trick play begins: eight distinct cards each.</summary>
     private void TakeDealtHands()
     {
-        holding = Positions.ToDictionary(p => p, p => game.CardsIn(game.HandArea(p)).Select(b => b.card).ToList());
+        var round = game.Round;
+        holding = Positions.ToDictionary(p => p, p => Cards(round.Hand(Seats.DealerIndex(p)) | PlayedBy(round, Seats.DealerIndex(p))));
         dealt = holding.ToDictionary(h => h.Key, h => Rules.CardMask.Of(h.Value));
         var all = holding.Values.SelectMany(h => h).Select(c => c.ShortName).ToList();
         if (all.Count != 32 || all.Distinct().Count() != 32) violation($"the hands hold {all.Count} cards, {all.Distinct().Count()} distinct");
         foreach (var (position, cards) in holding)
-        {
             if (cards.Count != 8) violation($"{position} was dealt {cards.Count} cards");
+    }
+
+    /// <summary>Once the first trick starts, the table shows the dealt hands and the score sheet records them.</summary>
+    private void CheckRecordedHands()
+    {
+        handsRecordChecked = true;
+        foreach (var (position, cards) in holding!)
+        {
+            var shown = game.CardsIn(game.HandArea(position)).Select(b => b.card).Concat(game.trick.Plays.Where(p => p.Position == position).Select(p => p.Card));
+            if (!SameCards(shown, cards)) violation($"{position} was dealt {Names(cards)} but the table shows {Names(shown)}");
             if (game.sideMenu.DealtHands.TryGetValue(Seats.Compass(position), out var recorded) && !SameCards(recorded, cards))
                 violation($"{position} holds {Names(cards)} but the score sheet records {Names(recorded)}");
         }
+    }
+
+    /// <summary>The cards a seat has played so far this round.</summary>
+    private static uint PlayedBy(Round round, int seat)
+    {
+        uint mask = 0;
+        for (int i = 0; i < round.PlayedCount; i++)
+            if (round.PlayAt(i) is var play && play.Seat == seat) mask |= CardMask.Bit(play.Action.Card);
+        return mask;
+    }
+
+    private static List<Card> Cards(uint mask)
+    {
+        var cards = new List<Card>(8);
+        for (; mask != 0; mask &= mask - 1) cards.Add(CardMask.ToCard(System.Numerics.BitOperations.TrailingZeroCount(mask)));
+        return cards;
     }
 
     private void WatchPlays()

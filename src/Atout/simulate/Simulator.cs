@@ -173,9 +173,10 @@ public static class Simulator
         var totals = ScoreSheetKeys.ReadGameTotals(prefs);
         if (totals != ScoreSheetKeys.SumRounds(prefs, gm.numberOfRound))
             Violation(report, log, seed, game, $"totals {totals} are not the sum of the rounds");
-        if (game.IsCoinche && gm.pointsToWinContract is < 80 or > 160 && !(game.Rules.Capot && gm.pointsToWinContract == Rules.AuctionState.CapotBid))
-            Violation(report, log, seed, game, $"contract {gm.pointsToWinContract} outside 80..160");
-        report.AddRound(ScoreSheetKeys.ReadRound(prefs, gm.numberOfRound), gm.contractStatus, gm.winningTeam == 1);
+        var contract = game.Round.Contract;
+        if (game.IsCoinche && contract.Value is < 80 or > 160 && !(game.Rules.Capot && contract.Value == Rules.AuctionState.CapotBid))
+            Violation(report, log, seed, game, $"contract {contract.Value} outside 80..160");
+        report.AddRound(ScoreSheetKeys.ReadRound(prefs, gm.numberOfRound), game.sideMenu.LastResult?.ContractStatus ?? false, contract.TakingTeam == 1);
         var result = game.sideMenu.LastResult;
         if (result is not null)
             report.AddAnnouncements(game.sideMenu.AnnouncedHands(), new Rules.TeamPoints(result.Announced.Us, result.Announced.Them), result.CapotTeam);

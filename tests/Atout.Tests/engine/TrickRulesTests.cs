@@ -44,12 +44,9 @@ public class TrickRulesTests
     {
         var trick = Build(cards);
 
-        var result = TrickRules.ResolveTrick(trick, Trump(trump), mode, gameType, s130, s258);
-
-        Assert.NotNull(result);
-        Assert.Equal(winner, result.Winner);
+        Assert.Equal(winner, trick.Plays[TrickRules.WinningIndex(trick.Cards, Trump(trump), mode)].Position);
         Assert.Equal(winner, trick.winningPlayer(Trump(trump), mode));
-        Assert.Equal(points, result.Points);
+        Assert.Equal(points, TrickRules.TrickPoints(trick.Cards, Trump(trump), mode, gameType, s130, s258));
     }
 
     [Fact]
@@ -57,7 +54,7 @@ public class TrickRulesTests
     {
         var trick = Build("AC 10C 9C JD");
 
-        TrickRules.ResolveTrick(trick, null, 2, 1, 0, 0);
+        TrickRules.TrickPoints(trick.Cards, null, 2, 1, 0, 0);
 
         Assert.Equal(11, trick.Plays[0].Card.valueNonAtou);
     }
@@ -65,20 +62,21 @@ public class TrickRulesTests
     [Fact]
     public void Resolution_records_cards_by_seat_and_credits_the_winners_side()
     {
-        var result = TrickRules.ResolveTrick(Build("AS 7H 10S AD"), Trump("H"), 0, 0, 0, 0)!;
+        var trick = Build("AS 7H 10S AD");
+        string winner = trick.winningPlayer(Trump("H"), 0)!;
 
         // Record order: bottom, top, left, right.
-        Assert.Equal("7H AD AS 10S", Join(result.Record));
-        Assert.Equal(0, result.WinningHand);
-        Assert.Equal(1, result.WinningIndex);
-        Assert.Equal(1, result.WinningTeam);
+        Assert.Equal("7H AD AS 10S", Join(trick.ByTrickRecordIndex()));
+        Assert.Equal(0, Seats.TrickRecordIndex(winner));
+        Assert.Equal(1, TrickRules.WinningIndex(trick.Cards, Trump("H"), 0));
+        Assert.Equal(1, Seats.Team(winner));
     }
 
     [Fact]
     public void An_unfinished_trick_is_not_resolved_and_a_fifth_card_is_refused()
     {
         var trick = Build("AS 7H 10S");
-        Assert.Null(TrickRules.ResolveTrick(trick, Trump("H"), 0, 0, 0, 0));
+        Assert.False(trick.IsComplete);
 
         Assert.True(trick.Add(Seats.Top, Card.Parse("AD")));
         Assert.False(trick.Add(Seats.Left, Card.Parse("KD")));

@@ -91,6 +91,9 @@ public class ResumeEdgeTests
         var store = original.Saves[at].Store;
         var resumed = SavingGame.Resume(store, 1).Resumed!;
         Assert.Equal(marks, SeatMarks(resumed));
+        // A record written before the calls were kept names the coincher by its code alone: the marks are the same.
+        var withoutCalls = new Dictionary<string, string>(store) { [SavedKeys.Key(SavedKeys.NoOfBids, 1)] = "0" };
+        Assert.Equal(marks, SeatMarks(SavingGame.Resume(withoutCalls, 1).Resumed!));
 
         // The holder surcoinches a coinched contract: its own mark says so, the coincher's still says coinche.
         int round = SavedRecord.Read(new MemoryPreferences(store), 1).NumberOfRound;

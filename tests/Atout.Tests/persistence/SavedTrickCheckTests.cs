@@ -83,6 +83,41 @@ public class SavedTrickCheckTests
     }
 
     [Fact]
+    public void A_card_on_the_table_that_the_rule_of_play_forbids_is_refused()
+    {
+        // A seat that followed the suit led is given a card of another suit in its place, the followed card back in its hand.
+        var game = new SavingGame(3, 0);
+        game.Game.StartNewGame();
+        string[] hands = ["right", "top", "left", "bottom"];
+        Dictionary<string, string>? damaged = null;
+        Assert.True(game.Test.PlayUntil(() =>
+        {
+            var save = game.Saves.LastOrDefault();
+            if (save.Store is null || save is not { Point: 2, OnTable: 2 or 3 }) return false;
+            var r = SavedRecord.Read(new MemoryPreferences(save.Store), 0);
+            var middle = r.Places[SavedRecord.Middle];
+            var follower = middle[1];
+            int h = Array.IndexOf(hands, follower.Seat);
+            int other = r.Places[h].FindIndex(c => c.Color != middle[0].Color);
+            if (follower.Color != middle[0].Color || other < 0) return false;
+            Assert.Null(SavedRecordCheck.CheckStore(new MemoryPreferences(save.Store), 0, out _));
+            var place = SavedKeys.TablePlaces[h];
+            damaged = new Dictionary<string, string>(save.Store)
+            {
+                [Key("savedMiddleValue", 1)] = r.Places[h][other].Value,
+                [Key("savedMiddleColor", 1)] = r.Places[h][other].Color,
+                [SavedKeys.Key(place.Value, 0, other)] = follower.Value,
+                [SavedKeys.Key(place.Color, 0, other)] = follower.Color,
+            };
+            return true;
+        }, 5000), "no save with a card that followed the suit led");
+
+        var reason = SavedRecordCheck.CheckStore(new MemoryPreferences(damaged!), 0, out _);
+        Assert.NotNull(reason);
+        Assert.Contains("rules", reason);
+    }
+
+    [Fact]
     public void A_record_from_before_the_trick_keys_resumes_as_before()
     {
         // A save taken between tricks, with every key this change added taken out.

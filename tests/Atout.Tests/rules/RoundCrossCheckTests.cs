@@ -75,28 +75,7 @@ public class RoundCrossCheckTests
             var rules = round.Rules;
             int extra = random.Next(3) == 0 ? 2 * random.Next(200) : 0, extraRound = extra > 0 ? 1 + random.Next(5) : 0;
             int number = extraRound + 1 + random.Next(3);
-            var contract = round.Contract;
-            var input = new RoundInput
-            {
-                TypeOfGame = round.GameType,
-                WinningTeam = contract.TakingTeam,
-                ScoreUs = round.CardPoints.Us,
-                ScoreThem = round.CardPoints.Them,
-                BeloteUs = round.BeloteUs,
-                BeloteThem = round.BeloteThem,
-                NumberOfBelotesLeft = round.BeloteCount(0),
-                NumberOfBelotesTop = round.BeloteCount(1),
-                NumberOfBelotesRight = round.BeloteCount(2),
-                NumberOfBelotesBottom = round.BeloteCount(3),
-                PointsToWinContract = contract.Value,
-                Coinched = contract.Coinched,
-                Surcoinched = contract.Surcoinched,
-                PlayAllNoTrumps = contract.TrumpMode,
-                NumberOfRound = number,
-                AnnouncedUs = round.AnnouncementPoints.Us,
-                AnnouncedThem = round.AnnouncementPoints.Them,
-                CapotTeam = round.CapotTeam,
-            };
+            var input = RoundInput.Of(round, number, complete: true);
             var scoring = new ScoringRules
             {
                 BeloteCounts = rules.BeloteCounts ? 1 : 0,

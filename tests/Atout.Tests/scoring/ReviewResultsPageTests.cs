@@ -1,5 +1,6 @@
 using Atout.Cards;
 using Atout.Platform.UI;
+using Atout.Scoring;
 using Atout.Tests.Table;
 
 namespace Atout.Tests.Scoring;
@@ -14,17 +15,24 @@ public class ReviewResultsPageTests
         var g = t.Game;
         var gm = g.gameManager;
         t.Prefs.SetInt("belote" + gm.numberOfRound, bid);
-        gm.winningTeam = takingTeam;
-        gm.pointsToWinContract = type == 1 ? bid : 82;
-        gm.scoreUs = us;
-        gm.scoreThem = them;
-        gm.beloteThem = true;
-        gm.numberOfBelotesLeft = 1;
         g.playAllNoTrumps = mode;
         g.trumpCard = mode == 0 ? Card.Parse("JH") : null;
         g.playerWhoSaidCoinche = coinche == "" ? null : g.SeatAt(takingTeam == 1 ? Seats.Left : Seats.Top);
         g.isSurcoinche = coinche == "sur";
-        g.sideMenu.UpdatingSidePanel();
+        g.sideMenu.UpdatingSidePanel(new RoundInput
+        {
+            TypeOfGame = type,
+            WinningTeam = takingTeam,
+            PointsToWinContract = type == 1 ? bid : 82,
+            ScoreUs = us,
+            ScoreThem = them,
+            BeloteThem = true,
+            NumberOfBelotesLeft = 1,
+            Coinched = coinche != "",
+            Surcoinched = coinche == "sur",
+            PlayAllNoTrumps = mode,
+            NumberOfRound = gm.numberOfRound,
+        });
         return t;
     }
 

@@ -39,7 +39,7 @@ public class BeloteBiddingFlowTests
         Assert.Equal(0, t.Game.playAllNoTrumps);
         Assert.True(t.Host.RunUntil(() => t.Game.CardsIn(t.Game.positions[4]).Count == 8, 60));
         Assert.Contains(t.Game.CardsIn(t.Game.positions[4]), b => b.card.equals(Card.Parse("7H")));
-        Assert.Equal(82, t.Game.gameManager.pointsToWinContract);
+        Assert.Equal(82, t.Game.Round.Contract.Value);
     }
 
     [Theory]
@@ -103,6 +103,6 @@ public class BeloteBiddingFlowTests
         Answer(t, 1, "btn_take");
         Assert.Equal(0, t.Game.playAllNoTrumps);
         Assert.Equal(Suits.Coeur, t.Game.trumpCard!.color);
-        Assert.Equal(82, t.Game.gameManager.pointsToWinContract);
+        Assert.Equal(82, t.Game.Round.Contract.Value);
     }
 }

@@ -64,7 +64,7 @@ public class CapotBidTests
         Assert.True(UiInput.Click(g.popUps[4].Find(GameLogic.CoincheSuitButtons[0].Button)!));
         Assert.True(game.Test.PlayUntil(() => game.Saves.Any(s => s.Trick == 8)));
 
-        Assert.Equal(AuctionState.CapotBid, g.gameManager.pointsToWinContract);
+        Assert.Equal(AuctionState.CapotBid, g.Round.Contract.Value);
         var assets = new Atout.Platform.FileResources(Path.Combine(AppContext.BaseDirectory, "assets"));
         foreach (var save in game.Saves)
         {

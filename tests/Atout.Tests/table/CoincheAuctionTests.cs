@@ -74,7 +74,7 @@ public class CoincheAuctionTests
 
         Assert.False(t.Panel4Shown);
         Assert.Equal(new CoincheTable.Contract(1, bid, holder, null, false, 0), t.Contracts[0]);
-        Assert.Equal(bid, t.Game.gameManager.pointsToWinContract);
+        Assert.Equal(bid, t.Game.Round.Contract.Value);
         Assert.True(new Card("valet", suit).equals(t.Game.trumpCard!));
         Assert.Equal(bid, t.Prefs.GetInt("belote1", 0));
         Assert.Equal(suit, t.Prefs.GetString("winningSuit1", ""));
@@ -107,7 +107,7 @@ public class CoincheAuctionTests
 
         Assert.Equal(0, shown);
         Assert.Equal(new CoincheTable.Contract(1, 160, Seats.Top, null, false, 0), t.Contracts[0]);
-        Assert.Equal(160, t.Game.gameManager.pointsToWinContract);
+        Assert.Equal(160, t.Game.Round.Contract.Value);
         Assert.Equal("north", t.Prefs.GetString("winningHand1", ""));
         var south = t.Game.PanelOf(Seats.Bottom);
         Assert.False(GameLogic.MarkerShown(south, "img_backForSuit") || GameLogic.MarkerShown(south, "img_backForPass"));
@@ -200,10 +200,11 @@ public class CoincheAuctionTests
         Assert.Equal(made, ScoreSheetKeys.ReadContractDone(t.Prefs, 1));
 
         // The contract's team against the defenders, belote points by team.
-        int taker = gm.winningTeam;
+        int taker = t.Game.Round.Contract.TakingTeam;
         int p = taker == 1 ? gm.scoreUs : gm.scoreThem, d = taker == 1 ? gm.scoreThem : gm.scoreUs;
-        int beloteUs = 20 * (gm.numberOfBelotesBottom + gm.numberOfBelotesTop);
-        int beloteThem = 20 * (gm.numberOfBelotesLeft + gm.numberOfBelotesRight);
+        var played = t.Game.Round;
+        int beloteUs = 20 * (played.BeloteCount(3) + played.BeloteCount(1));
+        int beloteThem = 20 * (played.BeloteCount(0) + played.BeloteCount(2));
         int bt = taker == 1 ? beloteUs : beloteThem, bd = taker == 1 ? beloteThem : beloteUs;
         var (takerScore, defenders) = (made, multiplier) switch
         {

@@ -39,7 +39,7 @@ public class CoincheReviewPanelTests
         t.RunUntil(() => t.Contracts.Count == 1);
         Assert.Equal(new CoincheTable.Contract(1, 80, Seats.Right, Seats.Bottom, false, 0), t.Contracts[0]);
         Assert.Equal(0, t.Prefs.GetInt("surcoincheHand1", -1));
-        Assert.Equal(80, t.Game.gameManager.pointsToWinContract);
+        Assert.Equal(80, t.Game.Round.Contract.Value);
     }
 
     [Theory]

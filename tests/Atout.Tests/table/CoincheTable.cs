@@ -89,5 +89,6 @@ public sealed class CoincheTable : ISavePoint
             foreach (var name in cards.Split(' '))
                 Game.moveCard(Game.findCard(Card.Parse(name))!, Game.HandArea(position), Game.SeatAt(position));
         Game.dealer = deal.Dealer;
+        Game.RoundFromTable();
     }
 }

@@ -92,8 +92,6 @@ public class EngineRoundTests
         var t = new TestGame(1, p => p.SetInt("laVache", 1));
         var g = t.Game;
         g.StartNewGame();
-        // A target left over from a Coinche contract of the same session.
-        g.gameManager.pointsToWinContract = 120;
         StackedDeal.Stack(g, dealer, WeakDeal(dealer, 2));
 
         Answer(t, 1, "btn_pass");
@@ -102,7 +100,7 @@ public class EngineRoundTests
 
         Assert.Equal(taker, g.winningPlayer!.position);
         Assert.Equal(Suits.Coeur, g.trumpCard!.color);
-        Assert.Equal(82, g.gameManager.pointsToWinContract);
+        Assert.Equal(82, g.Round.Contract.Value);
     }
 
     [Theory]

@@ -47,7 +47,7 @@ public class ScoreBoardBeloteTests
             // Never while West still holds a card of the pair; from the frame after the second card on, whenever it counts.
             Assert.False(showing && !played, board.Value);
             // A pair broken by West's first card is no belote for the scoring, and none on the board either.
-            if (playedBefore) Assert.Equal(g.gameManager.numberOfBelotesLeft > 0 && belote, showing);
+            if (playedBefore) Assert.Equal(g.Round.BeloteCount(0) > 0 && belote, showing);
             if (showing && !shown) Assert.Equal(BeloteCallKind.Rebelote, marks.LastCall);
             shown |= showing;
             playedBefore = played;
@@ -56,7 +56,7 @@ public class ScoreBoardBeloteTests
         Assert.Equal(mode, g.playAllNoTrumps);
         Assert.True(playedBefore);
         // The scoring is unchanged: it counts West's pair in one trump suit and in all trumps, and the board ends on it.
-        Assert.Equal(mode == 2 ? 0 : 1, g.gameManager.numberOfBelotesLeft);
+        Assert.Equal(mode == 2 ? 0 : 1, g.Round.BeloteCount(0));
         Assert.Equal(belote, shown);
     }
 }

@@ -29,7 +29,10 @@ public static class StackedDeal
     {
         var t = new TestGame(seed, settings);
         t.Game.StartNewGame();
+        // A turned-up card that is one of the weak cards gives that seat a low heart instead, so the pack holds each card once.
+        string spare = new[] { "8H", "9H", "QH" }.First(c => c != turnedUp);
         string[] computers = [.. WeakRight, .. WeakTop, .. WeakLeft];
+        computers = computers.Select(c => c == turnedUp ? spare : c).ToArray();
         string[] order = humanFirst ? [.. HumanFive, .. computers, turnedUp] : [.. computers, .. HumanFive, turnedUp];
         Stack(t.Game, dealer, order);
         return t;
