@@ -47,7 +47,7 @@ public abstract class ComputerBot : IBot
     {
         int round = o.Phase == RoundPhase.BeloteFirstRound ? 0 : 1;
         var result = BeloteBidding._playerAnalize(DealtHand(o), CardMask.ToCard(o.TurnedUp), round,
-            BeloteBiddingSettings.Of(Table.Rules, Level), Table.Log);
+            BeloteBiddingSettings.Of(Table.Rules, Level, Table.RiskOf(o.Seat)), Table.Log);
         return result.Kind switch
         {
             BeloteBiddingKind.Pass => RoundAction.Pass,
@@ -61,7 +61,7 @@ public abstract class ComputerBot : IBot
     {
         var t = Table;
         var result = CoincheBidding._playerAnalyzeForCoinche(Seats.ByDealerIndex[o.Seat], DealtHand(o), t.Auction, t.Coinche,
-            CoincheBiddingSettings.Of(t.Rules));
+            CoincheBiddingSettings.Of(t.Rules, t.RiskOf(o.Seat)));
         if (t.Coincher >= 0) return result.IsSurcoinche ? RoundAction.Surcoinche : RoundAction.Pass;
         if (result.IsBid && t.Bid + 10 <= AuctionState.HighestBid) return Take(result.Answer, t.Bid + 10);
         bool canCoinche = t.Holder >= 0 && Teams.Of(t.Holder) != Teams.Of(o.Seat);

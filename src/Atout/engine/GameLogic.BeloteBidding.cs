@@ -102,12 +102,20 @@ public sealed partial class GameLogic
     public bool _playerAnalize(Element player, Card card, int turnBelote)
     {
         var seat = SeatOfPanel(player);
-        var result = Ai.BeloteBidding._playerAnalize(seat.cards, card, turnBelote, BeloteBiddingSettings.Of(Rules, Settings.LevelOfGame.Read(Prefs)), Log);
+        var result = Ai.BeloteBidding._playerAnalize(seat.cards, card, turnBelote, BeloteBiddingSettings.Of(Rules, Settings.LevelOfGame.Read(Prefs), BiddingRisk(seat)), Log);
         actualTrumpCard = card;
         if (!result.Takes) return false;
         playAllNoTrumps = result.playAllNoTrumps;
         trumpCard = result.trumpCard;
         return true;
+    }
+
+    /// <summary>The risk a seat takes in the bidding: the partner's style for the top seat, with the game totals; 0 for the others.</summary>
+    private int BiddingRisk(Player seat)
+    {
+        if (seat.position != Seats.Top) return 0;
+        var totals = ScoreSheetKeys.ReadGameTotals(Prefs);
+        return PartnerStyle.Risk(Settings.StyleOfTeammate.Read(Prefs), totals.Us, totals.Them, Rules.Target);
     }
 
     public void playerHasChosenCard()

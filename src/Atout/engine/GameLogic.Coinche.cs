@@ -139,7 +139,7 @@ public sealed partial class GameLogic
         var seat = SeatOfPanel(player);
         var hand = CardsIn(HandArea(seat.position)).Select(b => b.card).ToList();
         var result = Ai.CoincheBidding._playerAnalyzeForCoinche(seat.position, hand, CoincheAuction(),
-            coincheState, CoincheBiddingSettings.Of(Rules));
+            coincheState, CoincheBiddingSettings.Of(Rules, BiddingRisk(seat)));
         return result.Answer;
     }
 

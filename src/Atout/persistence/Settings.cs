@@ -59,8 +59,11 @@ public static class Settings
     /// <summary>1 indirect, 2 direct partner calls; kept for the settings page only.</summary>
     public static readonly IntSetting CallOfTeammate = new("callOfTeammate", 1, inUse: false);
 
-    /// <summary>0 automatic, 1 defensive, 2 normal, 3 offensive; kept for the settings page only.</summary>
-    public static readonly IntSetting StyleOfTeammate = new("styleOfTeammate", 0, inUse: false);
+    /// <summary>
+    /// The partner's bidding: 0 automatic (by the game score), 1 defensive, 2 normal, 3 offensive. Normal by
+    /// default, which bids as the other computer seats do.
+    /// </summary>
+    public static readonly IntSetting StyleOfTeammate = new("styleOfTeammate", 2);
 
     /// <summary>0 Belote, 1 Coinche.</summary>
     public static readonly IntSetting TypeOfGame = new("TypeOfGame", 0);

@@ -44,7 +44,7 @@ public sealed class RoundGame
         foreach (var (key, value) in options.Settings ?? new Dictionary<string, int>()) prefs.SetInt(key, value);
         _rules = Settings.ReadHouseRules(prefs);
         _random = new SystemRandom(seed);
-        _table = new BotTable(_rules, options.TypeOfGame, _random, new MemoryLog());
+        _table = new BotTable(_rules, options.TypeOfGame, _random, new MemoryLog()) { PartnerStyle = Settings.StyleOfTeammate.Read(prefs) };
         _computer = computerSeats?.Invoke(_table) ?? BotLevels.Of(options.Level).Create(_table);
         _human = new BuiltInPlayer(_table, options.Level, Settings.OrganizeCards.Read(prefs), Settings.WayOfArrange.Read(prefs));
     }
@@ -65,6 +65,7 @@ public sealed class RoundGame
         for (int deal = 0; deal < MostDeals; deal++)
         {
             Shuffle();
+            _table.GameTotals = (totals.Us, totals.Them);
             dealer = deal == 0 ? _random.Range(0, 4) : Teams.Next(dealer, _rules.WayOfPlay);
             if (_round is null) _round = new Round(_rules, _options.TypeOfGame, dealer, _pack);
             else _round.Restart(_options.TypeOfGame, dealer, _pack);
@@ -175,7 +176,7 @@ public sealed class RoundGame
         var sum = new TeamScores(Played.Sum(r => r.Recorded.Us) + row.Us, Played.Sum(r => r.Recorded.Them) + row.Them);
         if (sum != totals) Violation($"totals {totals} are not the sum of the rounds {sum}");
         if (round.GameType == 1 && contract.Value is < 80 or > 160) Violation($"contract {contract.Value} outside 80..160");
-        _report.AddRound(row, score.ContractMade, contract.TakingTeam == 1);
+        _report.AddRound(row, score.ContractMade, contract.TakingTeam == 1, contract.Taker == Teams.Top);
         Played.Add(new PlayedRound(round.Dealer, round.TurnedUp, contract, score.ContractMade, row));
     }
 

@@ -18,6 +18,9 @@ public sealed class SimulationReport
     [JsonPropertyName("contracts_made")] public int ContractsMade { get; set; }
     [JsonPropertyName("contracts_taken_us")] public int ContractsTakenUs { get; set; }
     [JsonPropertyName("contracts_made_us")] public int ContractsMadeUs { get; set; }
+    /// <summary>Contracts taken and made by the human's partner (the top seat), whose bidding the partner style shifts.</summary>
+    [JsonPropertyName("contracts_taken_partner")] public int ContractsTakenPartner { get; set; }
+    [JsonPropertyName("contracts_made_partner")] public int ContractsMadePartner { get; set; }
     /// <summary>Computer cards chosen again because the policy's first choice was not playable.</summary>
     [JsonPropertyName("rechoices")] public int Rechoices { get; set; }
     [JsonPropertyName("violations")] public int Violations { get; set; }
@@ -35,12 +38,17 @@ public sealed class SimulationReport
     [JsonIgnore] public List<string> ViolationLines { get; } = new();
 
     /// <summary>Counts a round played to its end: the points its row records and its contract.</summary>
-    public void AddRound(Scoring.TeamScores recorded, bool contractMade, bool takenByUs)
+    public void AddRound(Scoring.TeamScores recorded, bool contractMade, bool takenByUs, bool takenByPartner)
     {
         PointsUs += recorded.Us;
         PointsThem += recorded.Them;
         ContractsTaken++;
         if (contractMade) ContractsMade++;
+        if (takenByPartner)
+        {
+            ContractsTakenPartner++;
+            if (contractMade) ContractsMadePartner++;
+        }
         if (!takenByUs) return;
         ContractsTakenUs++;
         if (contractMade) ContractsMadeUs++;
@@ -60,6 +68,8 @@ public sealed class SimulationReport
         ContractsMade += game.ContractsMade;
         ContractsTakenUs += game.ContractsTakenUs;
         ContractsMadeUs += game.ContractsMadeUs;
+        ContractsTakenPartner += game.ContractsTakenPartner;
+        ContractsMadePartner += game.ContractsMadePartner;
         Rechoices += game.Rechoices;
         Violations += game.Violations;
         Exceptions += game.Exceptions;
@@ -74,7 +84,7 @@ public sealed class SimulationReport
         rounds             {Rounds} (redeals {Redeals})
         wins               us {WinsUs}, them {WinsThem}
         points per round   us {AveragePointsUs:0.0}, them {AveragePointsThem:0.0}
-        contracts          taken {ContractsTaken} (us {ContractsTakenUs}), made {ContractsMade} (us {ContractsMadeUs})
+        contracts          taken {ContractsTaken} (us {ContractsTakenUs}, partner {ContractsTakenPartner}), made {ContractsMade} (us {ContractsMadeUs}, partner {ContractsMadePartner})
         chosen again       {Rechoices} of {Rounds * 24} computer cards
         violations         {Violations}, exceptions {Exceptions}, hangs {Hangs}
         time               {ElapsedMs} ms, {RoundsPerSecond:0.0} rounds/s ({Jobs} jobs, {CpuSeconds:0.0} s of CPU)

@@ -172,7 +172,8 @@ public static class Simulator
             Violation(report, log, seed, game, $"totals {totals} are not the sum of the rounds");
         if (game.IsCoinche && gm.pointsToWinContract is < 80 or > 160)
             Violation(report, log, seed, game, $"contract {gm.pointsToWinContract} outside 80..160");
-        report.AddRound(ScoreSheetKeys.ReadRound(prefs, gm.numberOfRound), gm.contractStatus, gm.winningTeam == 1);
+        bool partner = prefs.GetString(ScoreSheetKeys.WinningHand(gm.numberOfRound), "") == Seats.Compass(Seats.Top);
+        report.AddRound(ScoreSheetKeys.ReadRound(prefs, gm.numberOfRound), gm.contractStatus, gm.winningTeam == 1, partner);
     }
 
     private static void CheckEnd(GameLogic game, IPreferences prefs, int target, GameEndOutcome end, SimulationReport report, ILog log, int seed)
