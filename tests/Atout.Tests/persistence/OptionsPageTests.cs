@@ -217,7 +217,7 @@ public class OptionsPageTests
         var page = new OptionsPage(language: language);
         var notes = page.Options.page.Descendants().Where(e => e.Name.StartsWith("txt_notUsedYet_", StringComparison.Ordinal)).ToList();
 
-        Assert.Equal(["txt_notUsedYet_ckb_enableNTAT", "txt_notUsedYet_title62", "txt_notUsedYet_title66"], notes.Select(n => n.Name).Order());
+        Assert.Equal(["txt_notUsedYet_ckb_enableNTAT", "txt_notUsedYet_title62"], notes.Select(n => n.Name).Order());
         Assert.All(notes, n => Assert.Equal(page.Text(209), n.Text!.Value));
         Assert.NotEqual("", page.Text(209));
         // Each note shares the line of its control's own words without covering them.
@@ -226,7 +226,6 @@ public class OptionsPageTests
         {
             (notes[0], switchCaption),
             (notes[1], page.Options.panel_ia.Find("txt_title62")!),
-            (notes[2], page.Options.panel_ia.Find("txt_title66")!),
         })
         {
             var a = note.WorldRect;
