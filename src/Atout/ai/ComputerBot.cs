@@ -63,10 +63,18 @@ public abstract class ComputerBot : IBot
         var result = CoincheBidding._playerAnalyzeForCoinche(Seats.ByDealerIndex[o.Seat], DealtHand(o), t.Auction, t.Coinche,
             CoincheBiddingSettings.Of(t.Rules, t.RiskOf(o.Seat)));
         if (t.Coincher >= 0) return result.IsSurcoinche ? RoundAction.Surcoinche : RoundAction.Pass;
-        if (result.IsBid && t.Bid + 10 <= AuctionState.HighestBid) return Take(result.Answer, t.Bid + 10);
+        int value = BidValue(result.Answer, t.Bid, t.Holder >= 0 && t.TrumpMode == 0, t.Rules.OverbidTrumps);
+        if (result.IsBid && value <= AuctionState.HighestBid) return Take(result.Answer, value);
         bool canCoinche = t.Holder >= 0 && Teams.Of(t.Holder) != Teams.Of(o.Seat);
         return result.IsCoinche && canCoinche ? RoundAction.Coinche : RoundAction.Pass;
     }
+
+    /// <summary>
+    /// The value a computer seat bids its answer at: 10 above the highest bid, or that bid's own value for all
+    /// or no trumps over a suit bid when the rule lets them outbid it there.
+    /// </summary>
+    public static int BidValue(int answer, int bid, bool suitBid, bool overbidTrumps) =>
+        overbidTrumps && suitBid && answer is CoincheBiddingCodes.AllTrumps or CoincheBiddingCodes.NoTrumps ? bid : bid + 10;
 
     /// <summary>The take of a Coinche answer code (1 to 6) at a value.</summary>
     public static RoundAction Take(int answer, int value) => answer switch

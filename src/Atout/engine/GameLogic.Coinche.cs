@@ -34,7 +34,7 @@ public sealed partial class GameLogic
     private IEnumerator CoincheBidding()
     {
         _setOnScreenPlayersOrdered(dealer);
-        coincheAuction.Reset();
+        coincheAuction.Reset(Rules.OverbidTrumps);
         yield return Seconds(speedOfGame);
         while (true)
         {
@@ -150,8 +150,10 @@ public sealed partial class GameLogic
     /// <summary>A computer seat bids 10 above the current contract in a suit, no trumps or all trumps; false when no higher bid exists.</summary>
     private bool ComputerBids(Player seat, int answer)
     {
-        if (!coincheAuction.Apply(CoincheCall.Bid(seat.position, beloteBid + 10))) return false;
-        beloteBid += 10;
+        int mode = answer switch { CoincheBiddingCodes.AllTrumps => 1, CoincheBiddingCodes.NoTrumps => 2, _ => 0 };
+        int value = ComputerBot.BidValue(answer, beloteBid, coincheAuction.SuitBid, Rules.OverbidTrumps);
+        if (!coincheAuction.Apply(CoincheCall.Bid(seat.position, value, mode))) return false;
+        beloteBid = value;
         WriteBid();
         if (answer <= 4)
         {
@@ -229,18 +231,23 @@ public sealed partial class GameLogic
     private void SetCoincheLabel(int text) =>
         CoinchePanelPart("btn_coinche").Find("Text")!.Text!.Value = gameManager.Text(text);
 
-    /// <summary>Resets the slider to the lowest bid allowed and unlocks bidding while a higher bid exists.</summary>
+    /// <summary>
+    /// Resets the slider to the lowest bid allowed and unlocks bidding while a higher bid exists. When all
+    /// trumps and no trumps may outbid the suit bid at its own value, the slider starts there with the suit
+    /// buttons locked until it moves up.
+    /// </summary>
     public void _coincheBiddingSlider()
     {
         var slider = CoincheSlider;
         slider.Max = 16;
+        bool sameValue = coincheAuction.OutbidsSuitAt(beloteBid, 1);
         // At 160 no higher bid exists; the slider then rests on 16 and only doubling and passing are left.
-        slider.Min = Math.Min((beloteBid + 10) / 10, 16);
+        slider.Min = Math.Min((beloteBid + (sameValue ? 0 : 10)) / 10, 16);
         slider.Value = slider.Min;
         ShowAmount(slider.Value);
-        bool canBid = beloteBid < 160;
+        bool canBid = beloteBid < 160 || sameValue;
         slider.Interactable = canBid;
-        foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = canBid;
+        foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = canBid && !sameValue;
         CoincheButton("btn_sa").Interactable = canBid;
         CoincheButton("btn_ta").Interactable = canBid;
     }
@@ -251,10 +258,15 @@ public sealed partial class GameLogic
     private void CoincheSliderChanged(float value)
     {
         ShowAmount(value);
-        if (!Rules.AllTrumps) return;
-        foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = true;
-        CoincheButton("btn_sa").Interactable = true;
-        CoincheButton("btn_coinche").Interactable = false;
+        if (Rules.AllTrumps)
+        {
+            foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = true;
+            CoincheButton("btn_sa").Interactable = true;
+            CoincheButton("btn_coinche").Interactable = false;
+        }
+        // A suit never outbids at the highest bid's own value.
+        if (coincheAuction.OutbidsSuitAt(beloteBid, 1))
+            foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = (int)value * 10 > beloteBid;
     }
 
     /// <summary>The human bids the slider's value in a suit.</summary>
@@ -277,7 +289,7 @@ public sealed partial class GameLogic
     private void CoincheSpecialContract(Action choose)
     {
         choose();
-        coincheAuction.Apply(CoincheCall.Bid(Seats.Bottom, beloteBid));
+        coincheAuction.Apply(CoincheCall.Bid(Seats.Bottom, beloteBid, playAllNoTrumps));
         Prefs.SetString(ScoreSheetKeys.WinningSuit(gameManager.numberOfRound), "");
     }
 

@@ -37,8 +37,8 @@ public static class Settings
     public static readonly IntSetting AllTrumps = new("allTrumps", 0, clearsSave: true);
     public static readonly IntSetting BeloteAllTrumps = new("beloteAllTrumps", 0);
 
-    /// <summary>Kept for the settings page only; no rule reads it.</summary>
-    public static readonly IntSetting OverbidTrumps = new("overbidTrumps", 0, inUse: false);
+    /// <summary>1 in the Coinche auction an all-trumps or no-trumps bid outbids a suit bid of the same value.</summary>
+    public static readonly IntSetting OverbidTrumps = new("overbidTrumps", 0, clearsSave: true);
 
     public static readonly IntSetting TrumpPlay = new("trumpPlay", 1, clearsSave: true);
 
@@ -93,6 +93,7 @@ public static class Settings
         Target = MinimumPointsToWin.Read(prefs),
         NoTrumps = NoTrumps.Read(prefs) == 1,
         AllTrumps = AllTrumps.Read(prefs) == 1,
+        OverbidTrumps = OverbidTrumps.Read(prefs) == 1,
         BeloteAllTrumps = BeloteAllTrumps.Read(prefs) == 1,
         MustTrump = TrumpPlay.Read(prefs) == 1,
         PartnerMaster = PartnerMaster.Read(prefs) == 1,

@@ -217,15 +217,13 @@ public class OptionsPageTests
         var page = new OptionsPage(language: language);
         var notes = page.Options.page.Descendants().Where(e => e.Name.StartsWith("txt_notUsedYet_", StringComparison.Ordinal)).ToList();
 
-        Assert.Equal(["txt_notUsedYet_ckb_enableNTAT", "txt_notUsedYet_title62"], notes.Select(n => n.Name).Order());
+        Assert.Equal(["txt_notUsedYet_title62"], notes.Select(n => n.Name).Order());
         Assert.All(notes, n => Assert.Equal(page.Text(209), n.Text!.Value));
         Assert.NotEqual("", page.Text(209));
         // Each note shares the line of its control's own words without covering them.
-        var switchCaption = page.Options.Switch("ckb_enableNTAT").Find("txt")!;
         foreach (var (note, words) in new[]
         {
-            (notes[0], switchCaption),
-            (notes[1], page.Options.panel_ia.Find("txt_title62")!),
+            (notes[0], page.Options.panel_ia.Find("txt_title62")!),
         })
         {
             var a = note.WorldRect;
@@ -241,10 +239,10 @@ public class OptionsPageTests
         var page = new OptionsPage(p => p.SetInt("SavedBelote", 1), language: "fr");
         var lines = page.Options.txt_messageDeleteSaved.Text!.Value.Split('\n');
 
-        // direction, target, no trumps, all trumps, must trump, la vache, turned-up jack, tied rounds, double points, the two full-value tables
-        int[] endIt = [35, 140, 46, 49, 55, 57, 59, 76, 78, 79, 81];
-        // speed, hand, the interface switches, belote in all trumps, overbid, belote counts, partner calls and style, names, language
-        int[] keepIt = [31, 38, 41, 42, 43, 51, 53, 74, 62, 66, 22, 27, 29, 207];
+        // direction, target, no trumps, all trumps, overbid, must trump, la vache, turned-up jack, tied rounds, double points, the two full-value tables
+        int[] endIt = [35, 140, 46, 49, 53, 55, 57, 59, 76, 78, 79, 81];
+        // speed, hand, the interface switches, belote in all trumps, belote counts, partner calls and style, names, language
+        int[] keepIt = [31, 38, 41, 42, 43, 51, 74, 62, 66, 22, 27, 29, 207];
         Assert.All(endIt, label => Assert.Contains("• " + page.Text(label), lines));
         Assert.All(keepIt, label => Assert.DoesNotContain(lines, l => l.Contains(page.Text(label), StringComparison.Ordinal)));
         Assert.Equal(page.Text(211), lines[0]);

@@ -30,7 +30,7 @@ public class SettingsReadTests
         { nameof(Settings.NoTrumps), "noTrumps", "0", true },
         { nameof(Settings.AllTrumps), "allTrumps", "0", true },
         { nameof(Settings.BeloteAllTrumps), "beloteAllTrumps", "0", false },
-        { nameof(Settings.OverbidTrumps), "overbidTrumps", "0", false },
+        { nameof(Settings.OverbidTrumps), "overbidTrumps", "0", true },
         { nameof(Settings.TrumpPlay), "trumpPlay", "1", true },
         { nameof(Settings.PartnerMaster), "partnerMaster", "0", true },
         { nameof(Settings.LaVache), "laVache", "0", true },
