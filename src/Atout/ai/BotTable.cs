@@ -45,6 +45,9 @@ public sealed class BotTable
     /// <summary>The human's partner's bidding style (<see cref="Ai.PartnerStyle"/>).</summary>
     public int PartnerStyle { get; init; } = Ai.PartnerStyle.Normal;
 
+    /// <summary>The partner calls every computer seat gives and reads (<see cref="PartnerCalls"/>).</summary>
+    public int Calls { get; init; } = PartnerCalls.None;
+
     /// <summary>The game totals before this deal, us then them: the automatic partner style reads them.</summary>
     public (int Us, int Them) GameTotals { get; set; }
 

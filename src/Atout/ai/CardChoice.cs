@@ -21,8 +21,11 @@ public static class CardChoice
     /// <summary>The card chosen for <paramref name="s"/>; <paramref name="rechosen"/> tells whether the first choice was not playable.</summary>
     public static Card Choose(PlaySituation s, Func<PlaySituation, Card> policy, IReadOnlyList<Card> playable, out bool rechosen)
     {
-        var choice = OpeningLead.Choose(s) ?? policy(s);
+        var opening = OpeningLead.Choose(s);
+        var choice = opening ?? policy(s);
         rechosen = !playable.Contains(choice);
-        return rechosen ? policy(s with { Hand = playable }) : choice;
+        if (rechosen) choice = policy(s with { Hand = playable });
+        // An opening-lead rule's card stands; the partner calls may change any other.
+        return opening is null ? PartnerCalls.Apply(s, choice, playable) : choice;
     }
 }

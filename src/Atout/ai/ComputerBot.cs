@@ -88,7 +88,7 @@ public abstract class ComputerBot : IBot
     {
         var trick = new TrickView(o);
         UpdateDrawingTrumps(o, trick);
-        var card = CardPlay(Table, o, DealtHand(o), trick, Level, Policy(Table.Coins.Range(0, 2)), out bool rechosen);
+        var card = CardPlay(Table, o, DealtHand(o), trick, Level, Policy(Table.Coins.Range(0, 2)), out bool rechosen, Table.Calls);
         if (rechosen) Table.Rechoices++;
         return card;
     }
@@ -107,16 +107,32 @@ public abstract class ComputerBot : IBot
         else if (t.ContinueToPlayTrumps && mine + CardMask.Count(trick.WonMask & trumps) == 8) t.ContinueToPlayTrumps = false;
     }
 
-    /// <summary>The card a seat with <paramref name="hand"/> (in the table's order) chooses at a level under the given policy.</summary>
+    /// <summary>
+    /// The card a seat with <paramref name="hand"/> (in the table's order) chooses at a level under the given policy,
+    /// giving and reading the partner calls <paramref name="calls"/>.
+    /// </summary>
     public static Card CardPlay(BotTable t, in Observation o, List<Card> hand, TrickView trick, int level,
-        Func<PlaySituation, Card> policy, out bool rechosen)
+        Func<PlaySituation, Card> policy, out bool rechosen, int calls = PartnerCalls.None)
     {
         int mustTrump = t.Rules.MustTrump ? 1 : 0;
         var taker = Seats.ByDealerIndex[o.Contract.Taker];
         var position = Seats.ByDealerIndex[o.Seat];
         var s = new PlaySituation(hand, trick.WinningCard, t.TrumpCard, trick.PartnerCard, trick.FirstCard, t.GameType, level,
             t.TrumpMode, mustTrump, trick.Graveyard, trick.Count, position, Seats.PartnerOf(position), taker, t.ContinueToPlayTrumps);
+        if (calls != PartnerCalls.None) s = PartnerCalls.With(s, calls, CalledSuits(o), o.Seat);
         return CardChoice.Choose(s, policy, Playable(t, o, hand, trick), out rechosen);
+    }
+
+    /// <summary>The suit each seat has called by its first discard of the round.</summary>
+    private static int[] CalledSuits(in Observation o)
+    {
+        var plays = new (int Seat, int Card)[o.PlayedCount];
+        for (int i = 0; i < plays.Length; i++)
+        {
+            var play = o.PlayAt(i);
+            plays[i] = (play.Seat, play.Action.Card);
+        }
+        return PartnerCalls.CalledSuits(plays, o.Contract.TrumpMode, o.Contract.TrumpSuit);
     }
 
     /// <summary>

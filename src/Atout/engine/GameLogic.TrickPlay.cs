@@ -110,7 +110,7 @@ public sealed partial class GameLogic
             playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
         var card = player.getAnalyzedCard(winningCard, trumpCard, partnerCard, firstCard, TypeOfGame,
             Settings.LevelOfGame.Read(Prefs), playAllNoTrumps, TrumpPlay, graveyard, trick.Count,
-            player.position, player.partnerPosition, playerWhoTookCardLoad, continueToPlayTrumps, PartnerMaster);
+            player.position, player.partnerPosition, playerWhoTookCardLoad, continueToPlayTrumps, PartnerMaster, s => WithCalls(s, player));
         if (card is null)
         {
             Log.Info("card is null");

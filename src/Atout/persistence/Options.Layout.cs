@@ -105,7 +105,7 @@ public sealed partial class Options
 
     private void BuildAI(OptionsPanelBuilder b)
     {
-        AddRadio(b, OptionsControls.PartnerCalls, 2);
+        AddRadio(b, OptionsControls.PartnerCalls, 3);
         AddRadio(b, OptionsControls.PartnerStyle, 2);
     }
 

@@ -56,8 +56,11 @@ public static class Settings
     /// <summary>Belote no-trumps rounds: 1 the cards keep their standard values, 0 the reduced table.</summary>
     public static readonly IntSetting Points258 = new("258points", 0, clearsSave: true);
 
-    /// <summary>1 indirect, 2 direct partner calls; kept for the settings page only.</summary>
-    public static readonly IntSetting CallOfTeammate = new("callOfTeammate", 1, inUse: false);
+    /// <summary>
+    /// The discard signal every computer seat gives and reads: 0 none, 1 indirect (a discard refuses its suit),
+    /// 2 direct (a discard asks for it). None by default, which plays as the computer seats always have.
+    /// </summary>
+    public static readonly IntSetting CallOfTeammate = new("callOfTeammate", 0);
 
     /// <summary>
     /// The partner's bidding: 0 automatic (by the game score), 1 defensive, 2 normal, 3 offensive. Normal by

@@ -44,7 +44,11 @@ public sealed class RoundGame
         foreach (var (key, value) in options.Settings ?? new Dictionary<string, int>()) prefs.SetInt(key, value);
         _rules = Settings.ReadHouseRules(prefs);
         _random = new SystemRandom(seed);
-        _table = new BotTable(_rules, options.TypeOfGame, _random, new MemoryLog()) { PartnerStyle = Settings.StyleOfTeammate.Read(prefs) };
+        _table = new BotTable(_rules, options.TypeOfGame, _random, new MemoryLog())
+        {
+            PartnerStyle = Settings.StyleOfTeammate.Read(prefs),
+            Calls = Settings.CallOfTeammate.Read(prefs),
+        };
         _computer = computerSeats?.Invoke(_table) ?? BotLevels.Of(options.Level).Create(_table);
         _human = new BuiltInPlayer(_table, options.Level, Settings.OrganizeCards.Read(prefs), Settings.WayOfArrange.Read(prefs));
     }

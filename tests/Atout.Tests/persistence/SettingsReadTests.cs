@@ -40,7 +40,7 @@ public class SettingsReadTests
         { nameof(Settings.DoublePoints), "doublePoints", "0", true },
         { nameof(Settings.Points130), "130points", "0", true },
         { nameof(Settings.Points258), "258points", "0", true },
-        { nameof(Settings.CallOfTeammate), "callOfTeammate", "1", false },
+        { nameof(Settings.CallOfTeammate), "callOfTeammate", "0", false },
         { nameof(Settings.StyleOfTeammate), "styleOfTeammate", "2", false },
         { nameof(Settings.TypeOfGame), "TypeOfGame", "0", false },
         { nameof(Settings.LevelOfGame), "levelOfGame", "0", false },
