@@ -19,4 +19,7 @@ public sealed record SimulationOptions(int Games, int TypeOfGame = 0, int Level 
 
     /// <summary>Whether the games play through the headless table rather than on the bare round.</summary>
     public bool ThroughTable => OnTable || Store is not null;
+
+    /// <summary>The games played at once: one after another in a store, else the jobs asked (one per core for 0), never more than the games.</summary>
+    public int Threads => Store is not null ? 1 : Math.Min(Jobs > 0 ? Jobs : Environment.ProcessorCount, Games);
 }

@@ -28,6 +28,8 @@ public sealed class SimulationReport
     [JsonPropertyName("hangs")] public int Hangs { get; set; }
     [JsonPropertyName("longest_quiet_s")] public double LongestQuietSeconds { get; set; }
     [JsonPropertyName("jobs")] public int Jobs { get; set; }
+    /// <summary>Whether the games ran on the server GC (a run on several threads outside the window).</summary>
+    [JsonPropertyName("server_gc")] public bool ServerGc { get; set; }
     [JsonPropertyName("cpu_seconds")] public double CpuSeconds { get; set; }
     [JsonPropertyName("elapsed_ms")] public long ElapsedMs { get; set; }
     [JsonPropertyName("rounds_per_second")] public double RoundsPerSecond => ElapsedMs == 0 ? Rounds * 1000.0 : Math.Round(Rounds * 1000.0 / ElapsedMs, 1);

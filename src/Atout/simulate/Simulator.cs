@@ -20,8 +20,9 @@ public static class Simulator
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         // Games saved into one store play one after another; others may play side by side.
         int jobs = options.Store is not null ? 1 : options.Jobs > 0 ? options.Jobs : Environment.ProcessorCount;
+        int threads = options.Threads;
         var texts = new CachedResources(resources);
-        var report = new SimulationReport { Jobs = jobs };
+        var report = new SimulationReport { Jobs = jobs, ServerGc = System.Runtime.GCSettings.IsServerGC };
         // The games are streamed: each takes the next seed when it starts, so game i has the i-th seed
         // whatever the number of threads, and nothing is held for games not yet played.
         var seeds = new SystemRandom(options.Seed);
@@ -68,7 +69,6 @@ public static class Simulator
                 }
             }
         }
-        int threads = Math.Min(jobs, options.Games);
         if (threads <= 1) Worker();
         else Task.WaitAll(Enumerable.Range(0, threads).Select(_ => Task.Factory.StartNew(Worker, TaskCreationOptions.LongRunning)).ToArray());
 
