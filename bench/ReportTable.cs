@@ -110,7 +110,7 @@ internal static class ReportTable
                 $"--simulate 2000 --level 2 --type {type.ToLowerInvariant()} --jobs 1 --json"));
         int[] jobs = [1, 2, 4, 8];
         foreach (int j in jobs)
-            runs.Add(($"`atout --simulate 4000 --level 2 --type coinche --jobs {j}` rounds/s (published)", $"--simulate 4000 --level 2 --type coinche --jobs {j} --json"));
+            runs.Add(($"`atout --simulate 10000 --level 2 --type coinche --jobs {j}` rounds/s (published)", $"--simulate 10000 --level 2 --type coinche --jobs {j} --json"));
         RoundsPerSecond(atout, runs[0].Args);
         var rates = runs.Select(_ => new List<double>()).ToList();
         for (int sample = 0; sample < Samples; sample++)
