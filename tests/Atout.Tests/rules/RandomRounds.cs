@@ -19,6 +19,7 @@ internal static class RandomRounds
         DoublePoints = Coin(random),
         Points130 = Coin(random),
         Points258 = Coin(random),
+        OverbidTrumps = Coin(random),
     };
 
     public static bool Coin(Random random) => random.Next(2) == 0;
