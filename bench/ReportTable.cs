@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json;
 using Atout.Platform;
 using Atout.Simulate;
 
@@ -7,8 +8,8 @@ namespace Atout.Bench;
 
 /// <summary>
 /// The one table bench/run prints: medians of interleaved samples of headless rounds, the bare
-/// rules round, the pure round's playouts, frames, a save point and start-up, all measured in this
-/// run on this machine.
+/// rules round, the pure round's playouts, --simulate as a player runs it, frames, a save point and
+/// start-up, all measured in this run on this machine.
 /// </summary>
 internal static class ReportTable
 {
@@ -20,6 +21,8 @@ internal static class ReportTable
         // Start-up is timed by bench/startup, which publishes both programs; its two medians come in here.
         string? startGame = ValueOf(args, "--startup-game");
         string? startBare = ValueOf(args, "--startup-bare");
+        // The published game, which bench/run builds, for --simulate as a player starts it.
+        string? atout = ValueOf(args, "--atout");
         var rows = new List<(string Measure, string Figure)>();
         var assets = new CachedResources(new FileResources(Path.Combine(AppContext.BaseDirectory, "assets")));
 
@@ -59,6 +62,9 @@ internal static class ReportTable
         rows.Add(("Round core rounds/s, one thread: the whole round from the deal, random legal bids",
             $"{whole:0}, {wholeBytes:0} B a round ({whole / bareRate:0.0}× the bare rules loop)"));
 
+        if (atout is not null) rows.AddRange(PublishedSimulate(atout));
+        else rows.Add(("--simulate of the published game", "not measured (no published game given)"));
+
         var frames = new FrameBenchmarks();
         frames.Setup();
         rows.Add(("Idle main screen frame (game side)", PerCall(2_000, frames.IdleMainScreenFrame)));
@@ -89,6 +95,41 @@ internal static class ReportTable
         Console.WriteLine("|---|---|");
         foreach (var (measure, figure) in rows) Console.WriteLine($"| {measure} | {figure} |");
         return 0;
+    }
+
+    /// <summary>
+    /// --simulate as a player runs it: the published single file, a new process for every sample, its own
+    /// rounds a second as its JSON gives them. One thread from a cold start for each type, then Coinche on
+    /// 1, 2, 4 and 8 threads over the same games, each beside one thread.
+    /// </summary>
+    private static IEnumerable<(string Measure, string Figure)> PublishedSimulate(string atout)
+    {
+        var runs = new List<(string Name, string Args)>();
+        foreach (var type in TypeNames)
+            runs.Add(($"`atout --simulate 2000 --level 2 --type {type.ToLowerInvariant()} --jobs 1` rounds/s (published, a cold process)",
+                $"--simulate 2000 --level 2 --type {type.ToLowerInvariant()} --jobs 1 --json"));
+        int[] jobs = [1, 2, 4, 8];
+        foreach (int j in jobs)
+            runs.Add(($"`atout --simulate 10000 --level 2 --type coinche --jobs {j}` rounds/s (published)", $"--simulate 10000 --level 2 --type coinche --jobs {j} --json"));
+        RoundsPerSecond(atout, runs[0].Args);
+        var rates = runs.Select(_ => new List<double>()).ToList();
+        for (int sample = 0; sample < Samples; sample++)
+            for (int i = 0; i < runs.Count; i++)
+                rates[i].Add(RoundsPerSecond(atout, runs[i].Args));
+        var medians = rates.Select(MedianOf).ToList();
+        double one = medians[TypeNames.Length];
+        for (int i = 0; i < runs.Count; i++)
+            yield return (runs[i].Name, i <= TypeNames.Length ? $"{medians[i]:0}" : $"{medians[i]:0} ({medians[i] / one:0.0}× one thread)");
+    }
+
+    private static double RoundsPerSecond(string atout, string arguments)
+    {
+        var start = new ProcessStartInfo(atout, arguments) { RedirectStandardOutput = true, UseShellExecute = false };
+        using var process = Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        using var json = JsonDocument.Parse(output);
+        return json.RootElement.GetProperty("rounds_per_second").GetDouble();
     }
 
     private static string? ValueOf(string[] args, string name)

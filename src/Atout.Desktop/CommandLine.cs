@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Atout.Ai;
 using Atout.Engine;
+using Atout.Persistence;
 using Atout.Platform;
 using Atout.Simulate;
 using Atout.Texts;
@@ -114,6 +115,26 @@ public sealed class CommandLine
             + "and the summary gives the points North-South's players make per deal over East-West's, with a 95% interval",
     };
 
+    /// <summary>The names of the partner styles, by their stored value.</summary>
+    public static readonly string[] PartnerStyles = ["auto", "defensive", "normal", "offensive"];
+
+    /// <summary>The names of the partner calls, by their stored value.</summary>
+    public static readonly string[] PartnerCallNames = ["none", "indirect", "direct"];
+
+    public Option<string?> PartnerStyle { get; } = new("--partner-style")
+    {
+        Description = "The partner's bidding for --simulate: auto (by the score), defensive, normal or offensive (default: the setting's default, normal)",
+        HelpName = string.Join('|', PartnerStyles),
+        CustomParser = r => OneOf(r, PartnerStyles),
+    };
+
+    public Option<string?> PartnerCalls { get; } = new("--partner-calls")
+    {
+        Description = "The discard signal the computer players give and read in --simulate: none, indirect (a discard refuses its suit) or direct (a discard asks for it); default none",
+        HelpName = string.Join('|', PartnerCallNames),
+        CustomParser = r => OneOf(r, PartnerCallNames),
+    };
+
     public Option<bool> Json { get; } = new("--json")
     {
         Description = "Print the --simulate summary as one JSON object",
@@ -160,7 +181,8 @@ public sealed class CommandLine
         };
         Root = new RootCommand("Atout: Belote and Coinche against three computer players")
         {
-            Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Deal, Simulate, Table, Jobs, Type, Level, SeatLevels, Duplicate, Json, CheckSave,
+            Lang, Profile, Seed, Screenshot, After, Window, Verbose, Autoplay, Deal, Simulate, Table, Jobs, Type, Level, SeatLevels, Duplicate,
+            PartnerStyle, PartnerCalls, Json, CheckSave,
         };
         Checks =
         [
@@ -168,6 +190,8 @@ public sealed class CommandLine
             p => p.GetValue(Json) && !Simulating(p) ? "--json goes with --simulate" : null,
             p => p.GetValue(Jobs) is not null && !Simulating(p) ? "--jobs goes with --simulate" : null,
             p => p.GetValue(Table) && !Simulating(p) ? "--table goes with --simulate" : null,
+            p => (p.GetValue(PartnerStyle) ?? p.GetValue(PartnerCalls)) is not null && !Simulating(p)
+                ? "--partner-style and --partner-calls go with --simulate" : null,
             p => p.GetValue(Jobs) is > 1 && p.GetValue(Profile) is not null
                 ? "--jobs does not go with --profile: games saved into one profile play one at a time" : null,
             p => Simulating(p) && (p.GetValue(Autoplay) || p.GetValue(Screenshot) is not null || p.GetValue(Window) is not null)
@@ -235,12 +259,21 @@ public sealed class CommandLine
 
     public SimulationOptions ToSimulation(ParseResult parse, int games) =>
         new(games, TypeOf(parse), parse.GetValue(Level) ?? 2, parse.GetValue(Seed) ?? 1, Jobs: parse.GetValue(Jobs) ?? 0,
-            OnTable: parse.GetValue(Table))
+            OnTable: parse.GetValue(Table), Settings: PartnerSettings(parse))
         {
             SeatLevels = parse.GetValue(SeatLevels) is { } seats ? Array.ConvertAll(seats.Split(','), s => int.Parse(s, CultureInfo.InvariantCulture)) : null,
             Duplicate = parse.GetValue(Duplicate),
             Levels = _levels,
         };
+
+    /// <summary>The partner settings given on the command line, by store key; null when none was.</summary>
+    private Dictionary<string, int>? PartnerSettings(ParseResult parse)
+    {
+        var settings = new Dictionary<string, int>();
+        if (parse.GetValue(PartnerStyle) is { } style) settings[Settings.StyleOfTeammate.Key] = Array.IndexOf(PartnerStyles, style);
+        if (parse.GetValue(PartnerCalls) is { } calls) settings[Settings.CallOfTeammate.Key] = Array.IndexOf(PartnerCallNames, calls);
+        return settings.Count == 0 ? null : settings;
+    }
 
     private int TypeOf(ParseResult parse) => parse.GetValue(Type) == "coinche" ? 1 : 0;
 

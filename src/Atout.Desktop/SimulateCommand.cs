@@ -14,6 +14,7 @@ public static class SimulateCommand
     /// </summary>
     public static int Run(SimulationOptions options, bool json, bool verbose, string? profile = null)
     {
+        if (profile is null && SimulatorGc.ShouldRestart(options.Threads)) return SimulatorGc.Restart(options.Threads);
         using var log = new FileLog(null, verbose);
         ProfileLock? held = null;
         JsonFilePreferences? store = null;

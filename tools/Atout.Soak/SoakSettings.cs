@@ -5,7 +5,8 @@ namespace Atout.Soak;
 
 /// <summary>
 /// The settings one soak game is played under, drawn from its seed: every house rule on or off, the
-/// direction of play, the hand-view choices and the target score. The same seed gives the same settings.
+/// direction of play, the hand-view choices, the target score and the computer players' partner calls and
+/// style. The same seed gives the same settings.
 /// </summary>
 public static class SoakSettings
 {
@@ -33,6 +34,8 @@ public static class SoakSettings
         settings[Settings.MinimumPointsToWin.Key] = Targets[random.Next(Targets.Length)];
         // Drawn last, so the settings drawn before them stay those of the same seed.
         foreach (var rule in NewerSwitches) settings[rule] = random.Next(2);
+        settings[Settings.CallOfTeammate.Key] = random.Next(3);
+        settings[Settings.StyleOfTeammate.Key] = random.Next(4);
         return settings;
     }
 

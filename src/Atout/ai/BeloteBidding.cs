@@ -32,7 +32,8 @@ public static class BeloteBidding
         {
             // Another suit is carried by a seven of it; only its suit matters to the patterns.
             Card candidate = suit == card.color ? card : new Card("7", suit);
-            var rule = BeloteBiddingSuitRules.FirstRule(hand, candidate, actualTrumpCard, settings.levelOfGame, log);
+            var rule = BeloteBiddingSuitRules.FirstRule(hand, candidate, actualTrumpCard,
+                BeloteBiddingSuitRules.Patterns(settings.levelOfGame, settings.risk), log);
             if (rule == BeloteBiddingRule.None) continue;
             var kind = candidate.equals(actualTrumpCard) ? BeloteBiddingKind.TakeTurnedUp : BeloteBiddingKind.NameSuit;
             return new(kind, candidate, 0, rule);

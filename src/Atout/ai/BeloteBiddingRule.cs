@@ -17,4 +17,6 @@ public enum BeloteBiddingRule
     R5,
     R6,
     R7,
+    /// <summary>The jack and one more trump: tried only by an offensive expert partner.</summary>
+    R8,
 }

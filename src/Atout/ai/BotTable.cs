@@ -42,6 +42,19 @@ public sealed class BotTable
 
     public bool ContinueToPlayTrumps { get; set; } = true;
 
+    /// <summary>The human's partner's bidding style (<see cref="Ai.PartnerStyle"/>).</summary>
+    public int PartnerStyle { get; init; } = Ai.PartnerStyle.Normal;
+
+    /// <summary>The partner calls every computer seat gives and reads (<see cref="PartnerCalls"/>).</summary>
+    public int Calls { get; init; } = PartnerCalls.None;
+
+    /// <summary>The game totals before this deal, us then them: the automatic partner style reads them.</summary>
+    public (int Us, int Them) GameTotals { get; set; }
+
+    /// <summary>The risk a seat takes in this deal's bidding: the partner's style for the top seat, 0 for the others.</summary>
+    public int RiskOf(int seat) =>
+        seat == Teams.Top ? Ai.PartnerStyle.Risk(PartnerStyle, GameTotals.Us, GameTotals.Them, Rules.Target) : 0;
+
     /// <summary>The highest bid, its holder and the coincher so far (seats as dealer indexes, -1 for nobody).</summary>
     public int Bid { get; private set; } = AuctionState.NoBid;
     public int Holder { get; private set; } = -1;

@@ -31,7 +31,9 @@ public static class CardChoice
         var choice = opening ?? policy(s);
         rechosen = !playable.Contains(choice);
         if (rechosen) choice = policy(s with { Hand = playable });
-        reason = new CardReason(s, choice, playable.Count, opening is not null && !rechosen, policy.Equals(Careful));
-        return choice;
+        // An opening-lead rule's card stands; the partner calls may change any other.
+        var played = opening is null ? PartnerCalls.Apply(s, choice, playable) : choice;
+        reason = new CardReason(s, played, playable.Count, opening is not null && !rechosen, policy.Equals(Careful));
+        return played;
     }
 }

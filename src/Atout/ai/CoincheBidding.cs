@@ -22,23 +22,25 @@ public static class CoincheBidding
         // A seat outside the table has no cards here.
         IReadOnlyList<Card> cards = own < 0 ? [] : hand;
         int bid = auction.beloteBid;
+        // A seat that takes more risk reads each rung as worth ten points more.
+        int rungs = bid - 10 * Math.Sign(settings.risk);
         int answer = 0, rung = 0;
 
-        if (bid <= 79 && CoincheBiddingRungs.Rung80(cards, settings, state) is var a80 and not 0)
+        if (rungs <= 79 && CoincheBiddingRungs.Rung80(cards, settings, state) is var a80 and not 0)
             (answer, rung) = (a80, 80);
 
-        if (bid <= 89 && answer is not (5 or 6) && CoincheBiddingRungs.Rung90(cards, settings, state) is var a90 and not 0)
+        if (rungs <= 89 && answer is not (5 or 6) && CoincheBiddingRungs.Rung90(cards, settings, state) is var a90 and not 0)
             (answer, rung) = (a90, 90);
 
         bool rung100 = false;
-        if (bid <= 99 && CoincheBiddingRungs.Rung100(cards, settings, state) is var a100 and not 0)
+        if (rungs <= 99 && CoincheBiddingRungs.Rung100(cards, settings, state) is var a100 and not 0)
         {
             (answer, rung) = (a100, 100);
             rung100 = true;
         }
 
         bool rung110 = false;
-        if (bid <= 109 && !rung100 && CoincheBiddingRungs.Rung110(cards, state) is var a110 and not 0)
+        if (rungs <= 109 && !rung100 && CoincheBiddingRungs.Rung110(cards, state) is var a110 and not 0)
         {
             (answer, rung) = (a110, 110);
             rung110 = true;

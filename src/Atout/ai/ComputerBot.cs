@@ -56,7 +56,7 @@ public abstract class ComputerBot : IBot
     {
         int round = o.Phase == RoundPhase.BeloteFirstRound ? 0 : 1;
         var result = BeloteBidding._playerAnalize(DealtHand(o), CardMask.ToCard(o.TurnedUp), round,
-            BeloteBiddingSettings.Of(Table.Rules, Level), Table.Log);
+            BeloteBiddingSettings.Of(Table.Rules, Level, Table.RiskOf(o.Seat)), Table.Log);
         Called(BidReasons.Belote(result, round, CardMask.SuitOf(o.TurnedUp)));
         return result.Kind switch
         {
@@ -71,15 +71,23 @@ public abstract class ComputerBot : IBot
     {
         var t = Table;
         var result = CoincheBidding._playerAnalyzeForCoinche(Seats.ByDealerIndex[o.Seat], DealtHand(o), t.Auction, t.Coinche,
-            CoincheBiddingSettings.Of(t.Rules));
+            CoincheBiddingSettings.Of(t.Rules, t.RiskOf(o.Seat)));
         Called(BidReasons.Coinche(result, t.Bid, t.Coincher >= 0));
         if (t.Coincher >= 0) return result.IsSurcoinche ? RoundAction.Surcoinche : RoundAction.Pass;
-        if (result.IsBid && t.Bid + 10 <= AuctionState.HighestBid) return Take(result.Answer, t.Bid + 10);
+        int value = BidValue(result.Answer, t.Bid, t.Holder >= 0 && t.TrumpMode == 0, t.Rules.OverbidTrumps);
+        if (result.IsBid && value <= AuctionState.HighestBid) return Take(result.Answer, value);
         bool canCoinche = t.Holder >= 0 && Teams.Of(t.Holder) != Teams.Of(o.Seat);
         if (result.IsCoinche && canCoinche) return RoundAction.Coinche;
         Called(BidReasons.PassFor(t.Bid));
         return RoundAction.Pass;
     }
+
+    /// <summary>
+    /// The value a computer seat bids its answer at: 10 above the highest bid, or that bid's own value for all
+    /// or no trumps over a suit bid when the rule lets them outbid it there.
+    /// </summary>
+    public static int BidValue(int answer, int bid, bool suitBid, bool overbidTrumps) =>
+        overbidTrumps && suitBid && answer is CoincheBiddingCodes.AllTrumps or CoincheBiddingCodes.NoTrumps ? bid : bid + 10;
 
     /// <summary>The take of a Coinche answer code (1 to 6) at a value.</summary>
     public static RoundAction Take(int answer, int value) => answer switch
@@ -98,7 +106,7 @@ public abstract class ComputerBot : IBot
         // trumps only grow, so once the rule stops the seat it keeps stopping it.
         t.ContinueToPlayTrumps = DrawingTrumps(t, o, trick, t.ContinueToPlayTrumps);
         bool drawing = DrawingTrumps(t, o, trick, true);
-        var card = CardPlay(t, o, DealtHand(o), trick, Level, Policy(t.Coins.Range(0, 2)), drawing, out bool rechosen, out var reason);
+        var card = CardPlay(t, o, DealtHand(o), trick, Level, Policy(t.Coins.Range(0, 2)), drawing, out bool rechosen, out var reason, t.Calls);
         if (rechosen) t.Rechoices++;
         (_card, _lastWasCard) = (reason, true);
         return card;
@@ -117,16 +125,32 @@ public abstract class ComputerBot : IBot
         return current && mine + CardMask.Count(trick.WonMask & trumps) != 8;
     }
 
-    /// <summary>The card a seat with <paramref name="hand"/> (in the table's order) chooses at a level under the given policy, and why.</summary>
+    /// <summary>
+    /// The card a seat with <paramref name="hand"/> (in the table's order) chooses at a level under the given policy,
+    /// and why, giving and reading the partner calls <paramref name="calls"/>.
+    /// </summary>
     public static Card CardPlay(BotTable t, in Observation o, List<Card> hand, TrickView trick, int level,
-        Func<PlaySituation, Card> policy, bool drawingTrumps, out bool rechosen, out CardReason reason)
+        Func<PlaySituation, Card> policy, bool drawingTrumps, out bool rechosen, out CardReason reason, int calls = PartnerCalls.None)
     {
         int mustTrump = t.Rules.MustTrump ? 1 : 0;
         var taker = Seats.ByDealerIndex[o.Contract.Taker];
         var position = Seats.ByDealerIndex[o.Seat];
         var s = new PlaySituation(hand, trick.WinningCard, t.TrumpCard, trick.PartnerCard, trick.FirstCard, t.GameType, level,
             t.TrumpMode, mustTrump, trick.Graveyard, trick.Count, position, Seats.PartnerOf(position), taker, drawingTrumps);
+        if (calls != PartnerCalls.None) s = PartnerCalls.With(s, calls, CalledSuits(o), o.Seat);
         return CardChoice.Choose(s, policy, Playable(t, o, hand, trick), out rechosen, out reason);
+    }
+
+    /// <summary>The suit each seat has called by its first discard of the round.</summary>
+    private static int[] CalledSuits(in Observation o)
+    {
+        var plays = new (int Seat, int Card)[o.PlayedCount];
+        for (int i = 0; i < plays.Length; i++)
+        {
+            var play = o.PlayAt(i);
+            plays[i] = (play.Seat, play.Action.Card);
+        }
+        return PartnerCalls.CalledSuits(plays, o.Contract.TrumpMode, o.Contract.TrumpSuit);
     }
 
     /// <summary>

@@ -27,6 +27,11 @@ public sealed record PlaySituation(
     string WinningPosition,
     bool ContinueToPlayTrumps)
 {
+    /// <summary>The partner calls the seat follows (<see cref="PartnerCalls"/>), its partner's called suit, and whether it has called.</summary>
+    public int Calls { get; init; }
+    public string? PartnerCall { get; init; }
+    public bool CallGiven { get; init; }
+
     public bool IsBelote => TypeOfGame == 0;
     public bool IsCoinche => TypeOfGame == 1;
 

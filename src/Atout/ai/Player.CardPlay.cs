@@ -30,6 +30,7 @@ public sealed partial class Player
     /// <param name="numberOfPlayedCards">Cards already in the trick, 0 to 3.</param>
     /// <param name="winningPosition">The taker's seat.</param>
     /// <param name="partnerMaster">1 when a seat void in a plain suit led need not trump while its partner wins.</param>
+    /// <param name="withCalls">Adds the partner calls the seat gives and reads to its situation, when the table plays with them.</param>
     public Card? getAnalyzedCard(
         Card? winningCard,
         Card? trumpCard,
@@ -45,7 +46,8 @@ public sealed partial class Player
         string partnersPosition,
         string winningPosition,
         bool continueToPlayTrumps,
-        int partnerMaster)
+        int partnerMaster,
+        Func<PlaySituation, PlaySituation>? withCalls = null)
     {
         card = null;
         // Drawn on every call so a seat draws the same sequence whatever the level; a second choice draws nothing.
@@ -56,6 +58,7 @@ public sealed partial class Player
             cards.ToList(), winningCard, trumpCard, partnerCard, firstCard, typeOfGame, level,
             allTrumpNoTrumps, forceTrumpPLay, graveyard, numberOfPlayedCards, myPosition,
             partnersPosition, winningPosition, continueToPlayTrumps);
+        if (withCalls is not null) s = withCalls(s);
 
         var playable = PlayableCards.selectPlayableCards(s.Hand, firstCard, partnerCard, winningCard, trumpCard,
             allTrumpNoTrumps, forceTrumpPLay, partnerMaster);

@@ -51,8 +51,9 @@ public sealed partial class AutoPlayer
             _ => null,
         };
         var slider = panel.Find("slider_amount")!;
-        if (button is null || !UiInput.IsClickable(button) || !UiInput.IsClickable(slider)) return Click(pass);
+        if (button is null || !UiInput.IsClickable(slider)) return Click(pass);
+        // The slider first: a suit button opens only once the slider is above a suit bid that all trumps could match.
         slider.Slider!.Value = result.BidValue / 10;
-        return Click(button);
+        return Click(UiInput.IsClickable(button) ? button : pass);
     }
 }

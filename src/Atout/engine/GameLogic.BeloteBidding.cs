@@ -99,13 +99,21 @@ public sealed partial class GameLogic
     public bool _playerAnalize(Element player, Card card, int turnBelote)
     {
         var seat = SeatOfPanel(player);
-        var result = Ai.BeloteBidding._playerAnalize(seat.cards, card, turnBelote, BeloteBiddingSettings.Of(Rules, LevelOf(seat.position)), Log);
+        var result = Ai.BeloteBidding._playerAnalize(seat.cards, card, turnBelote, BeloteBiddingSettings.Of(Rules, LevelOf(seat.position), BiddingRisk(seat)), Log);
         CallReason = BidReasons.Belote(result, turnBelote, CardMask.SuitIndex(card.color));
         actualTrumpCard = card;
         if (!result.Takes) return false;
         playAllNoTrumps = result.playAllNoTrumps;
         trumpCard = result.trumpCard;
         return true;
+    }
+
+    /// <summary>The risk a seat takes in the bidding: the partner's style for the top seat, with the game totals; 0 for the others.</summary>
+    private int BiddingRisk(Player seat)
+    {
+        if (seat.position != Seats.Top) return 0;
+        var totals = ScoreSheetKeys.ReadGameTotals(Prefs);
+        return PartnerStyle.Risk(Settings.StyleOfTeammate.Read(Prefs), totals.Us, totals.Them, Rules.Target);
     }
 
     public void playerHasChosenCard()

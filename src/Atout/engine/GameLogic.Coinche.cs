@@ -134,7 +134,7 @@ public sealed partial class GameLogic
         var seat = SeatOfPanel(player);
         var hand = CardsIn(HandArea(seat.position)).Select(b => b.card).ToList();
         var result = Ai.CoincheBidding._playerAnalyzeForCoinche(seat.position, hand, CoincheAuction(),
-            coincheState, CoincheBiddingSettings.Of(Rules));
+            coincheState, CoincheBiddingSettings.Of(Rules, BiddingRisk(seat)));
         CallReason = BidReasons.Coinche(result, beloteBid, playerWhoSaidCoinche is not null);
         return result.Answer;
     }
@@ -147,8 +147,10 @@ public sealed partial class GameLogic
     private bool ComputerBids(Player seat, int answer)
     {
         var auction = Round.Auction;
-        if (!auction.Apply(BidKind.Take, IndexOf(seat), beloteBid + 10)) return false;
-        beloteBid += 10;
+        int mode = answer switch { CoincheBiddingCodes.AllTrumps => 1, CoincheBiddingCodes.NoTrumps => 2, _ => 0 };
+        int value = ComputerBot.BidValue(answer, beloteBid, auction.SuitBid, Rules.OverbidTrumps);
+        if (!auction.Apply(BidKind.Take, IndexOf(seat), value, mode)) return false;
+        beloteBid = value;
         WriteBid();
         if (answer <= 4)
         {
@@ -224,18 +226,23 @@ public sealed partial class GameLogic
     private void SetCoincheLabel(int text) =>
         CoinchePanelPart("btn_coinche").Find("Text")!.Text!.Value = gameManager.Text(text);
 
-    /// <summary>Resets the slider to the lowest bid allowed and unlocks bidding while a higher bid exists.</summary>
+    /// <summary>
+    /// Resets the slider to the lowest bid allowed and unlocks bidding while a higher bid exists. When all
+    /// trumps and no trumps may outbid the suit bid at its own value, the slider starts there with the suit
+    /// buttons locked until it moves up.
+    /// </summary>
     public void _coincheBiddingSlider()
     {
         var slider = CoincheSlider;
         slider.Max = TopNotch;
+        bool sameValue = Round.Auction.OutbidsSuitAt(beloteBid, 1);
         // At the highest bid no higher one exists; the slider then rests on its top notch and only doubling and passing are left.
-        slider.Min = Math.Min((beloteBid + 10) / 10, TopNotch);
+        slider.Min = Math.Min((beloteBid + (sameValue ? 0 : 10)) / 10, TopNotch);
         slider.Value = slider.Min;
         ShowAmount(slider.Value);
-        bool canBid = beloteBid < HighestBidAllowed;
+        bool canBid = beloteBid < HighestBidAllowed || sameValue;
         slider.Interactable = canBid;
-        foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = canBid;
+        foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = canBid && !sameValue;
         CoincheButton("btn_sa").Interactable = canBid;
         CoincheButton("btn_ta").Interactable = canBid;
     }
@@ -245,10 +252,15 @@ public sealed partial class GameLogic
     private void CoincheSliderChanged(float value)
     {
         ShowAmount(value);
-        if (!Rules.AllTrumps) return;
-        foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = true;
-        CoincheButton("btn_sa").Interactable = true;
-        CoincheButton("btn_coinche").Interactable = false;
+        if (Rules.AllTrumps)
+        {
+            foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = true;
+            CoincheButton("btn_sa").Interactable = true;
+            CoincheButton("btn_coinche").Interactable = false;
+        }
+        // A suit never outbids at the highest bid's own value.
+        if (Round.Auction.OutbidsSuitAt(beloteBid, 1))
+            foreach (var (button, _) in CoincheSuitButtons) CoincheButton(button).Interactable = (int)value * 10 > beloteBid;
     }
 
     /// <summary>The human bids the slider's value in a suit.</summary>

@@ -105,7 +105,7 @@ public sealed partial class GameLogic
             playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
         var card = player.getAnalyzedCard(winningCard, trumpCard, partnerCard, firstCard, TypeOfGame,
             LevelOf(player.position), playAllNoTrumps, TrumpPlay, graveyard, trick.Count,
-            player.position, player.partnerPosition, playerWhoTookCardLoad, drawing, PartnerMaster);
+            player.position, player.partnerPosition, playerWhoTookCardLoad, drawing, PartnerMaster, s => WithCalls(s, player));
         if (card is null) Log.Info("card is null");
         else RaiseComputerCard(player, card);
         return card;

@@ -3,18 +3,14 @@ using Atout.Platform;
 namespace Atout.Persistence;
 
 /// <summary>
-/// An integer setting: its key, its default, whether changing it from the settings page
-/// discards the saved games, and whether the game acts on it yet or only keeps it. A stored value
-/// the setting cannot use reads as the default.
+/// An integer setting: its key, its default, and whether changing it from the settings page
+/// discards the saved games. A stored value the setting cannot use reads as the default.
 /// </summary>
-public sealed class IntSetting(string key, int defaultValue, bool clearsSave = false, Func<int, bool>? isUsable = null, bool inUse = true)
+public sealed class IntSetting(string key, int defaultValue, bool clearsSave = false, Func<int, bool>? isUsable = null)
 {
     public string Key { get; } = key;
     public int Default { get; } = defaultValue;
     public bool ClearsSave { get; } = clearsSave;
-
-    /// <summary>False while no part of the game reads it: the settings page says so beside its control.</summary>
-    public bool InUse { get; } = inUse;
 
     public int Read(IPreferences prefs)
     {

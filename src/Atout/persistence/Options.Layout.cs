@@ -107,7 +107,7 @@ public sealed partial class Options
     {
         // Up to four levels share a row of two; three or fewer sit in one row.
         AddRadio(b, _levelRadio, _levelRadio.Choices.Length <= 3 ? _levelRadio.Choices.Length : 2);
-        AddRadio(b, OptionsControls.PartnerCalls, 2);
+        AddRadio(b, OptionsControls.PartnerCalls, 3);
         AddRadio(b, OptionsControls.PartnerStyle, 2);
     }
 

@@ -36,10 +36,10 @@ public static class OptionsControls
         new("ckb_languageRussian", -1, 2, "Русский"), new("ckb_languageEnglish", -1, 3, "English"));
 
     public static readonly OptionsRadio PartnerCalls = OptionsRadio.Of(Settings.CallOfTeammate, 62,
-        new("ckb_indirect", 64, 1), new("ckb_direct", 65, 2));
+        new("ckb_noCalls", 181, 0), new("ckb_indirect", 64, 1), new("ckb_direct", 65, 2)) with { Note = 182 };
 
     public static readonly OptionsRadio PartnerStyle = OptionsRadio.Of(Settings.StyleOfTeammate, 66,
-        new("ckb_auto", 68, 0), new("ckb_defensive", 69, 1), new("ckb_normal", 70, 2), new("ckb_offensive", 71, 3));
+        new("ckb_auto", 68, 0), new("ckb_defensive", 69, 1), new("ckb_normal", 70, 2), new("ckb_offensive", 71, 3)) with { Note = 183 };
 
     /// <summary>The computer players' level heading.</summary>
     public const int LevelTitle = 321;

@@ -11,10 +11,7 @@ internal sealed class OptionsPanelBuilder(Element panel, float width, Func<int, 
 {
     private const float Gap = 14;
     private const float LabelSize = 36;
-    private const float NoteWidth = 330;
-
-    /// <summary>The words shown beside a control the game keeps but does not act on yet.</summary>
-    public const int NotUsedYetText = 209;
+    private const float NoteHeight = 84;
 
     private float _top = 24;
     public List<Element> FocusOrder { get; } = new();
@@ -69,33 +66,26 @@ internal sealed class OptionsPanelBuilder(Element panel, float width, Func<int, 
         return e;
     }
 
-    /// <summary>A full-width on/off row; a setting the game does not act on yet says so at the row's end.</summary>
+    /// <summary>A full-width on/off row.</summary>
     public Element Switch(OptionsSwitch definition)
     {
         var e = Toggle(definition.Name, text(definition.Label), 0, width, 100, null);
-        if (!definition.Setting.InUse)
-        {
-            // The label keeps its left edge and gives up the row's end to the note.
-            var caption = e.Find("txt")!;
-            caption.Size = caption.Size with { X = caption.Size.X - NoteWidth - 16 };
-            caption.Position = caption.Position with { X = caption.Position.X - (NoteWidth + 16) / 2 };
-            NotUsedYet(e, definition.Name, 100).Position = new Vector2(width / 2 - NoteWidth / 2 - 12, 0);
-        }
         Advance(100);
         return e;
     }
 
-    /// <summary>A radio group: its heading, then its choices in rows of <paramref name="perRow"/>.</summary>
+    /// <summary>A radio group: its heading, its note when it has one, then its choices in rows of <paramref name="perRow"/>.</summary>
     public Dictionary<OptionsChoice, Element> Radio(OptionsRadio radio, int perRow)
     {
-        var heading = Heading(radio.Title);
-        if (!radio.InUse)
-        {
-            heading.Size = heading.Size with { X = width - NoteWidth };
-            heading.Position = heading.Position with { X = -NoteWidth / 2 };
-            AtTop(NotUsedYet(panel, "title" + radio.Title, 64), width / 2 - NoteWidth / 2, _top);
-        }
+        Heading(radio.Title);
         Advance(64);
+        if (radio.Note > 0)
+        {
+            var note = Ui.Label(panel, "txt_note" + radio.Title, text(radio.Note), 0, 0, width, NoteHeight, 30, Palette.Cream.WithAlpha(0.7f), TextAlign.Left);
+            note.Text!.Wrap = true;
+            AtTop(note, 0, _top);
+            Advance(NoteHeight);
+        }
         var group = new ToggleGroup();
         var made = new Dictionary<OptionsChoice, Element>();
         float cell = width / perRow;
@@ -108,14 +98,6 @@ internal sealed class OptionsPanelBuilder(Element panel, float width, Func<int, 
         }
         Advance(96);
         return made;
-    }
-
-    /// <summary>"Not used yet", right-aligned and dimmed, for the control it is named after.</summary>
-    private Element NotUsedYet(Element parent, string control, float h)
-    {
-        var note = Ui.Label(parent, "txt_notUsedYet_" + control, text(NotUsedYetText), 0, 0, NoteWidth, h, 30, Palette.Cream.WithAlpha(0.55f), TextAlign.Right);
-        note.Text!.Wrap = true;
-        return note;
     }
 
     public void Advance(float height) => _top += height + Gap;

@@ -13,12 +13,15 @@ public sealed record OptionsChoice(string Name, int Label, float Value, string? 
 
 /// <summary>
 /// A radio group of the settings page: exactly one toggle on, holding the setting's value.
-/// A stored value that is none of the choices leaves the group as it is shown.
+/// A stored value that is none of the choices leaves the group as it is shown. A group whose
+/// choices need explaining has a <see cref="Note"/>, the text shown under its heading.
 /// </summary>
-public sealed record OptionsRadio(int Title, OptionsChoice[] Choices, Func<IPreferences, float> Read, Action<IPreferences, float> Write, bool ClearsSave, bool InUse = true)
+public sealed record OptionsRadio(int Title, OptionsChoice[] Choices, Func<IPreferences, float> Read, Action<IPreferences, float> Write, bool ClearsSave)
 {
+    public int Note { get; init; }
+
     public static OptionsRadio Of(IntSetting setting, int title, params OptionsChoice[] choices) =>
-        new(title, choices, p => setting.Read(p), (p, v) => setting.Write(p, (int)v), setting.ClearsSave, setting.InUse);
+        new(title, choices, p => setting.Read(p), (p, v) => setting.Write(p, (int)v), setting.ClearsSave);
 
     public static OptionsRadio Of(FloatSetting setting, int title, params OptionsChoice[] choices) =>
         new(title, choices, setting.Read, setting.Write, setting.ClearsSave);

@@ -37,8 +37,8 @@ public static class Settings
     public static readonly IntSetting AllTrumps = new("allTrumps", 0, clearsSave: true);
     public static readonly IntSetting BeloteAllTrumps = new("beloteAllTrumps", 0);
 
-    /// <summary>Kept for the settings page only; no rule reads it.</summary>
-    public static readonly IntSetting OverbidTrumps = new("overbidTrumps", 0, inUse: false);
+    /// <summary>1 in the Coinche auction an all-trumps or no-trumps bid outbids a suit bid of the same value.</summary>
+    public static readonly IntSetting OverbidTrumps = new("overbidTrumps", 0, clearsSave: true);
 
     public static readonly IntSetting TrumpPlay = new("trumpPlay", 1, clearsSave: true);
 
@@ -62,11 +62,17 @@ public static class Settings
     /// <summary>1 all eight tricks score 250, and the Coinche auction offers the capot bid.</summary>
     public static readonly IntSetting Capot = new("capot", 0, clearsSave: true);
 
-    /// <summary>1 indirect, 2 direct partner calls; kept for the settings page only.</summary>
-    public static readonly IntSetting CallOfTeammate = new("callOfTeammate", 1, inUse: false);
+    /// <summary>
+    /// The discard signal every computer seat gives and reads: 0 none, 1 indirect (a discard refuses its suit),
+    /// 2 direct (a discard asks for it). None by default, which plays as the computer seats always have.
+    /// </summary>
+    public static readonly IntSetting CallOfTeammate = new("callOfTeammate", 0);
 
-    /// <summary>0 automatic, 1 defensive, 2 normal, 3 offensive; kept for the settings page only.</summary>
-    public static readonly IntSetting StyleOfTeammate = new("styleOfTeammate", 0, inUse: false);
+    /// <summary>
+    /// The partner's bidding: 0 automatic (by the game score), 1 defensive, 2 normal, 3 offensive. Normal by
+    /// default, which bids as the other computer seats do.
+    /// </summary>
+    public static readonly IntSetting StyleOfTeammate = new("styleOfTeammate", 2);
 
     /// <summary>0 Belote, 1 Coinche.</summary>
     public static readonly IntSetting TypeOfGame = new("TypeOfGame", 0);
@@ -96,6 +102,7 @@ public static class Settings
         Target = MinimumPointsToWin.Read(prefs),
         NoTrumps = NoTrumps.Read(prefs) == 1,
         AllTrumps = AllTrumps.Read(prefs) == 1,
+        OverbidTrumps = OverbidTrumps.Read(prefs) == 1,
         BeloteAllTrumps = BeloteAllTrumps.Read(prefs) == 1,
         MustTrump = TrumpPlay.Read(prefs) == 1,
         PartnerMaster = PartnerMaster.Read(prefs) == 1,

@@ -17,6 +17,15 @@ public struct AuctionState
 
     public static AuctionState Start => new() { Bid = NoBid, Holder = -1, Coincher = -1 };
 
+    /// <summary>The auction before its first call, with or without the rule that lets all trumps and no trumps outbid a suit bid of the same value.</summary>
+    public static AuctionState StartOf(bool overbidTrumps) => Start with { OverbidTrumps = overbidTrumps };
+
+    /// <summary>All trumps and no trumps outbid a suit bid of the same value.</summary>
+    public bool OverbidTrumps { readonly get; private set; }
+
+    /// <summary>The highest bid names a suit.</summary>
+    public bool SuitBid { readonly get; private set; }
+
     public int Bid { readonly get; private set; }
     public int Holder { readonly get; private set; }
     public int Coincher { readonly get; private set; }
@@ -29,7 +38,7 @@ public struct AuctionState
     public bool DoublingLapDone { readonly get; private set; }
 
     /// <summary>Applies a call the rules allow and says whether it was; a call they do not allow changes nothing.</summary>
-    public bool Apply(BidKind kind, int seat, int value = 0)
+    public bool Apply(BidKind kind, int seat, int value = 0, int trumpMode = 0)
     {
         if (seat is < 0 or > 3) return false;
         switch (kind)
@@ -37,9 +46,10 @@ public struct AuctionState
             case BidKind.Pass:
                 Passes++;
                 return true;
-            case BidKind.Take when Coincher < 0 && value > Bid && (value <= HighestBid || value == CapotBid):
+            case BidKind.Take when Coincher < 0 && (value > Bid || OutbidsSuitAt(value, trumpMode)) && (value <= HighestBid || value == CapotBid):
                 Bid = value;
                 Holder = seat;
+                SuitBid = trumpMode == 0;
                 Passes = 0;
                 return true;
             case BidKind.Coinche when Holder >= 0 && Coincher < 0 && Teams.Of(Holder) != Teams.Of(seat):
@@ -53,6 +63,9 @@ public struct AuctionState
                 return false;
         }
     }
+
+    /// <summary>Whether a bid of the trump mode outbids the highest bid at its own value: all or no trumps over a suit, under the rule; never a capot, the top bid.</summary>
+    public readonly bool OutbidsSuitAt(int value, int trumpMode) => OverbidTrumps && SuitBid && trumpMode != 0 && value == Bid && value <= HighestBid;
 
     /// <summary>A seat is still asked in this lap of bidding only while this is false.</summary>
     public readonly bool BiddingLapOver => Coincher >= 0 || Passes > 3 || (Holder >= 0 && Passes == 3);

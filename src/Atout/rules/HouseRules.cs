@@ -16,6 +16,9 @@ public sealed record HouseRules
     public bool NoTrumps { get; init; }
     public bool AllTrumps { get; init; }
 
+    /// <summary>Coinche: an all-trumps or no-trumps bid outbids a suit bid of the same value.</summary>
+    public bool OverbidTrumps { get; init; }
+
     /// <summary>The all-trumps belotes show in the running score during the round.</summary>
     public bool BeloteAllTrumps { get; init; }
 

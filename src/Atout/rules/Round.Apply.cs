@@ -53,7 +53,7 @@ public sealed partial class Round
             case ActionKind.Take:
                 if (a.Value == AuctionState.CapotBid && _rules.Capot)
                     return auction.Bid == AuctionState.CapotBid ? "capot is the highest bid" : ContractRefusal(a);
-                if (a.Value <= auction.Bid || a.Value > AuctionState.HighestBid || a.Value % 10 != 0)
+                if ((a.Value <= auction.Bid && !auction.OutbidsSuitAt(a.Value, a.TrumpMode)) || a.Value > AuctionState.HighestBid || a.Value % 10 != 0)
                     return $"a bid goes up in tens from {auction.Bid + 10} to {AuctionState.HighestBid}";
                 return ContractRefusal(a);
             case ActionKind.Coinche:
@@ -137,7 +137,7 @@ public sealed partial class Round
         switch (a.Kind)
         {
             case ActionKind.Take:
-                auction.Apply(BidKind.Take, seat, a.Value);
+                auction.Apply(BidKind.Take, seat, a.Value, a.TrumpMode);
                 _s.Contract = new Contract((sbyte)seat, a.TrumpMode, a.Suit, a.Value, false, false);
                 _s.ToAct = (sbyte)Next(seat);
                 return;

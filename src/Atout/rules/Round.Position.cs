@@ -87,7 +87,7 @@ public sealed partial class Round
         return a.Kind switch
         {
             ActionKind.Pass => auction.Apply(BidKind.Pass, call.Seat),
-            ActionKind.Take => auction.Apply(BidKind.Take, call.Seat, a.Value),
+            ActionKind.Take => auction.Apply(BidKind.Take, call.Seat, a.Value, a.TrumpMode),
             ActionKind.Coinche => auction.Apply(BidKind.Coinche, call.Seat),
             ActionKind.Surcoinche => auction.Apply(BidKind.Surcoinche, call.Seat),
             _ => false,

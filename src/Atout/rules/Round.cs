@@ -92,7 +92,7 @@ public sealed partial class Round
         pack.CopyTo(_s.Pack);
         _s.PackCount = 32;
         _s.TurnedUp = -1;
-        _s.Auction = AuctionState.Start;
+        _s.Auction = AuctionState.StartOf(_rules.OverbidTrumps);
         _s.Contract = Contract.None;
         _s.Led = -1;
         _s.Winning = -1;
@@ -261,6 +261,11 @@ public sealed partial class Round
         {
             buffer[n++] = RoundAction.Surcoinche;
             return n;
+        }
+        if (auction.OutbidsSuitAt(auction.Bid, 1))
+        {
+            if (_rules.AllTrumps) buffer[n++] = RoundAction.TakeSpecial(1, auction.Bid);
+            if (_rules.NoTrumps) buffer[n++] = RoundAction.TakeSpecial(2, auction.Bid);
         }
         for (int value = auction.Bid + 10; value <= AuctionState.HighestBid; value += 10)
             n = Contracts(buffer, n, value);

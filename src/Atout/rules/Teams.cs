@@ -6,6 +6,9 @@ public static class Teams
     /// <summary>The seat of the person at the table.</summary>
     public const int Bottom = 3;
 
+    /// <summary>The seat of the person's partner.</summary>
+    public const int Top = 1;
+
     /// <summary>1 for us (top, bottom), 2 for them (left, right).</summary>
     public static int Of(int seat) => (seat & 1) == 1 ? 1 : 2;
 

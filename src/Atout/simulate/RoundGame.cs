@@ -44,7 +44,11 @@ public sealed class RoundGame
         foreach (var (key, value) in options.Settings ?? new Dictionary<string, int>()) prefs.SetInt(key, value);
         _rules = Settings.ReadHouseRules(prefs);
         _random = new SystemRandom(seed);
-        _table = new BotTable(_rules, options.TypeOfGame, _random, new MemoryLog());
+        _table = new BotTable(_rules, options.TypeOfGame, _random, new MemoryLog())
+        {
+            PartnerStyle = Settings.StyleOfTeammate.Read(prefs),
+            Calls = Settings.CallOfTeammate.Read(prefs),
+        };
         // Seats of one level share its bot, as the table's computer seats share one player.
         var shared = computerSeats?.Invoke(_table);
         var byLevel = new Dictionary<int, IBot>();
@@ -73,6 +77,7 @@ public sealed class RoundGame
         _roundNumber = 1;
         for (int deal = 0; deal < MostDeals; deal++)
         {
+            _table.GameTotals = (totals.Us, totals.Them);
             if (!Deal(deal, ref dealer, legal))
             {
                 // A refused action ends the game; the rounds played before it still count.
@@ -222,7 +227,7 @@ public sealed class RoundGame
         if (sum != totals) Violation($"totals {totals} are not the sum of the rounds {sum}");
         if (round.GameType == 1 && contract.Value is < 80 or > 160 && !(_rules.Capot && contract.Value == AuctionState.CapotBid))
             Violation($"contract {contract.Value} outside 80..160");
-        _report.AddRound(row, score.ContractMade, contract.TakingTeam == 1);
+        _report.AddRound(row, score.ContractMade, contract.TakingTeam == 1, contract.Taker == Teams.Top);
         CheckAnnouncements(score);
         CheckCapot(score);
         Played.Add(new PlayedRound(round.Dealer, round.TurnedUp, contract, score.ContractMade, row));

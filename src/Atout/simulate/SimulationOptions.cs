@@ -44,4 +44,7 @@ public sealed record SimulationOptions(int Games, int TypeOfGame = 0, int Level 
         var levels = SeatLevels ?? [Level, Level, Level, Level];
         return this with { SeatLevels = [levels[3], levels[0], levels[1], levels[2]] };
     }
+
+    /// <summary>The games played at once: one after another in a store, else the jobs asked (one per core for 0), never more than the games.</summary>
+    public int Threads => Store is not null ? 1 : Math.Min(Jobs > 0 ? Jobs : Environment.ProcessorCount, Games);
 }

@@ -22,6 +22,9 @@ public sealed class SimulationReport
     [JsonPropertyName("announcements")] public int Announcements { get; set; }
     /// <summary>Rounds in which one team took all eight tricks and scored them as capot.</summary>
     [JsonPropertyName("capots")] public int Capots { get; set; }
+    /// <summary>Contracts taken and made by the human's partner (the top seat), whose bidding the partner style shifts.</summary>
+    [JsonPropertyName("contracts_taken_partner")] public int ContractsTakenPartner { get; set; }
+    [JsonPropertyName("contracts_made_partner")] public int ContractsMadePartner { get; set; }
     /// <summary>Computer cards chosen again because the policy's first choice was not playable.</summary>
     [JsonPropertyName("rechoices")] public int Rechoices { get; set; }
     [JsonPropertyName("violations")] public int Violations { get; set; }
@@ -29,6 +32,8 @@ public sealed class SimulationReport
     [JsonPropertyName("hangs")] public int Hangs { get; set; }
     [JsonPropertyName("longest_quiet_s")] public double LongestQuietSeconds { get; set; }
     [JsonPropertyName("jobs")] public int Jobs { get; set; }
+    /// <summary>Whether the games ran on the server GC (a run on several threads outside the window).</summary>
+    [JsonPropertyName("server_gc")] public bool ServerGc { get; set; }
     [JsonPropertyName("cpu_seconds")] public double CpuSeconds { get; set; }
     [JsonPropertyName("elapsed_ms")] public long ElapsedMs { get; set; }
     [JsonPropertyName("rounds_per_second")] public double RoundsPerSecond => ElapsedMs == 0 ? Rounds * 1000.0 : Math.Round(Rounds * 1000.0 / ElapsedMs, 1);
@@ -47,12 +52,17 @@ public sealed class SimulationReport
     public double[]? DiffCi95 => Pairs.Ci95?.Select(x => Math.Round(x, 2)).ToArray();
 
     /// <summary>Counts a round played to its end: the points its row records and its contract.</summary>
-    public void AddRound(Scoring.TeamScores recorded, bool contractMade, bool takenByUs)
+    public void AddRound(Scoring.TeamScores recorded, bool contractMade, bool takenByUs, bool takenByPartner)
     {
         PointsUs += recorded.Us;
         PointsThem += recorded.Them;
         ContractsTaken++;
         if (contractMade) ContractsMade++;
+        if (takenByPartner)
+        {
+            ContractsTakenPartner++;
+            if (contractMade) ContractsMadePartner++;
+        }
         if (!takenByUs) return;
         ContractsTakenUs++;
         if (contractMade) ContractsMadeUs++;
@@ -81,6 +91,8 @@ public sealed class SimulationReport
         ContractsMadeUs += game.ContractsMadeUs;
         Announcements += game.Announcements;
         Capots += game.Capots;
+        ContractsTakenPartner += game.ContractsTakenPartner;
+        ContractsMadePartner += game.ContractsMadePartner;
         Rechoices += game.Rechoices;
         Violations += game.Violations;
         Exceptions += game.Exceptions;
@@ -96,7 +108,7 @@ public sealed class SimulationReport
         rounds             {Rounds} (redeals {Redeals})
         wins               us {WinsUs}, them {WinsThem}
         points per round   us {AveragePointsUs:0.0}, them {AveragePointsThem:0.0}
-        contracts          taken {ContractsTaken} (us {ContractsTakenUs}), made {ContractsMade} (us {ContractsMadeUs})
+        contracts          taken {ContractsTaken} (us {ContractsTakenUs}, partner {ContractsTakenPartner}), made {ContractsMade} (us {ContractsMadeUs}, partner {ContractsMadePartner})
         announcements      {Announcements} scored, capots {Capots}
         chosen again       {Rechoices} of {Rounds * 24} computer cards
         violations         {Violations}, exceptions {Exceptions}, hangs {Hangs}

@@ -20,8 +20,9 @@ public static class Simulator
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         // Games saved into one store play one after another; others may play side by side.
         int jobs = options.Store is not null ? 1 : options.Jobs > 0 ? options.Jobs : Environment.ProcessorCount;
+        int threads = options.Threads;
         var texts = new CachedResources(resources);
-        var report = new SimulationReport { Jobs = jobs };
+        var report = new SimulationReport { Jobs = jobs, ServerGc = System.Runtime.GCSettings.IsServerGC };
         // The games are streamed: each takes the next seed when it starts, so game i has the i-th seed
         // whatever the number of threads, and nothing is held for games not yet played.
         var seeds = new SystemRandom(options.Seed);
@@ -69,7 +70,6 @@ public static class Simulator
                 }
             }
         }
-        int threads = Math.Min(jobs, options.Games);
         if (threads <= 1) Worker();
         else Task.WaitAll(Enumerable.Range(0, threads).Select(_ => Task.Factory.StartNew(Worker, TaskCreationOptions.LongRunning)).ToArray());
 
@@ -176,7 +176,8 @@ public static class Simulator
         var contract = game.Round.Contract;
         if (game.IsCoinche && contract.Value is < 80 or > 160 && !(game.Rules.Capot && contract.Value == Rules.AuctionState.CapotBid))
             Violation(report, log, seed, game, $"contract {contract.Value} outside 80..160");
-        report.AddRound(ScoreSheetKeys.ReadRound(prefs, gm.numberOfRound), game.sideMenu.LastResult?.ContractStatus ?? false, contract.TakingTeam == 1);
+        report.AddRound(ScoreSheetKeys.ReadRound(prefs, gm.numberOfRound), game.sideMenu.LastResult?.ContractStatus ?? false, contract.TakingTeam == 1,
+            contract.Taker == Rules.Teams.Top);
         var result = game.sideMenu.LastResult;
         if (result is not null)
             report.AddAnnouncements(game.sideMenu.AnnouncedHands(), new Rules.TeamPoints(result.Announced.Us, result.Announced.Them), result.CapotTeam);

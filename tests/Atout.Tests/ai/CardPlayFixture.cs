@@ -30,6 +30,11 @@ public sealed record PlayCase(string Name, string Hand, string Expected)
     public bool Continue { get; init; }
     public int Coin { get; init; } = 1;
 
+    /// <summary>The partner calls the seat follows, its partner's called suit and whether it has called already.</summary>
+    public int Calls { get; init; }
+    public string? PartnerCall { get; init; }
+    public bool CallGiven { get; init; }
+
     public override string ToString() => Name;
 }
 
@@ -59,7 +64,8 @@ internal static class CardPlayFixture
         var card = seat.getAnalyzedCard(
             trick.winningCard(trump, k.Mode), trump, trick.partnerCard, trick.firstCard,
             k.Game, k.Level, k.Mode, k.Force, Cards(k.Graveyard), played.Count,
-            Me, Partner, k.Taker, k.Continue, k.PartnerMaster);
+            Me, Partner, k.Taker, k.Continue, k.PartnerMaster,
+            s => s with { Calls = k.Calls, PartnerCall = k.PartnerCall, CallGiven = k.CallGiven });
         return (seat, card);
     }
 

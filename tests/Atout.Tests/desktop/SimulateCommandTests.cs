@@ -20,6 +20,34 @@ public sealed class SimulateCommandTests
         Assert.Equal(new SimulationOptions(3, type, level, seed, Jobs: jobs, OnTable: onTable), seen);
     }
 
+    [Theory]
+    [InlineData("auto", "none", 0, 0)]
+    [InlineData("offensive", "direct", 3, 2)]
+    public void The_partner_options_become_the_games_settings(string style, string calls, int styleValue, int callsValue)
+    {
+        SimulationOptions? seen = null;
+        var line = new CommandLine(_ => 0, (o, _, _, _) => { seen = o; return 0; });
+        Assert.Equal(0, line.Invoke(["--simulate", "3", "--partner-style", style, "--partner-calls", calls]));
+        Assert.Equal(new Dictionary<string, int> { ["styleOfTeammate"] = styleValue, ["callOfTeammate"] = callsValue }, seen!.Settings);
+    }
+
+    // Several threads play on the server GC, in a second process; one thread stays on the window's GC. The games are the same.
+    [Fact]
+    public void Games_on_several_threads_run_on_the_server_gc_and_play_the_same_games()
+    {
+        JsonElement Run(string jobs)
+        {
+            var outcome = DesktopProcess.Run([], ["--simulate", "20", "--type", "coinche", "--jobs", jobs, "--json"]);
+            Assert.Equal(0, outcome.ExitCode);
+            return JsonDocument.Parse(outcome.Stdout).RootElement;
+        }
+        var (one, two) = (Run("1"), Run("2"));
+        Assert.False(one.GetProperty("server_gc").GetBoolean());
+        Assert.True(two.GetProperty("server_gc").GetBoolean());
+        foreach (var field in new[] { "rounds", "points_us", "points_them", "contracts_made" })
+            Assert.Equal(one.GetProperty(field).GetInt64(), two.GetProperty(field).GetInt64());
+    }
+
     [Fact]
     public void Seat_levels_and_duplicate_deals_reach_the_simulation_and_the_range_follows_the_levels_offered()
     {

@@ -214,28 +214,21 @@ public class OptionsPageTests
     [InlineData("en")]
     [InlineData("fr")]
     [InlineData("ru")]
-    public void Only_the_settings_the_game_keeps_without_acting_on_say_not_used_yet_beside_their_control(string language)
+    public void The_partner_settings_say_what_they_do_between_their_heading_and_their_choices(string language)
     {
         var page = new OptionsPage(language: language);
-        var notes = page.Options.page.Descendants().Where(e => e.Name.StartsWith("txt_notUsedYet_", StringComparison.Ordinal)).ToList();
-
-        Assert.Equal(["txt_notUsedYet_ckb_enableNTAT", "txt_notUsedYet_title62", "txt_notUsedYet_title66"], notes.Select(n => n.Name).Order());
-        Assert.All(notes, n => Assert.Equal(page.Text(209), n.Text!.Value));
-        Assert.NotEqual("", page.Text(209));
-        // Each note shares the line of its control's own words without covering them.
-        var switchCaption = page.Options.Switch("ckb_enableNTAT").Find("txt")!;
-        foreach (var (note, words) in new[]
+        var ai = page.Options.panel_ia;
+        foreach (var (title, note, first) in new[] { (62, 182, "ckb_noCalls"), (66, 183, "ckb_auto") })
         {
-            (notes[0], switchCaption),
-            (notes[1], page.Options.panel_ia.Find("txt_title62")!),
-            (notes[2], page.Options.panel_ia.Find("txt_title66")!),
-        })
-        {
-            var a = note.WorldRect;
-            var b = words.WorldRect;
-            Assert.True(a.X >= b.X + b.Width - 0.5f, note.Name);
-            Assert.InRange(a.Y + a.Height / 2, b.Y, b.Y + b.Height);
+            var words = ai.Find("txt_note" + title)!;
+            Assert.Equal(page.Text(note), words.Text!.Value);
+            Assert.NotEqual("", words.Text.Value);
+            var (heading, text, choice) = (ai.Find("txt_title" + title)!.WorldRect, words.WorldRect, ai.Find(first)!.WorldRect);
+            // The panel's y grows upwards.
+            Assert.True(text.Y + text.Height <= heading.Y + 0.5f, $"{note} under its heading");
+            Assert.True(choice.Y + choice.Height <= text.Y + 0.5f, $"{note} above the choices");
         }
+        Assert.DoesNotContain(page.Options.page.Descendants(), e => e.Name.StartsWith("txt_notUsedYet_", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -244,10 +237,10 @@ public class OptionsPageTests
         var page = new OptionsPage(p => p.SetInt("SavedBelote", 1), language: "fr");
         var lines = page.Options.txt_messageDeleteSaved.Text!.Value.Split('\n');
 
-        // direction, target, no trumps, all trumps, must trump, la vache, turned-up jack, tied rounds, double points, the two full-value tables
-        int[] endIt = [35, 140, 46, 49, 55, 57, 59, 76, 78, 79, 81];
-        // speed, hand, the interface switches, belote in all trumps, overbid, belote counts, partner calls and style, names, language
-        int[] keepIt = [31, 38, 41, 42, 43, 51, 53, 74, 62, 66, 22, 27, 29, 207];
+        // direction, target, no trumps, all trumps, overbid, must trump, la vache, turned-up jack, tied rounds, double points, the two full-value tables
+        int[] endIt = [35, 140, 46, 49, 53, 55, 57, 59, 76, 78, 79, 81];
+        // speed, hand, the interface switches, belote in all trumps, belote counts, partner calls and style, names, language
+        int[] keepIt = [31, 38, 41, 42, 43, 51, 74, 62, 66, 22, 27, 29, 207];
         Assert.All(endIt, label => Assert.Contains("• " + page.Text(label), lines));
         Assert.All(keepIt, label => Assert.DoesNotContain(lines, l => l.Contains(page.Text(label), StringComparison.Ordinal)));
         Assert.Equal(page.Text(211), lines[0]);

@@ -29,7 +29,7 @@ public class SettingsTableTests
         { "ckb_enableNoTrups", "noTrumps", true, true, true },
         { "ckb_enableAllTrumps", "allTrumps", true, true, true },
         { "ckb_beloteAtAllTrumps", "beloteAllTrumps", true, true, false },
-        { "ckb_enableNTAT", "overbidTrumps", true, true, false },
+        { "ckb_enableNTAT", "overbidTrumps", true, true, true },
         { "ckb_forceTrumpPlay", "trumpPlay", true, true, true },
         { "ckb_partnerMaster", "partnerMaster", true, true, true },
         { "ckb_chooseTrump", "laVache", true, true, true },

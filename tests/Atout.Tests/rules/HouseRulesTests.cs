@@ -20,6 +20,7 @@ public class HouseRulesTests
         { "noTrumps", 1, HouseRules.Default with { NoTrumps = true } },
         { "allTrumps", 1, HouseRules.Default with { AllTrumps = true } },
         { "beloteAllTrumps", 1, HouseRules.Default with { BeloteAllTrumps = true } },
+        { "overbidTrumps", 1, HouseRules.Default with { OverbidTrumps = true } },
         { "trumpPlay", 0, HouseRules.Default with { MustTrump = false } },
         { "partnerMaster", 1, HouseRules.Default with { PartnerMaster = true } },
         { "laVache", 1, HouseRules.Default with { LaVache = true } },

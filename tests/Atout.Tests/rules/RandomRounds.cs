@@ -21,6 +21,7 @@ internal static class RandomRounds
         Points258 = Coin(random),
         Announcements = Coin(random),
         Capot = Coin(random),
+        OverbidTrumps = Coin(random),
     };
 
     public static bool Coin(Random random) => random.Next(2) == 0;

@@ -23,6 +23,7 @@ public class RoundCrossCheckTests
             var round = new Round(rules, 1, random.Next(4), RandomRounds.Pack(random));
             round.Apply(RoundAction.Deal);
             var table = new CoincheAuction();
+            table.Reset(rules.OverbidTrumps);
             var order = Seats.SpeakingOrder(round.Dealer, rules.WayOfPlay);
             while (true)
             {
@@ -60,7 +61,7 @@ public class RoundCrossCheckTests
 
     private static CoincheCall CallOf(string seat, RoundAction action) => action.Kind switch
     {
-        ActionKind.Take => CoincheCall.Bid(seat, action.Value),
+        ActionKind.Take => CoincheCall.Bid(seat, action.Value, action.TrumpMode),
         ActionKind.Coinche => CoincheCall.Coinche(seat),
         _ => CoincheCall.Pass(seat),
     };

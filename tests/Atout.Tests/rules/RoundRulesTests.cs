@@ -123,6 +123,27 @@ public class RoundRulesTests
         Assert.Equal(RoundPhase.SecondDeal, round.Phase);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Under_the_rule_all_and_no_trumps_may_match_a_suit_bid_and_nothing_may_match_them(bool overbid)
+    {
+        var rules = HouseRules.Default with { AllTrumps = true, NoTrumps = true, OverbidTrumps = overbid };
+        var round = new Round(rules, 1, Bottom, InOrder);
+        round.Apply(RoundAction.Deal);
+        round.Apply(RoundAction.TakeSuit(2, 100));
+        Span<RoundAction> legal = stackalloc RoundAction[Round.MaxActions];
+        var offered = legal[..round.LegalActions(legal)].ToArray().Where(a => a.Kind == ActionKind.Take && a.Value == 100);
+
+        Assert.Equal(overbid ? [RoundAction.TakeSpecial(1, 100), RoundAction.TakeSpecial(2, 100)] : [], offered);
+        Assert.False(round.TryApply(RoundAction.TakeSuit(1, 100), out _));
+        Assert.Equal(overbid, round.TryApply(RoundAction.TakeSpecial(1, 100), out _));
+        if (!overbid) return;
+        Assert.False(round.TryApply(RoundAction.TakeSpecial(2, 100), out var error));
+        Assert.Equal("a bid goes up in tens from 110 to 160", error);
+        Assert.DoesNotContain(legal[..round.LegalActions(legal)].ToArray(), a => a.Kind == ActionKind.Take && a.Value == 100);
+    }
+
     /// <summary>
     /// The person at the bottom announces a belote from the whole hand; a computer seat from the hand its first
     /// card has left, so leading the king of trumps loses it.
