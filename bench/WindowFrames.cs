@@ -52,7 +52,7 @@ internal static class WindowFrames
             {
                 var screen = app.Screens.Current!;
                 screen.OnWindowSize?.Invoke(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-                app.Loop.Tick(Math.Min(Raylib.GetFrameTime(), 0.1f));
+                app.Loop.Tick(HeadlessHost.FrameStep);
                 fonts.PrepareNext();
                 clock.Restart();
                 var picture = renderer.Render(screen, Raylib.GetTime());

@@ -32,6 +32,9 @@ public sealed unsafe class CardFaces : IDisposable
 
     public CardLook Look { get; private set; }
 
+    /// <summary>Counts the atlases shown, so a drawing made from an earlier one can tell it is out of date.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>Loads the atlas again when the look has changed since it was loaded.</summary>
     public void Follow(CardLook look)
     {
@@ -69,6 +72,7 @@ public sealed unsafe class CardFaces : IDisposable
             });
         Raylib.SetTextureFilter(_atlas, TextureFilter.Trilinear);
         _layout = layout;
+        Generation++;
     }
 
     public void Dispose()

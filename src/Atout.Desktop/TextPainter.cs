@@ -55,11 +55,14 @@ public sealed class TextPainter(Fonts fonts, ScissorStack scissors)
         layout.Widths = lines.Select(Measure).ToArray();
     }
 
+    /// <summary>The font atlas the text is drawn from.</summary>
+    public Font FontOf(Text text) => fonts.For(text.Value, text.FontSize, text.FontSize >= BoldFrom);
+
     public unsafe void Draw(Text text, Rectangle box, float alpha)
     {
         if (string.IsNullOrEmpty(text.Value) || alpha <= 0) return;
         float size = text.FontSize;
-        var font = fonts.For(text.Value, size, size >= BoldFrom);
+        var font = FontOf(text);
         var layout = LayoutOf(text, font, size, box.Width);
         var lines = layout.Lines;
 
