@@ -38,13 +38,14 @@ public sealed class Fonts : IDisposable
     public void PrepareNext()
     {
         var set = GlyphSet.For(Language);
-        foreach (var large in new[] { false, true })
-            foreach (var bold in new[] { false, true })
-                if (!_atlases.ContainsKey((set, large, bold)))
-                {
-                    Atlas(set, large, bold);
-                    return;
-                }
+        // Counted rather than looped over arrays of flags, as the host calls this every frame and it must not allocate.
+        for (int i = 0; i < 4; i++)
+        {
+            bool large = i >= 2, bold = i % 2 == 1;
+            if (_atlases.ContainsKey((set, large, bold))) continue;
+            Atlas(set, large, bold);
+            return;
+        }
     }
 
     private static bool IsLarge(float size) => size > SmallSize * 1.1f;
