@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Atout.Desktop;
+using Atout.Engine;
 using Atout.Persistence;
 using Atout.Platform;
 using Atout.Texts;
@@ -10,10 +11,11 @@ using Raylib_cs;
 namespace Atout.Bench;
 
 /// <summary>
-/// Frames in a real window, the table mid-trick next to a bare window that only clears, in
-/// interleaved blocks in one window. For each it gives the median drawing time (the work up to the
-/// buffer swap, as the game's frame log counts it), the frames a second at the game's cap of 60,
-/// and the bytes the table's frames allocate (update and drawing). Needs a display.
+/// Frames in a real window, in interleaved blocks in one window: a bare window that only clears,
+/// the table waiting for the player, and the table of a game the built-in player plays, cards
+/// moving. For each it gives the median drawing time (the work up to the buffer swap, as the
+/// game's frame log counts it), the frames a second at the game's cap of 60, and the bytes a frame
+/// allocates (update and drawing). Needs a display.
 /// With <c>--shot PATH</c> it only draws the table a few frames and writes the window to PATH, so
 /// that two builds of the renderer can be compared pixel for pixel on the same scene.
 /// </summary>
@@ -40,6 +42,9 @@ internal static class WindowFrames
         try
         {
             var app = FrameBenchmarks.TableMidTrick(7, language, prefs);
+            // A second game whose seat is played by the built-in player, so cards keep moving.
+            var playing = FrameBenchmarks.TableMidTrick(8, language, prefs);
+            var player = new AutoPlayer(TableScreen.EngineOf(playing.Screens.Current)!);
             var lang = TextTable.LanguageFor(language);
             var assets = Path.Combine(AppContext.BaseDirectory, "assets");
             var log = new MemoryLog();
@@ -48,11 +53,11 @@ internal static class WindowFrames
             using var renderer = new SceneRenderer(fonts, faces);
             var clock = new Stopwatch();
 
-            double TableFrame()
+            double TableFrame(App game)
             {
-                var screen = app.Screens.Current!;
+                var screen = game.Screens.Current!;
                 screen.OnWindowSize?.Invoke(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-                app.Loop.Tick(HeadlessHost.FrameStep);
+                game.Loop.Tick(HeadlessHost.FrameStep);
                 fonts.PrepareNext();
                 clock.Restart();
                 var picture = renderer.Render(screen, Raylib.GetTime());
@@ -73,7 +78,18 @@ internal static class WindowFrames
                 return ms;
             }
 
-            for (int i = 0; i < WarmUpFrames; i++) TableFrame();
+            var kinds = new (string Name, App? Game, Func<double> Frame)[]
+            {
+                ("bare", null, BareFrame),
+                ("table", app, () => TableFrame(app)),
+                ("playing", playing, () =>
+                {
+                    player.Act();
+                    return TableFrame(playing);
+                }),
+            };
+            app.MakeCurrent();
+            for (int i = 0; i < WarmUpFrames; i++) TableFrame(app);
             if (shot is not null)
             {
                 // The frame is drawn again so the capture reads a finished back buffer.
@@ -84,26 +100,33 @@ internal static class WindowFrames
                 Raylib.EndDrawing();
                 return written ? 0 : 1;
             }
-            for (int i = 0; i < WarmUpFrames; i++) BareFrame();
-            var draw = new[] { new List<double>(), new List<double>() };
-            var rate = new[] { new List<double>(), new List<double>() };
-            var bytes = new List<double>();
+            foreach (var kind in kinds)
+            {
+                kind.Game?.MakeCurrent();
+                for (int i = 0; i < WarmUpFrames; i++) kind.Frame();
+            }
+
+            var draw = kinds.Select(_ => new List<double>()).ToArray();
+            var rate = kinds.Select(_ => new List<double>()).ToArray();
+            var bytes = kinds.Select(_ => new List<double>()).ToArray();
             var times = new double[FramesPerBlock];
             for (int block = 0; block < Blocks; block++)
-                for (int which = 0; which < 2; which++)
+                for (int k = 0; k < kinds.Length; k++)
                 {
-                    var frame = which == 0 ? (Func<double>)BareFrame : TableFrame;
+                    kinds[k].Game?.MakeCurrent();
+                    var frame = kinds[k].Frame;
                     frame();
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     var wall = Stopwatch.StartNew();
                     for (int i = 0; i < FramesPerBlock; i++) times[i] = frame();
-                    rate[which].Add(FramesPerBlock / wall.Elapsed.TotalSeconds);
-                    if (which == 1) bytes.Add((GC.GetAllocatedBytesForCurrentThread() - before) / (double)FramesPerBlock);
+                    rate[k].Add(FramesPerBlock / wall.Elapsed.TotalSeconds);
+                    bytes[k].Add((GC.GetAllocatedBytesForCurrentThread() - before) / (double)FramesPerBlock);
                     Array.Sort(times);
-                    draw[which].Add(times[FramesPerBlock / 2]);
+                    draw[k].Add(times[FramesPerBlock / 2]);
                 }
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"window {width}x{height}\nbare drawing {Median(draw[0]):0.000} ms, {Median(rate[0]):0.0} fps\ntable drawing {Median(draw[1]):0.000} ms, {Median(rate[1]):0.0} fps, {Median(bytes):0} B a frame"));
+            // One line per kind: name, median drawing ms, median frames a second, median bytes a frame.
+            for (int k = 0; k < kinds.Length; k++)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{kinds[k].Name} {Median(draw[k]):0.000} {Median(rate[k]):0.0} {Median(bytes[k]):0}"));
             return 0;
         }
         finally
