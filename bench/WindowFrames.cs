@@ -49,6 +49,8 @@ internal static class WindowFrames
             var assets = Path.Combine(AppContext.BaseDirectory, "assets");
             var log = new MemoryLog();
             using var fonts = new Fonts(Path.Combine(assets, "fonts"), log) { Language = lang };
+            // As the game does: the language's atlases rasterised on other threads, uploaded when first drawn.
+            fonts.Take(Fonts.Prepare(Path.Combine(assets, "fonts"), lang));
             using var faces = new CardFaces(Path.Combine(assets, "cards"), log, CardLook.Read(lang, app.Prefs));
             using var renderer = new SceneRenderer(fonts, faces);
             var clock = new Stopwatch();

@@ -56,6 +56,8 @@ public sealed class DesktopHost : IDisposable
         var saved = JsonFilePreferences.Peek(ProfilePaths.PreferencesFile(folder), out _) ?? new Dictionary<string, string>();
         var look = CardLook.Expected(options.Language, new MemoryPreferences(saved));
         var cards = Task.Run(() => CardAtlasPicture.Read(CardFolder, look));
+        // So are the font atlases of that language.
+        var fonts = Fonts.Prepare(FontFolder, look.Language);
         try
         {
             Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
@@ -75,7 +77,7 @@ public sealed class DesktopHost : IDisposable
 
         try
         {
-            using var host = new DesktopHost(options, folder, profileLock, size, cards);
+            using var host = new DesktopHost(options, folder, profileLock, size, cards, fonts);
             host._log.Info($"display checked in {probed.TotalMilliseconds:0.0} ms");
             return host.Loop();
         }
@@ -85,7 +87,8 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private DesktopHost(DesktopOptions options, string folder, ProfileLock profileLock, WindowSize size, Task<(CardAtlasPicture?, string?)> cards)
+    private DesktopHost(DesktopOptions options, string folder, ProfileLock profileLock, WindowSize size, Task<(CardAtlasPicture?, string?)> cards,
+        IReadOnlyDictionary<(GlyphSet, bool, bool), Task<FontPicture?>> fonts)
     {
         _options = options;
         // A window asked for smaller than the usual minimum keeps its size, so narrow shapes can be tried.
@@ -111,15 +114,15 @@ public sealed class DesktopHost : IDisposable
         Boot.Start(_app);
         if (options.Autoplay) Autoplay.Start(_app, options.TypeOfGame, options.Level);
 
-        _fonts = new Fonts(Path.Combine(assets, "fonts"), _log) { Language = CurrentLanguage() };
-        var loading = Stopwatch.StartNew();
+        _fonts = new Fonts(FontFolder, _log) { Language = CurrentLanguage() };
+        _fonts.Take(fonts);
         _faces = new CardFaces(CardFolder, _log, CardLook.Read(CurrentLanguage(), _app.Prefs), cards);
-        _log.Info($"card faces loaded in {loading.Elapsed.TotalMilliseconds:0.0} ms");
         _renderer = new SceneRenderer(_fonts, _faces);
         _timer = new FrameTimer(_log);
     }
 
     private static string CardFolder => Path.Combine(AppContext.BaseDirectory, "assets", "cards");
+    private static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     private Language CurrentLanguage() =>
         _app.QuitRequested ? _fonts.Language : GameManager.Of(_app)?.language ?? Language.English;

@@ -16,13 +16,40 @@ public sealed class Fonts : IDisposable
 
     private readonly string _regular, _bold;
     private readonly Dictionary<(GlyphSet Set, bool Large, bool Bold), Font> _atlases = new();
+    private readonly Dictionary<(GlyphSet Set, bool Large, bool Bold), Task<FontPicture?>> _prepared = new();
 
     public Fonts(string fontFolder, ILog log)
     {
-        _regular = Path.Combine(fontFolder, "DejaVuSans.ttf");
-        _bold = Path.Combine(fontFolder, "DejaVuSans-Bold.ttf");
+        _regular = RegularFile(fontFolder);
+        _bold = BoldFile(fontFolder);
         foreach (var file in new[] { _regular, _bold })
             if (!File.Exists(file)) log.Error($"Font {file} is missing; texts are drawn with the window library's small built-in font, without accents or Cyrillic");
+    }
+
+    private static string RegularFile(string fontFolder) => Path.Combine(fontFolder, "DejaVuSans.ttf");
+    private static string BoldFile(string fontFolder) => Path.Combine(fontFolder, "DejaVuSans-Bold.ttf");
+
+    /// <summary>
+    /// Starts rasterising the four atlases of a language's glyph set on other threads, before any
+    /// window exists; the fonts made later take them from here instead of building them.
+    /// </summary>
+    public static IReadOnlyDictionary<(GlyphSet Set, bool Large, bool Bold), Task<FontPicture?>> Prepare(string fontFolder, Language language)
+    {
+        var set = GlyphSet.For(language);
+        var prepared = new Dictionary<(GlyphSet, bool, bool), Task<FontPicture?>>();
+        for (int i = 0; i < 4; i++)
+        {
+            bool large = i >= 2, bold = i % 2 == 1;
+            var file = bold ? BoldFile(fontFolder) : RegularFile(fontFolder);
+            prepared[(set, large, bold)] = Task.Run(() => FontPicture.Read(file, large ? LargeSize : SmallSize, set.Codepoints));
+        }
+        return prepared;
+    }
+
+    /// <summary>Atlases rasterised beforehand by <see cref="Prepare"/>, uploaded when first needed.</summary>
+    public void Take(IReadOnlyDictionary<(GlyphSet Set, bool Large, bool Bold), Task<FontPicture?>> prepared)
+    {
+        foreach (var (key, task) in prepared) _prepared[key] = task;
     }
 
     /// <summary>The interface language, whose glyph set texts are drawn from when it covers them.</summary>
@@ -53,7 +80,8 @@ public sealed class Fonts : IDisposable
     private Font Atlas(GlyphSet set, bool large, bool bold)
     {
         if (_atlases.TryGetValue((set, large, bold), out var font)) return font;
-        font = Raylib.LoadFontEx(bold ? _bold : _regular, large ? LargeSize : SmallSize, set.Codepoints, set.Codepoints.Length);
+        if (_prepared.Remove((set, large, bold), out var ready) && ready.Result is { } picture) font = picture.Upload();
+        else font = Raylib.LoadFontEx(bold ? _bold : _regular, large ? LargeSize : SmallSize, set.Codepoints, set.Codepoints.Length);
         if (font.Texture.Id == 0) font = Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _atlases[(set, large, bold)] = font;
@@ -64,5 +92,7 @@ public sealed class Fonts : IDisposable
     {
         foreach (var font in _atlases.Values) Raylib.UnloadFont(font);
         _atlases.Clear();
+        foreach (var task in _prepared.Values) task.Result?.Discard();
+        _prepared.Clear();
     }
 }
