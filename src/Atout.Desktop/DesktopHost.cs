@@ -51,13 +51,12 @@ public sealed class DesktopHost : IDisposable
         var probed = probing.Elapsed;
         if (problem is not null) return NoDisplay.Report(problem);
         var size = options.Window ?? new WindowSize(StartWidth, StartHeight);
-        // The card atlas is read and made ready on another thread while the window opens, for the
-        // look the settings file names (peeked at without touching it; the game loads it later).
-        var saved = JsonFilePreferences.Peek(ProfilePaths.PreferencesFile(folder), out _) ?? new Dictionary<string, string>();
-        var look = CardLook.Expected(options.Language, new MemoryPreferences(saved));
-        var cards = Task.Run(() => CardAtlasPicture.Read(CardFolder, look));
-        // So are the font atlases of that language.
-        var fonts = Fonts.Prepare(FontFolder, look.Language);
+        // While the window opens, other threads guess the first look from the settings file alone
+        // (peeked at without touching it; the game loads it later) and make its card and font atlases ready.
+        var look = Task.Run(() => CardLook.Expected(options.Language,
+            new MemoryPreferences(JsonFilePreferences.Peek(ProfilePaths.PreferencesFile(folder), out _) ?? new Dictionary<string, string>())));
+        var cards = look.ContinueWith(t => CardAtlasPicture.Read(CardFolder, t.Result), TaskScheduler.Default);
+        var fonts = look.ContinueWith(t => Fonts.Prepare(FontFolder, t.Result.Language), TaskScheduler.Default);
         try
         {
             Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
@@ -88,7 +87,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     private DesktopHost(DesktopOptions options, string folder, ProfileLock profileLock, WindowSize size, Task<(CardAtlasPicture?, string?)> cards,
-        IReadOnlyDictionary<(GlyphSet, bool, bool), Task<FontPicture?>> fonts)
+        Task<IReadOnlyDictionary<(GlyphSet, bool, bool), Task<FontPicture?>>> fonts)
     {
         _options = options;
         // A window asked for smaller than the usual minimum keeps its size, so narrow shapes can be tried.
@@ -115,7 +114,7 @@ public sealed class DesktopHost : IDisposable
         if (options.Autoplay) Autoplay.Start(_app, options.TypeOfGame, options.Level);
 
         _fonts = new Fonts(FontFolder, _log) { Language = CurrentLanguage() };
-        _fonts.Take(fonts);
+        _fonts.Take(fonts.Result);
         _faces = new CardFaces(CardFolder, _log, CardLook.Read(CurrentLanguage(), _app.Prefs), cards);
         _renderer = new SceneRenderer(_fonts, _faces);
         _timer = new FrameTimer(_log);

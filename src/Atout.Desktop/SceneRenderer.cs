@@ -59,8 +59,18 @@ public sealed class SceneRenderer : IDisposable
         DrawScene(screen, false, backdrop, int.MaxValue);
         _signing = false;
         if (_signature == _pictureDrawn && target.Id == _pictureTarget) return target;
+        bool first = _pictureTarget == 0;
         _pictureDrawn = _signature;
         _pictureTarget = target.Id;
+        if (first)
+        {
+            // The first picture is drawn whole, so that start-up does not also wait for the backdrop's own picture.
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(RColor.Black);
+            DrawScene(screen, true, 0, int.MaxValue);
+            Raylib.EndTextureMode();
+            return target;
+        }
 
         if (backdropSignature != _backdropDrawn || _backdrop.Texture.Width != (int)_reference.X || _backdrop.Texture.Height != (int)_reference.Y)
         {
