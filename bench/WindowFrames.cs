@@ -33,6 +33,7 @@ internal static class WindowFrames
         var prefs = new MemoryPreferences();
         if (ValueOf(args, "--display") == "on")
             foreach (var setting in new[] { Settings.FourColourDeck, Settings.LargeCards, Settings.ReducedMotion }) setting.Write(prefs, 1);
+        if (ValueOf(args, "--type") == "coinche") Settings.TypeOfGame.Write(prefs, 1);
         var shot = ValueOf(args, "--shot");
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Atout.Platform.UI;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -356,6 +357,7 @@ public sealed class SceneRenderer : IDisposable
         Mix(_text.FontOf(text).Texture.Id);
         Mix((int)text.Align | (text.Wrap ? 4 : 0) | (text.Shadow ? 8 : 0) | (text.AlignTop ? 16 : 0) | (text.CollapseSpaces ? 32 : 0));
         if (text.GradientBottom is { } bottom) Mix(bottom.R | bottom.G << 8 | bottom.B << 16 | bottom.A << 24);
+        if (text.CharacterColours is { } inks) Mix(RuntimeHelpers.GetHashCode(inks));
         foreach (var c in text.Value) Mix(c);
     }
 
