@@ -42,7 +42,8 @@ internal static class WindowFrames
         Raylib.SetTargetFPS(60);
         try
         {
-            var app = FrameBenchmarks.TableMidTrick(7, language, prefs);
+            int seed = ValueOf(args, "--seed") is { } given ? int.Parse(given, CultureInfo.InvariantCulture) : 7;
+            var app = FrameBenchmarks.TableMidTrick(seed, language, prefs);
             // A second game whose seat is played by the built-in player, so cards keep moving.
             var playing = FrameBenchmarks.TableMidTrick(8, language, prefs);
             var player = new AutoPlayer(TableScreen.EngineOf(playing.Screens.Current)!);
