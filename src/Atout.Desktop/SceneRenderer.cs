@@ -78,7 +78,7 @@ public sealed class SceneRenderer : IDisposable
             if (_backdrop.Id == 0 || _backdrop.Texture.Width != (int)_reference.X || _backdrop.Texture.Height != (int)_reference.Y)
             {
                 if (_backdrop.Id != 0) Raylib.UnloadRenderTexture(_backdrop);
-                _backdrop = Raylib.LoadRenderTexture((int)_reference.X, (int)_reference.Y);
+                _backdrop = ColourTarget.Load((int)_reference.X, (int)_reference.Y);
             }
             _backdropDrawn = backdropSignature;
             Raylib.BeginTextureMode(_backdrop);
@@ -144,7 +144,7 @@ public sealed class SceneRenderer : IDisposable
     private RenderTexture2D Target(Vector2 size)
     {
         if (_targets.TryGetValue(size, out var t)) return t;
-        t = Raylib.LoadRenderTexture((int)size.X, (int)size.Y);
+        t = ColourTarget.Load((int)size.X, (int)size.Y);
         Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
         _targets[size] = t;
         return t;
