@@ -62,7 +62,7 @@ internal static class WindowFrames
                 var screen = game.Screens.Current!;
                 screen.OnWindowSize?.Invoke(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 game.Loop.Tick(HeadlessHost.FrameStep);
-                fonts.PrepareNext();
+                if (!fonts.FirstFrame) fonts.PrepareNext();
                 clock.Restart();
                 var picture = renderer.Render(screen, Raylib.GetTime());
                 Raylib.BeginDrawing();
@@ -93,6 +93,8 @@ internal static class WindowFrames
                 }),
             };
             app.MakeCurrent();
+            // --first-frame-fonts draws every text as the game's first frame does, from atlases of its own glyphs.
+            fonts.FirstFrame = args.Contains("--first-frame-fonts");
             for (int i = 0; i < WarmUpFrames; i++) TableFrame(app);
             if (shot is not null)
             {

@@ -115,6 +115,7 @@ public sealed class DesktopHost : IDisposable
 
         _fonts = new Fonts(FontFolder, _log) { Language = CurrentLanguage() };
         _fonts.Take(fonts.Result);
+        _fonts.FirstFrame = true;
         _faces = new CardFaces(CardFolder, _log, CardLook.Read(CurrentLanguage(), _app.Prefs), cards);
         _renderer = new SceneRenderer(_fonts, _faces);
         _timer = new FrameTimer(_log);
@@ -140,7 +141,7 @@ public sealed class DesktopHost : IDisposable
             if (_app.QuitRequested) break;
             _fonts.Language = CurrentLanguage();
             _faces.Follow(CardLook.Read(_fonts.Language, _app.Prefs));
-            // The first frame builds only the atlases it draws with; the others follow, one a frame.
+            // The first frame draws from small atlases of its texts' glyphs; the whole ones follow, one a frame.
             if (!firstFrame) _fonts.PrepareNext();
 
             var screen = _app.Screens.Current;
@@ -161,6 +162,7 @@ public sealed class DesktopHost : IDisposable
             if (firstFrame)
             {
                 firstFrame = false;
+                _fonts.FirstFrame = false;
                 var startUp = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 _log.Info($"first frame drawn {startUp.TotalMilliseconds:0} ms after the process started");
                 _audio.Open();

@@ -55,8 +55,29 @@ public sealed class Fonts : IDisposable
     /// <summary>The interface language, whose glyph set texts are drawn from when it covers them.</summary>
     public Language Language { get; set; }
 
+    /// <summary>
+    /// While set, a text whose atlas is not uploaded yet is drawn from a small atlas of its own
+    /// glyphs, made at once, so that the first frame does not wait for whole atlases to upload. A
+    /// glyph is rasterised the same in any atlas, so the text looks the same as from the whole one.
+    /// </summary>
+    public bool FirstFrame { get; set; }
+
+    private readonly Dictionary<(string Text, bool Large, bool Bold), Font> _small = new();
+
     /// <summary>The atlas to draw this text at this size with.</summary>
-    public Font For(string text, float size, bool bold) => Atlas(GlyphSet.ToDraw(text, Language), IsLarge(size), bold);
+    public Font For(string text, float size, bool bold)
+    {
+        var set = GlyphSet.ToDraw(text, Language);
+        bool large = IsLarge(size);
+        if (!FirstFrame || _atlases.ContainsKey((set, large, bold))) return Atlas(set, large, bold);
+        if (_small.TryGetValue((text, large, bold), out var small)) return small;
+        var codepoints = text.EnumerateRunes().Select(r => r.Value).Distinct().ToArray();
+        if (FontPicture.Read(bold ? _bold : _regular, large ? LargeSize : SmallSize, codepoints) is not { } picture) return Atlas(set, large, bold);
+        small = picture.Upload();
+        Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
+        _small[(text, large, bold)] = small;
+        return small;
+    }
 
     /// <summary>
     /// Builds one atlas of the interface language that is not built yet, if any, so that a frame
@@ -92,6 +113,8 @@ public sealed class Fonts : IDisposable
     {
         foreach (var font in _atlases.Values) Raylib.UnloadFont(font);
         _atlases.Clear();
+        foreach (var font in _small.Values) Raylib.UnloadFont(font);
+        _small.Clear();
         foreach (var task in _prepared.Values) task.Result?.Discard();
         _prepared.Clear();
     }
