@@ -37,7 +37,7 @@ public sealed class DesktopHost : IDisposable
     /// leaves at once, and the display is probed before the window library is called, because
     /// that library crashes instead of failing when it cannot start.
     /// </summary>
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, Task<(string? Problem, IDisposable? Connection, TimeSpan Took)> probe)
     {
         var folder = ProfilePaths.Resolve(options.Profile);
         using var profileLock = ProfileLock.TryAcquire(folder);
@@ -46,9 +46,7 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(ProfileLock.HeldMessage);
             return ProfileLock.HeldExitCode;
         }
-        var probing = Stopwatch.StartNew();
-        var problem = NoDisplay.Problem(out var probeConnection);
-        var probed = probing.Elapsed;
+        var (problem, probeConnection, probed) = probe.Result;
         if (problem is not null) return NoDisplay.Report(problem);
         var size = options.Window ?? new WindowSize(StartWidth, StartHeight);
         // While the window opens, other threads guess the first look from the settings file alone
@@ -57,6 +55,8 @@ public sealed class DesktopHost : IDisposable
             new MemoryPreferences(JsonFilePreferences.Peek(ProfilePaths.PreferencesFile(folder), out _) ?? new Dictionary<string, string>())));
         var cards = look.ContinueWith(t => CardAtlasPicture.Read(CardFolder, t.Result), TaskScheduler.Default);
         var fonts = look.ContinueWith(t => Fonts.Prepare(FontFolder, t.Result.Language), TaskScheduler.Default);
+        // A throwaway game is built on another thread too, so that the real one finds its code loaded and ready.
+        var warmed = Task.Run(() => WarmUp(options.Language));
         try
         {
             Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
@@ -76,6 +76,7 @@ public sealed class DesktopHost : IDisposable
 
         try
         {
+            warmed.Wait();
             using var host = new DesktopHost(options, folder, profileLock, size, cards, fonts);
             host._log.Info($"display checked in {probed.TotalMilliseconds:0.0} ms");
             return host.Loop();
@@ -119,6 +120,15 @@ public sealed class DesktopHost : IDisposable
         _faces = new CardFaces(CardFolder, _log, CardLook.Read(CurrentLanguage(), _app.Prefs), cards);
         _renderer = new SceneRenderer(_fonts, _faces);
         _timer = new FrameTimer(_log);
+    }
+
+    private static void WarmUp(string? language)
+    {
+        var log = new MemoryLog();
+        var app = new App(new MemoryPreferences(), log, new SilentAudio(), new FixedDevice(language ?? FixedDevice.DetectLanguage()), new SystemRandom(1),
+            new FileResources(Path.Combine(AppContext.BaseDirectory, "assets")), new SystemBrowser(log));
+        app.MakeCurrent();
+        Boot.Start(app);
     }
 
     private static string CardFolder => Path.Combine(AppContext.BaseDirectory, "assets", "cards");

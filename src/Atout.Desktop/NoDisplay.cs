@@ -42,6 +42,14 @@ public static class NoDisplay
         };
     }
 
+    /// <summary>Starts <see cref="Problem"/> on another thread, timed, so that the display is probed while other start-up work goes on.</summary>
+    public static Task<(string? Problem, IDisposable? Connection, TimeSpan Took)> ProbeAhead() => Task.Run(() =>
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var problem = Problem(out var connection);
+        return (problem, connection, clock.Elapsed);
+    });
+
     public static int Report(string line)
     {
         Console.Error.WriteLine(line);
