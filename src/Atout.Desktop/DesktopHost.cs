@@ -49,14 +49,7 @@ public sealed class DesktopHost : IDisposable
         var (problem, probeConnection, probed) = probe.Result;
         if (problem is not null) return NoDisplay.Report(problem);
         var size = options.Window ?? new WindowSize(StartWidth, StartHeight);
-        // While the window opens, other threads guess the first look from the settings file alone
-        // (peeked at without touching it; the game loads it later) and make its card and font atlases ready.
-        var look = Task.Run(() => CardLook.Expected(options.Language,
-            new MemoryPreferences(JsonFilePreferences.Peek(ProfilePaths.PreferencesFile(folder), out _) ?? new Dictionary<string, string>())));
-        var cards = look.ContinueWith(t => CardAtlasPicture.Read(CardFolder, t.Result), TaskScheduler.Default);
-        var fonts = look.ContinueWith(t => Fonts.Prepare(FontFolder, t.Result.Language), TaskScheduler.Default);
-        // A throwaway game is built on another thread too, so that the real one finds its code loaded and ready.
-        var warmed = Task.Run(() => WarmUp(options.Language));
+        var opening = WindowOpening.Start(options, folder);
         try
         {
             Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
@@ -76,8 +69,7 @@ public sealed class DesktopHost : IDisposable
 
         try
         {
-            warmed.Wait();
-            using var host = new DesktopHost(options, folder, profileLock, size, cards, fonts);
+            using var host = new DesktopHost(options, folder, profileLock, size, opening);
             host._log.Info($"display checked in {probed.TotalMilliseconds:0.0} ms");
             return host.Loop();
         }
@@ -87,8 +79,7 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private DesktopHost(DesktopOptions options, string folder, ProfileLock profileLock, WindowSize size, Task<(CardAtlasPicture?, string?)> cards,
-        Task<IReadOnlyDictionary<(GlyphSet, bool, bool), Task<FontPicture?>>> fonts)
+    private DesktopHost(DesktopOptions options, string folder, ProfileLock profileLock, WindowSize size, WindowOpening opening)
     {
         _options = options;
         // A window asked for smaller than the usual minimum keeps its size, so narrow shapes can be tried.
@@ -96,9 +87,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        _log = new FileLog(ProfilePaths.LogFile(folder), options.Verbose);
+        (_log, _prefs) = opening.Store.Result;
         if (profileLock.NotLockedBecause is { } why) _log.Warning($"Profile {folder} is not locked against a second copy: {why}");
-        _prefs = new JsonFilePreferences(ProfilePaths.PreferencesFile(folder), _log);
         _audio = new DeferredAudio(() => RaylibAudio.Open(_log));
         int monitor = Raylib.GetCurrentMonitor();
         var device = new FixedDevice(options.Language ?? FixedDevice.DetectLanguage(), "desktop",
@@ -111,28 +101,20 @@ public sealed class DesktopHost : IDisposable
         _app.MakeCurrent(forWholeProcess: true);
         // A fault in one step of the game is logged and that step dropped; the window stays up.
         _app.Loop.OnError = (what, e) => _log.Error($"{what} failed: {e}");
+        opening.WarmedUp.Wait();
         Boot.Start(_app);
         if (options.Autoplay) Autoplay.Start(_app, options.TypeOfGame, options.Level);
 
         _fonts = new Fonts(FontFolder, _log) { Language = CurrentLanguage() };
-        _fonts.Take(fonts.Result);
+        _fonts.Take(opening.Fonts.Result);
         _fonts.FirstFrame = true;
-        _faces = new CardFaces(CardFolder, _log, CardLook.Read(CurrentLanguage(), _app.Prefs), cards);
+        _faces = new CardFaces(CardFolder, _log, CardLook.Read(CurrentLanguage(), _app.Prefs), opening.Cards);
         _renderer = new SceneRenderer(_fonts, _faces);
         _timer = new FrameTimer(_log);
     }
 
-    private static void WarmUp(string? language)
-    {
-        var log = new MemoryLog();
-        var app = new App(new MemoryPreferences(), log, new SilentAudio(), new FixedDevice(language ?? FixedDevice.DetectLanguage()), new SystemRandom(1),
-            new FileResources(Path.Combine(AppContext.BaseDirectory, "assets")), new SystemBrowser(log));
-        app.MakeCurrent();
-        Boot.Start(app);
-    }
-
-    private static string CardFolder => Path.Combine(AppContext.BaseDirectory, "assets", "cards");
-    private static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    internal static string CardFolder => Path.Combine(AppContext.BaseDirectory, "assets", "cards");
+    internal static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     private Language CurrentLanguage() =>
         _app.QuitRequested ? _fonts.Language : GameManager.Of(_app)?.language ?? Language.English;
