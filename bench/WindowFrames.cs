@@ -98,9 +98,16 @@ internal static class WindowFrames
             for (int i = 0; i < WarmUpFrames; i++) TableFrame(app);
             if (shot is not null)
             {
+                // --play shoots the game the built-in player plays, after some seconds of cards moving.
+                var shown = args.Contains("--play") ? playing : app;
+                if (shown == playing)
+                {
+                    playing.MakeCurrent();
+                    for (int i = 0; i < 8 * WarmUpFrames; i++) kinds[2].Frame();
+                }
                 // The frame is drawn again so the capture reads a finished back buffer.
                 Raylib.BeginDrawing();
-                var screen = app.Screens.Current!;
+                var screen = shown.Screens.Current!;
                 SceneRenderer.Present(renderer.Render(screen, 0), screen, Letterbox.Fit(screen.ReferenceSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
                 bool written = Screenshot.Capture(shot);
                 Raylib.EndDrawing();

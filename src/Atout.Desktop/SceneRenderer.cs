@@ -27,11 +27,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly ScissorStack _scissors = new();
     private readonly TextPainter _text;
     private readonly Dictionary<Vector2, RenderTexture2D> _targets = new();
+    private readonly DrawnParts _parts = new();
     private RenderTexture2D _backdrop;
     private ulong _backdropDrawn, _pictureDrawn;
     private uint _pictureTarget;
-    private bool _signing;
-    private ulong _signature;
+    private bool _signing, _recording;
+    private ulong _signature, _part;
+    private const ulong Seed = 14695981039346656037UL;
+    private const float Margin = 3;
     private Vector2 _reference;
     private double _time;
 
@@ -51,16 +54,20 @@ public sealed class SceneRenderer : IDisposable
         int backdrop = BackdropLength(screen.Root);
 
         _signing = true;
-        _signature = 14695981039346656037UL;
+        _signature = Seed;
+        Mix(0, default, default);
         Mix(_faces.Generation);
         Mix(_reference.X);
         Mix(_reference.Y);
+        EndPart(default);
         DrawScene(screen, true, 0, backdrop);
         ulong backdropSignature = _signature;
+        _parts.Begin();
+        _recording = true;
         DrawScene(screen, false, backdrop, int.MaxValue);
-        _signing = false;
+        _signing = _recording = false;
         if (_signature == _pictureDrawn && target.Id == _pictureTarget) return target;
-        bool first = _pictureTarget == 0;
+        bool first = _pictureTarget == 0, whole = target.Id != _pictureTarget;
         _pictureDrawn = _signature;
         _pictureTarget = target.Id;
         if (first)
@@ -70,6 +77,7 @@ public sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(RColor.Black);
             DrawScene(screen, true, 0, int.MaxValue);
             Raylib.EndTextureMode();
+            _parts.Drawn();
             return target;
         }
 
@@ -85,11 +93,17 @@ public sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(RColor.Black);
             DrawScene(screen, true, 0, backdrop);
             Raylib.EndTextureMode();
+            whole = true;
         }
 
+        // Only the box around the parts that changed is drawn again, clipped, over the backdrop's copy.
+        var changed = _parts.Changed();
+        _parts.Drawn();
         Raylib.BeginTextureMode(target);
+        if (!whole) _scissors.Push(changed);
         CopyBackdrop();
         DrawScene(screen, false, backdrop, int.MaxValue);
+        if (!whole) _scissors.Pop();
         Raylib.EndTextureMode();
         return target;
     }
@@ -302,7 +316,12 @@ public sealed class SceneRenderer : IDisposable
     private void FillRect(Rectangle r, float radius, RColor color)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
-        if (_signing) { Mix(1, r, color); Mix(radius); }
+        if (_signing)
+        {
+            Mix(1, r, color);
+            Mix(radius);
+            EndPart(Grown(r, Margin));
+        }
         else if (radius <= 0) Raylib.DrawRectangleRec(r, color);
         else Raylib.DrawRectangleRounded(r, Roundness(r, radius), 16, color);
     }
@@ -310,14 +329,27 @@ public sealed class SceneRenderer : IDisposable
     private void StrokeRect(Rectangle r, float radius, float width, RColor color)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
-        if (_signing) { Mix(2, r, color); Mix(radius); Mix(width); }
+        if (_signing)
+        {
+            Mix(2, r, color);
+            Mix(radius);
+            Mix(width);
+            EndPart(Grown(r, width + Margin));
+        }
         else if (radius <= 0) Raylib.DrawRectangleLinesEx(r, width, color);
         else Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, radius), 16, width, color);
     }
 
     private void DrawTurnedRect(Rectangle dest, Vector2 origin, float rotation, RColor color)
     {
-        if (_signing) { Mix(3, dest, color); Mix(origin.X); Mix(origin.Y); Mix(rotation); }
+        if (_signing)
+        {
+            Mix(3, dest, color);
+            Mix(origin.X);
+            Mix(origin.Y);
+            Mix(rotation);
+            EndPart(Turned(dest, origin, rotation));
+        }
         else Raylib.DrawRectanglePro(dest, origin, rotation, color);
     }
 
@@ -329,13 +361,19 @@ public sealed class SceneRenderer : IDisposable
             Mix(texture.Id);
             Mix(source.X); Mix(source.Y); Mix(source.Width); Mix(source.Height);
             Mix(origin.X); Mix(origin.Y); Mix(rotation);
+            EndPart(Turned(dest, origin, rotation));
         }
         else Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
     }
 
     private void DrawKnob(Vector2 centre, float radius, RColor fill, RColor ring)
     {
-        if (_signing) { Mix(5, new Rectangle(centre.X, centre.Y, radius, radius), fill); Mix(ring.R | ring.G << 8 | ring.B << 16 | ring.A << 24); }
+        if (_signing)
+        {
+            Mix(5, new Rectangle(centre.X, centre.Y, radius, radius), fill);
+            Mix(ring.R | ring.G << 8 | ring.B << 16 | ring.A << 24);
+            EndPart(Grown(new Rectangle(centre.X, centre.Y, 0, 0), radius + Margin));
+        }
         else
         {
             Raylib.DrawCircleV(centre, radius, fill);
@@ -359,22 +397,36 @@ public sealed class SceneRenderer : IDisposable
         if (text.GradientBottom is { } bottom) Mix(bottom.R | bottom.G << 8 | bottom.B << 16 | bottom.A << 24);
         if (text.CharacterColours is { } inks) Mix(RuntimeHelpers.GetHashCode(inks));
         foreach (var c in text.Value) Mix(c);
+        // A line may run past its box on either side, and shadows and gradient bands past its lines.
+        var (lines, widest) = _text.Extent(text, box.Width);
+        float high = lines * text.FontSize * 1.2f + text.FontSize;
+        EndPart(new Rectangle(box.X - widest - text.FontSize, box.Y - high, box.Width + 2 * (widest + text.FontSize), box.Height + 2 * high));
     }
 
     private void PushClip(Rectangle box)
     {
-        if (_signing) Mix(7, box, default);
+        if (_signing)
+        {
+            Mix(7, box, default);
+            EndPart(box);
+        }
         else _scissors.Push(box);
     }
 
     private void PopClip()
     {
-        if (_signing) Mix(8);
+        if (_signing)
+        {
+            Mix(8, default, default);
+            EndPart(default);
+        }
         else _scissors.Pop();
     }
 
+    /// <summary>Starts a part of the scene's signature: what one drawing call draws.</summary>
     private void Mix(int kind, Rectangle r, RColor color)
     {
+        _part = Seed;
         Mix(kind);
         Mix(r.X); Mix(r.Y); Mix(r.Width); Mix(r.Height);
         Mix(color.R | color.G << 8 | color.B << 16 | color.A << 24);
@@ -384,7 +436,25 @@ public sealed class SceneRenderer : IDisposable
 
     private void Mix(uint value) => Mix((int)value);
 
-    private void Mix(int value) => _signature = (_signature ^ (uint)value) * 1099511628211UL;
+    private void Mix(int value) => _part = (_part ^ (uint)value) * 1099511628211UL;
+
+    /// <summary>Ends a part: mixes it into the signature and, past the backdrop, lists it with the box it may touch.</summary>
+    private void EndPart(Rectangle box)
+    {
+        _signature = (_signature ^ _part) * 1099511628211UL;
+        if (_recording) _parts.Add(box, _part);
+    }
+
+    private static Rectangle Grown(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+
+    /// <summary>The box a rectangle may touch when turned about <paramref name="origin"/>, which is placed at the rectangle's corner.</summary>
+    private static Rectangle Turned(Rectangle dest, Vector2 origin, float rotation)
+    {
+        if (rotation == 0) return Grown(new Rectangle(dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height), Margin);
+        float dx = Math.Max(origin.X, dest.Width - origin.X), dy = Math.Max(origin.Y, dest.Height - origin.Y);
+        float reach = MathF.Sqrt(dx * dx + dy * dy);
+        return Grown(new Rectangle(dest.X, dest.Y, 0, 0), reach + Margin);
+    }
 
     public void Dispose()
     {

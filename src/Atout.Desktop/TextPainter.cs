@@ -58,6 +58,15 @@ public sealed class TextPainter(Fonts fonts, ScissorStack scissors)
         layout.Widths = lines.Select(Measure).ToArray();
     }
 
+    /// <summary>How many lines the text is drawn in within this width, and the widest one's width.</summary>
+    public (int Lines, float Widest) Extent(Text text, float width)
+    {
+        var layout = LayoutOf(text, FontOf(text), text.FontSize, width);
+        float widest = 0;
+        foreach (var w in layout.Widths) widest = Math.Max(widest, w);
+        return (layout.Lines.Length, widest);
+    }
+
     /// <summary>The font atlas the text is drawn from.</summary>
     public Font FontOf(Text text) => fonts.For(text.Value, text.FontSize, text.FontSize >= BoldFrom);
 
