@@ -23,18 +23,24 @@ public class FrameBenchmarks
         Boot.Start(_idle);
         var host = new HeadlessHost(_idle);
         host.RunFor(4);
+        _table = TableMidTrick(7);
+    }
 
-        _table = BenchApp.Create(7);
-        _table.Screens.Register(TableScreen.Name, TableScreen.Build);
-        var game = TableScreen.EngineOf(_table.Screens.Load(TableScreen.Name))!;
+    /// <summary>A game at the table, the third trick's first two cards down, waiting for the player.</summary>
+    public static App TableMidTrick(int seed, string language = "en", MemoryPreferences? prefs = null)
+    {
+        var app = BenchApp.Create(seed, language, prefs);
+        app.Screens.Register(TableScreen.Name, TableScreen.Build);
+        var game = TableScreen.EngineOf(app.Screens.Load(TableScreen.Name))!;
         game.StartNewGame();
-        var tableHost = new HeadlessHost(_table);
+        var host = new HeadlessHost(app);
         var human = new AutoPlayer(game);
-        tableHost.RunUntil(() =>
+        host.RunUntil(() =>
         {
             human.Act();
             return game.gameManager.numberOfTrick == 3 && game.trick.Count == 2;
         });
+        return app;
     }
 
     [Benchmark]

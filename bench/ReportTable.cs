@@ -88,6 +88,7 @@ internal static class ReportTable
             rows.Add(("Start-up to the first frame: bare Raylib-cs window", $"{bare:0} ms"));
         }
         else rows.Add(("Start-up to the first frame", "not measured (no window could be opened)"));
+        rows.AddRange(WindowFrameRows(ValueOf(args, "--frames")));
 
         Console.WriteLine($"Medians of {Samples} samples on {cores} cores, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC.");
         Console.WriteLine();
@@ -130,6 +131,23 @@ internal static class ReportTable
         process.WaitForExit();
         using var json = JsonDocument.Parse(output);
         return json.RootElement.GetProperty("rounds_per_second").GetDouble();
+    }
+
+    /// <summary>The rows of <see cref="WindowFrames"/>' lines ("name ms fps bytes" for the bare window, the table waiting and in play).</summary>
+    private static IEnumerable<(string, string)> WindowFrameRows(string? measured)
+    {
+        var words = (measured ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        double Figure(int kind, int column) => double.Parse(words[kind * 4 + column], CultureInfo.InvariantCulture);
+        if (words.Length != 12)
+        {
+            yield return ("Frames in a window", "not measured (no window could be opened)");
+            yield break;
+        }
+        double bareMs = Figure(0, 1), bareFps = Figure(0, 2);
+        yield return ("Window frame, bare Raylib-cs window (clear only), 1280×720", $"{bareMs:0.000} ms drawing, {bareFps:0.0} fps");
+        foreach (var (kind, name) in new[] { (1, "the table waiting for the player"), (2, "the table in play, cards moving") })
+            yield return ($"Window frame, {name}, 1280×720",
+                $"{Figure(kind, 1):0.000} ms drawing ({Figure(kind, 1) / bareMs:0.0}× the bare window), {Figure(kind, 2):0.0} fps ({Figure(kind, 2) / bareFps:0%} of the bare window's), {Figure(kind, 3):0} B a frame");
     }
 
     private static string? ValueOf(string[] args, string name)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Atout.Platform;
 using Atout.Platform.UI;
 using Raylib_cs;
@@ -18,7 +19,10 @@ public sealed unsafe class CardFaces : IDisposable
     private CardAtlasLayout _layout = CardAtlasLayout.Small;
     private Texture2D _atlas;
 
-    /// <summary>Shows the atlas prepared beforehand when it is the one for this look, else reads it now.</summary>
+    /// <summary>
+    /// Shows the atlas prepared beforehand when it is the one for this look, else reads it; either
+    /// only once a card is first drawn, so that a first screen without cards does not wait for it.
+    /// </summary>
     public CardFaces(string folder, ILog log, CardLook look, Task<(CardAtlasPicture? Picture, string? Error)>? prepared = null)
     {
         _folder = folder;
@@ -26,26 +30,44 @@ public sealed unsafe class CardFaces : IDisposable
         for (int face = 0; face < 32; face++) _cells[Sprites.Face(face)] = face;
         _cells[Sprites.Back] = CardAtlasLayout.BackCell;
         _cells[Sprites.Token] = CardAtlasLayout.TokenCell;
-        var first = prepared?.Result;
-        Show(look, first is { Picture: { } picture } && picture.Look == look ? first.Value : CardAtlasPicture.Read(folder, look));
+        Look = look;
+        _prepared = prepared;
     }
 
+    private Task<(CardAtlasPicture? Picture, string? Error)>? _prepared;
+    private bool _loaded;
+
     public CardLook Look { get; private set; }
+
+    /// <summary>Counts the atlases shown, so a drawing made from an earlier one can tell it is out of date.</summary>
+    public int Generation { get; private set; }
 
     /// <summary>Loads the atlas again when the look has changed since it was loaded.</summary>
     public void Follow(CardLook look)
     {
-        if (look != Look) Show(look, CardAtlasPicture.Read(_folder, look));
+        if (!_loaded) Look = look;
+        else if (look != Look) Show(look, CardAtlasPicture.Read(_folder, look));
     }
 
     /// <summary>The atlas and the part of it that holds the picture; false when the atlas could not be read.</summary>
     public bool TryGet(string sprite, out Texture2D texture, out Rectangle source)
     {
+        if (!_loaded) Load();
         texture = _atlas;
         source = default;
         if (_atlas.Id == 0 || !_cells.TryGetValue(sprite, out var cell)) return false;
         source = _layout.Source(cell);
         return true;
+    }
+
+    private void Load()
+    {
+        _loaded = true;
+        var clock = Stopwatch.StartNew();
+        var first = _prepared?.Result;
+        _prepared = null;
+        Show(Look, first is { Picture: { } picture } && picture.Look == Look ? first.Value : CardAtlasPicture.Read(_folder, Look));
+        _log.Info($"card faces loaded in {clock.Elapsed.TotalMilliseconds:0.0} ms");
     }
 
     private void Show(CardLook look, (CardAtlasPicture? Picture, string? Error) read)
@@ -69,6 +91,7 @@ public sealed unsafe class CardFaces : IDisposable
             });
         Raylib.SetTextureFilter(_atlas, TextureFilter.Trilinear);
         _layout = layout;
+        Generation++;
     }
 
     public void Dispose()

@@ -38,7 +38,7 @@ public sealed class DesktopHost : IDisposable
     /// leaves at once, and the display is probed before the window library is called, because
     /// that library crashes instead of failing when it cannot start.
     /// </summary>
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, Task<(string? Problem, IDisposable? Connection, TimeSpan Took)> probe)
     {
         var folder = ProfilePaths.Resolve(options.Profile);
         using var profileLock = ProfileLock.TryAcquire(folder);
@@ -47,16 +47,10 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(ProfileLock.HeldMessage);
             return ProfileLock.HeldExitCode;
         }
-        var probing = Stopwatch.StartNew();
-        var problem = NoDisplay.Problem(out var probeConnection);
-        var probed = probing.Elapsed;
+        var (problem, probeConnection, probed) = probe.Result;
         if (problem is not null) return NoDisplay.Report(problem);
         var size = options.Window ?? new WindowSize(StartWidth, StartHeight);
-        // The card atlas is read and made ready on another thread while the window opens, for the
-        // look the settings file names (peeked at without touching it; the game loads it later).
-        var saved = JsonFilePreferences.Peek(ProfilePaths.PreferencesFile(folder), out _) ?? new Dictionary<string, string>();
-        var look = CardLook.Expected(options.Language, new MemoryPreferences(saved));
-        var cards = Task.Run(() => CardAtlasPicture.Read(CardFolder, look));
+        var opening = WindowOpening.Start(options, folder);
         try
         {
             Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
@@ -76,7 +70,7 @@ public sealed class DesktopHost : IDisposable
 
         try
         {
-            using var host = new DesktopHost(options, folder, profileLock, size, cards);
+            using var host = new DesktopHost(options, folder, profileLock, size, opening);
             host._log.Info($"display checked in {probed.TotalMilliseconds:0.0} ms");
             return host.Loop();
         }
@@ -86,7 +80,7 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private DesktopHost(DesktopOptions options, string folder, ProfileLock profileLock, WindowSize size, Task<(CardAtlasPicture?, string?)> cards)
+    private DesktopHost(DesktopOptions options, string folder, ProfileLock profileLock, WindowSize size, WindowOpening opening)
     {
         _options = options;
         // A window asked for smaller than the usual minimum keeps its size, so narrow shapes can be tried.
@@ -94,9 +88,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        _log = new FileLog(ProfilePaths.LogFile(folder), options.Verbose);
+        (_log, _prefs) = opening.Store.Result;
         if (profileLock.NotLockedBecause is { } why) _log.Warning($"Profile {folder} is not locked against a second copy: {why}");
-        _prefs = new JsonFilePreferences(ProfilePaths.PreferencesFile(folder), _log);
         _audio = new DeferredAudio(() => RaylibAudio.Open(_log));
         int monitor = Raylib.GetCurrentMonitor();
         var device = new FixedDevice(options.Language ?? FixedDevice.DetectLanguage(), "desktop",
@@ -111,19 +104,21 @@ public sealed class DesktopHost : IDisposable
         _app.Loop.OnError = (what, e) => _log.Error($"{what} failed: {e}");
         // In the window a slow computer player thinks off the frame thread, so the table keeps drawing.
         _app.Screens.Changed += screen => { if (Engine.TableScreen.EngineOf(screen) is { } table) table.ThinkOffFrameThread = true; };
+        opening.WarmedUp.Wait();
         Boot.Start(_app);
         if (options.Autoplay) Autoplay.Start(_app, options.TypeOfGame, options.Level);
         if (options.Deal is { } deal) PracticeDeal.Start(_app, deal);
 
-        _fonts = new Fonts(Path.Combine(assets, "fonts"), _log) { Language = CurrentLanguage() };
-        var loading = Stopwatch.StartNew();
-        _faces = new CardFaces(CardFolder, _log, CardLook.Read(CurrentLanguage(), _app.Prefs), cards);
-        _log.Info($"card faces loaded in {loading.Elapsed.TotalMilliseconds:0.0} ms");
+        _fonts = new Fonts(FontFolder, _log) { Language = CurrentLanguage() };
+        _fonts.Take(opening.Fonts.Result);
+        _fonts.FirstFrame = true;
+        _faces = new CardFaces(CardFolder, _log, CardLook.Read(CurrentLanguage(), _app.Prefs), opening.Cards);
         _renderer = new SceneRenderer(_fonts, _faces);
         _timer = new FrameTimer(_log);
     }
 
-    private static string CardFolder => Path.Combine(AppContext.BaseDirectory, "assets", "cards");
+    internal static string CardFolder => Path.Combine(AppContext.BaseDirectory, "assets", "cards");
+    internal static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     private Language CurrentLanguage() =>
         _app.QuitRequested ? _fonts.Language : GameManager.Of(_app)?.language ?? Language.English;
@@ -142,7 +137,7 @@ public sealed class DesktopHost : IDisposable
             if (_app.QuitRequested) break;
             _fonts.Language = CurrentLanguage();
             _faces.Follow(CardLook.Read(_fonts.Language, _app.Prefs));
-            // The first frame builds only the atlases it draws with; the others follow, one a frame.
+            // The first frame draws from small atlases of its texts' glyphs; the whole ones follow, one a frame.
             if (!firstFrame) _fonts.PrepareNext();
 
             var screen = _app.Screens.Current;
@@ -163,6 +158,7 @@ public sealed class DesktopHost : IDisposable
             if (firstFrame)
             {
                 firstFrame = false;
+                _fonts.FirstFrame = false;
                 var startUp = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 _log.Info($"first frame drawn {startUp.TotalMilliseconds:0} ms after the process started");
                 _audio.Open();

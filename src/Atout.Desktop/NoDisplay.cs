@@ -42,6 +42,31 @@ public static class NoDisplay
         };
     }
 
+    /// <summary>
+    /// Starts <see cref="Problem"/> on a thread of its own, timed, so that the display is probed
+    /// while other start-up work goes on. That thread first starts the thread pool, which start-up
+    /// uses next and which would otherwise be started on the main thread, in its way.
+    /// </summary>
+    public static Task<(string? Problem, IDisposable? Connection, TimeSpan Took)> ProbeAhead()
+    {
+        var probed = new TaskCompletionSource<(string?, IDisposable?, TimeSpan)>();
+        new Thread(() =>
+        {
+            try
+            {
+                Task.Run(() => { }).Wait();
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                var problem = Problem(out var connection);
+                probed.SetResult((problem, connection, clock.Elapsed));
+            }
+            catch (Exception e)
+            {
+                probed.SetException(e);
+            }
+        }) { IsBackground = true, Name = "display probe" }.Start();
+        return probed.Task;
+    }
+
     public static int Report(string line)
     {
         Console.Error.WriteLine(line);

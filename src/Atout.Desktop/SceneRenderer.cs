@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Atout.Platform.UI;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -11,6 +12,10 @@ namespace Atout.Desktop;
 /// Draws a screen's scene tree into an offscreen picture at the screen's reference size, then
 /// shows that picture scaled and letterboxed in the window. The scene's coordinates have the root
 /// centre at the origin and y up; the picture's have the top-left corner at the origin and y down.
+/// Each frame first walks the scene without drawing, mixing everything it would draw into a
+/// signature: when that matches the picture's, the picture is shown again as it is. The backdrop
+/// (the root's own image and its first children that are plain rectangles, such as the table's
+/// felt) is kept in a picture of its own and copied in, drawn again only when it changes.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -22,6 +27,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly ScissorStack _scissors = new();
     private readonly TextPainter _text;
     private readonly Dictionary<Vector2, RenderTexture2D> _targets = new();
+    private readonly DrawnParts _parts = new();
+    private RenderTexture2D _backdrop;
+    private ulong _backdropDrawn, _pictureDrawn;
+    private uint _pictureTarget;
+    private bool _signing, _recording;
+    private ulong _signature, _part;
+    private const ulong Seed = 14695981039346656037UL;
+    private const float Margin = 3;
     private Vector2 _reference;
     private double _time;
 
@@ -38,11 +51,98 @@ public sealed class SceneRenderer : IDisposable
         _time = time;
         _reference = screen.ReferenceSize;
         var target = Target(_reference);
+        int backdrop = BackdropLength(screen.Root);
+
+        _signing = true;
+        _signature = Seed;
+        Mix(0, default, default);
+        Mix(_faces.Generation);
+        Mix(_reference.X);
+        Mix(_reference.Y);
+        EndPart(default);
+        DrawScene(screen, true, 0, backdrop);
+        ulong backdropSignature = _signature;
+        _parts.Begin();
+        _recording = true;
+        DrawScene(screen, false, backdrop, int.MaxValue);
+        _signing = _recording = false;
+        if (_signature == _pictureDrawn && target.Id == _pictureTarget) return target;
+        bool first = _pictureTarget == 0, whole = target.Id != _pictureTarget;
+        _pictureDrawn = _signature;
+        _pictureTarget = target.Id;
+        if (first)
+        {
+            // The first picture is drawn whole, so that start-up does not also wait for the backdrop's own picture.
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(RColor.Black);
+            DrawScene(screen, true, 0, int.MaxValue);
+            Raylib.EndTextureMode();
+            _parts.Drawn();
+            return target;
+        }
+
+        if (backdropSignature != _backdropDrawn || _backdrop.Texture.Width != (int)_reference.X || _backdrop.Texture.Height != (int)_reference.Y)
+        {
+            if (_backdrop.Id == 0 || _backdrop.Texture.Width != (int)_reference.X || _backdrop.Texture.Height != (int)_reference.Y)
+            {
+                if (_backdrop.Id != 0) Raylib.UnloadRenderTexture(_backdrop);
+                _backdrop = ColourTarget.Load((int)_reference.X, (int)_reference.Y);
+            }
+            _backdropDrawn = backdropSignature;
+            Raylib.BeginTextureMode(_backdrop);
+            Raylib.ClearBackground(RColor.Black);
+            DrawScene(screen, true, 0, backdrop);
+            Raylib.EndTextureMode();
+            whole = true;
+        }
+
+        // Only the box around the parts that changed is drawn again, clipped, over the backdrop's copy.
+        var changed = _parts.Changed();
+        _parts.Drawn();
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(RColor.Black);
-        DrawElement(screen.Root, screen, 1f, false);
+        if (!whole) _scissors.Push(changed);
+        CopyBackdrop();
+        DrawScene(screen, false, backdrop, int.MaxValue);
+        if (!whole) _scissors.Pop();
         Raylib.EndTextureMode();
         return target;
+    }
+
+    /// <summary>Draws the root's own components if asked, then its children from <paramref name="from"/> up to, not including, <paramref name="to"/>.</summary>
+    private void DrawScene(Screen screen, bool own, int from, int to)
+    {
+        var root = screen.Root;
+        if (!Shown(root, 1f, out float alpha)) return;
+        bool disabled = LooksDisabled(root, false);
+        if (own) DrawOwn(root, screen, alpha, disabled);
+        var children = root.Children;
+        bool clip = root.ScrollView is not null;
+        if (clip) PushClip(ToTarget(root.WorldRect));
+        for (int i = from; i < Math.Min(to, children.Count); i++) DrawElement(children[i], screen, alpha, disabled);
+        if (clip) PopClip();
+    }
+
+    /// <summary>How many of the root's first children are plain rectangles, drawn with the backdrop; none when the root clips.</summary>
+    private static int BackdropLength(Element root)
+    {
+        if (root.ScrollView is not null) return 0;
+        var children = root.Children;
+        int n = 0;
+        while (n < children.Count && IsPlain(children[n])) n++;
+        return n;
+    }
+
+    private static bool IsPlain(Element e) =>
+        e.Children.Count == 0 && e.Text is null && e.Button is null && e.Toggle is null && e.Slider is null
+        && e.TextField is null && e.ScrollView is null && e.CanvasGroup is null && string.IsNullOrEmpty(e.Image?.Sprite);
+
+    /// <summary>Copies the backdrop into the picture as it is, its alpha too, as though it had just been drawn there.</summary>
+    private void CopyBackdrop()
+    {
+        Rlgl.SetBlendFactors(1, 0, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Raylib.DrawTexturePro(_backdrop.Texture, new Rectangle(0, 0, _reference.X, -_reference.Y), new Rectangle(0, 0, _reference.X, _reference.Y), Vector2.Zero, 0, RColor.White);
+        Raylib.EndBlendMode();
     }
 
     /// <summary>Shows a rendered picture in the window through the letterbox; call between BeginDrawing and EndDrawing.</summary>
@@ -58,7 +158,7 @@ public sealed class SceneRenderer : IDisposable
     private RenderTexture2D Target(Vector2 size)
     {
         if (_targets.TryGetValue(size, out var t)) return t;
-        t = Raylib.LoadRenderTexture((int)size.X, (int)size.Y);
+        t = ColourTarget.Load((int)size.X, (int)size.Y);
         Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
         _targets[size] = t;
         return t;
@@ -69,27 +169,38 @@ public sealed class SceneRenderer : IDisposable
 
     private Vector2 ToTarget(Vector2 p) => new(p.X + _reference.X / 2, _reference.Y / 2 - p.Y);
 
+    private static bool Shown(Element e, float parentAlpha, out float alpha)
+    {
+        alpha = parentAlpha * (e.CanvasGroup?.Alpha ?? 1f);
+        return e.ActiveSelf && alpha > 0.002f;
+    }
+
+    private static bool LooksDisabled(Element e, bool disabledAbove) => disabledAbove || e.Button is { Interactable: false, LooksDisabled: true };
+
     private void DrawElement(Element e, Screen screen, float parentAlpha, bool disabledAbove)
     {
-        if (!e.ActiveSelf) return;
-        float alpha = parentAlpha * (e.CanvasGroup?.Alpha ?? 1f);
-        if (alpha <= 0.002f) return;
+        if (!Shown(e, parentAlpha, out float alpha)) return;
+        bool disabled = LooksDisabled(e, disabledAbove);
+        var box = DrawOwn(e, screen, alpha, disabled);
 
+        bool clip = e.ScrollView is not null;
+        if (clip) PushClip(box);
+        // Indexed, as a foreach over the read-only list would allocate an enumerator per element per frame.
+        var children = e.Children;
+        for (int i = 0; i < children.Count; i++) DrawElement(children[i], screen, alpha, disabled);
+        if (clip) PopClip();
+    }
+
+    /// <summary>Draws the element's own components, not its children; gives its rectangle on the picture.</summary>
+    private Rectangle DrawOwn(Element e, Screen screen, float alpha, bool disabled)
+    {
         var box = ToTarget(e.WorldRect);
-        bool disabled = disabledAbove || e.Button is { Interactable: false, LooksDisabled: true };
-
         if (e.Image is { Enabled: true } image) DrawImage(e, image, box, alpha, disabled);
         if (e.Toggle is { } toggle) DrawToggle(toggle, box, alpha);
         if (e.Slider is { } slider) DrawSlider(slider, box, alpha);
         if (e.TextField is { } field) DrawField(field, screen, box, alpha);
-        if (e.Text is { Enabled: true } text) _text.Draw(text, box, disabled ? alpha * 0.55f : alpha);
-
-        bool clip = e.ScrollView is not null;
-        if (clip) _scissors.Push(box);
-        // Indexed, as a foreach over the read-only list would allocate an enumerator per element per frame.
-        var children = e.Children;
-        for (int i = 0; i < children.Count; i++) DrawElement(children[i], screen, alpha, disabled);
-        if (clip) _scissors.Pop();
+        if (e.Text is { Enabled: true } text) DrawText(text, box, disabled ? alpha * 0.55f : alpha);
+        return box;
     }
 
     private void DrawImage(Element e, UImage image, Rectangle box, float alpha, bool disabled)
@@ -111,16 +222,16 @@ public sealed class SceneRenderer : IDisposable
             if (e.Rotation != 0)
             {
                 var (dest, origin) = Pivoted(e, box);
-                Raylib.DrawTexturePro(texture, source, dest, origin, -e.Rotation, tint);
+                DrawTexture(texture, source, dest, origin, -e.Rotation, tint);
             }
-            else Raylib.DrawTexturePro(texture, source, box, Vector2.Zero, 0, tint);
+            else DrawTexture(texture, source, box, Vector2.Zero, 0, tint);
         }
         else if (color.A > 0)
         {
             if (e.Rotation != 0)
             {
                 var (dest, origin) = Pivoted(e, box);
-                Raylib.DrawRectanglePro(dest, origin, -e.Rotation, tint);
+                DrawTurnedRect(dest, origin, -e.Rotation, tint);
             }
             else FillRect(box, image.CornerRadius, tint);
         }
@@ -151,10 +262,10 @@ public sealed class SceneRenderer : IDisposable
         FillRect(square, radius, Paint.Scale(face, alpha));
         StrokeRect(square, radius, 3, Paint.Scale(Palette.Ink, alpha * 0.8f));
         if (toggle.IsOn)
-            _text.Draw(new Text { Value = "✓", FontSize = s * 0.8f, Color = Palette.Ink }, square, alpha);
+            DrawText(new Text { Value = "✓", FontSize = s * 0.8f, Color = Palette.Ink }, square, alpha);
     }
 
-    private static void DrawSlider(Slider slider, Rectangle box, float alpha)
+    private void DrawSlider(Slider slider, Rectangle box, float alpha)
     {
         float track = Math.Max(8, box.Height * 0.22f);
         float y = box.Y + (box.Height - track) / 2;
@@ -163,8 +274,7 @@ public sealed class SceneRenderer : IDisposable
         FillRect(new Rectangle(box.X, y, box.Width, track), track / 2, Paint.Scale(new UColor(255, 255, 255, 90), alpha));
         FillRect(new Rectangle(box.X, y, knobX - box.X, track), track / 2, Paint.Scale(Palette.Gold, alpha * dim));
         float r = Math.Max(12, box.Height * 0.42f);
-        Raylib.DrawCircleV(new Vector2(knobX, box.Y + box.Height / 2), r, Paint.Scale(Palette.FieldBack, alpha * dim));
-        Raylib.DrawRingLines(new Vector2(knobX, box.Y + box.Height / 2), r - 1, r, 0, 360, 36, Paint.Scale(Palette.Ink, alpha * 0.7f));
+        DrawKnob(new Vector2(knobX, box.Y + box.Height / 2), r, Paint.Scale(Palette.FieldBack, alpha * dim), Paint.Scale(Palette.Ink, alpha * 0.7f));
     }
 
     private void DrawField(TextField field, Screen screen, Rectangle box, float alpha)
@@ -181,7 +291,7 @@ public sealed class SceneRenderer : IDisposable
         // A long text is drawn smaller rather than past the field's edge.
         float width = Raylib.MeasureTextEx(_fonts.For(shown, size, false), shown, size, 0).X;
         if (width > inner.Width && width > 0) size = Math.Max(14, size * inner.Width / width);
-        _text.Draw(new Text
+        DrawText(new Text
         {
             Value = shown,
             FontSize = size,
@@ -194,30 +304,162 @@ public sealed class SceneRenderer : IDisposable
             var font = _fonts.For(field.Value, size, false);
             float w = empty ? 0 : Raylib.MeasureTextEx(font, field.Value, size, 0).X;
             float x = Math.Min(inner.X + w + 3, inner.X + inner.Width);
-            Raylib.DrawRectangleRec(new Rectangle(x, box.Y + box.Height * 0.22f, 3, box.Height * 0.56f), Paint.Scale(Palette.Ink, alpha));
+            FillRect(new Rectangle(x, box.Y + box.Height * 0.22f, 3, box.Height * 0.56f), 0, Paint.Scale(Palette.Ink, alpha));
         }
     }
 
     private static float Roundness(Rectangle r, float radius) =>
         Math.Clamp(2 * radius / Math.Max(1, Math.Min(r.Width, r.Height)), 0f, 1f);
 
-    private static void FillRect(Rectangle r, float radius, RColor color)
+    // Every drawing call below either draws or, while the scene is being signed, only mixes what it would draw.
+
+    private void FillRect(Rectangle r, float radius, RColor color)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
-        if (radius <= 0) Raylib.DrawRectangleRec(r, color);
+        if (_signing)
+        {
+            Mix(1, r, color);
+            Mix(radius);
+            EndPart(Grown(r, Margin));
+        }
+        else if (radius <= 0) Raylib.DrawRectangleRec(r, color);
         else Raylib.DrawRectangleRounded(r, Roundness(r, radius), 16, color);
     }
 
-    private static void StrokeRect(Rectangle r, float radius, float width, RColor color)
+    private void StrokeRect(Rectangle r, float radius, float width, RColor color)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
-        if (radius <= 0) Raylib.DrawRectangleLinesEx(r, width, color);
+        if (_signing)
+        {
+            Mix(2, r, color);
+            Mix(radius);
+            Mix(width);
+            EndPart(Grown(r, width + Margin));
+        }
+        else if (radius <= 0) Raylib.DrawRectangleLinesEx(r, width, color);
         else Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, radius), 16, width, color);
+    }
+
+    private void DrawTurnedRect(Rectangle dest, Vector2 origin, float rotation, RColor color)
+    {
+        if (_signing)
+        {
+            Mix(3, dest, color);
+            Mix(origin.X);
+            Mix(origin.Y);
+            Mix(rotation);
+            EndPart(Turned(dest, origin, rotation));
+        }
+        else Raylib.DrawRectanglePro(dest, origin, rotation, color);
+    }
+
+    private void DrawTexture(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, RColor tint)
+    {
+        if (_signing)
+        {
+            Mix(4, dest, tint);
+            Mix(texture.Id);
+            Mix(source.X); Mix(source.Y); Mix(source.Width); Mix(source.Height);
+            Mix(origin.X); Mix(origin.Y); Mix(rotation);
+            EndPart(Turned(dest, origin, rotation));
+        }
+        else Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
+    }
+
+    private void DrawKnob(Vector2 centre, float radius, RColor fill, RColor ring)
+    {
+        if (_signing)
+        {
+            Mix(5, new Rectangle(centre.X, centre.Y, radius, radius), fill);
+            Mix(ring.R | ring.G << 8 | ring.B << 16 | ring.A << 24);
+            EndPart(Grown(new Rectangle(centre.X, centre.Y, 0, 0), radius + Margin));
+        }
+        else
+        {
+            Raylib.DrawCircleV(centre, radius, fill);
+            Raylib.DrawRingLines(centre, radius - 1, radius, 0, 360, 36, ring);
+        }
+    }
+
+    private void DrawText(Text text, Rectangle box, float alpha)
+    {
+        if (!_signing)
+        {
+            _text.Draw(text, box, alpha);
+            return;
+        }
+        if (string.IsNullOrEmpty(text.Value) || alpha <= 0) return;
+        Mix(6, box, Paint.Scale(text.Color, 1f));
+        Mix(alpha);
+        Mix(text.FontSize);
+        Mix(_text.FontOf(text).Texture.Id);
+        Mix((int)text.Align | (text.Wrap ? 4 : 0) | (text.Shadow ? 8 : 0) | (text.AlignTop ? 16 : 0) | (text.CollapseSpaces ? 32 : 0));
+        if (text.GradientBottom is { } bottom) Mix(bottom.R | bottom.G << 8 | bottom.B << 16 | bottom.A << 24);
+        if (text.CharacterColours is { } inks) Mix(RuntimeHelpers.GetHashCode(inks));
+        foreach (var c in text.Value) Mix(c);
+        // A line may run past its box on either side, and shadows and gradient bands past its lines.
+        var (lines, widest) = _text.Extent(text, box.Width);
+        float high = lines * text.FontSize * 1.2f + text.FontSize;
+        EndPart(new Rectangle(box.X - widest - text.FontSize, box.Y - high, box.Width + 2 * (widest + text.FontSize), box.Height + 2 * high));
+    }
+
+    private void PushClip(Rectangle box)
+    {
+        if (_signing)
+        {
+            Mix(7, box, default);
+            EndPart(box);
+        }
+        else _scissors.Push(box);
+    }
+
+    private void PopClip()
+    {
+        if (_signing)
+        {
+            Mix(8, default, default);
+            EndPart(default);
+        }
+        else _scissors.Pop();
+    }
+
+    /// <summary>Starts a part of the scene's signature: what one drawing call draws.</summary>
+    private void Mix(int kind, Rectangle r, RColor color)
+    {
+        _part = Seed;
+        Mix(kind);
+        Mix(r.X); Mix(r.Y); Mix(r.Width); Mix(r.Height);
+        Mix(color.R | color.G << 8 | color.B << 16 | color.A << 24);
+    }
+
+    private void Mix(float value) => Mix(BitConverter.SingleToInt32Bits(value));
+
+    private void Mix(uint value) => Mix((int)value);
+
+    private void Mix(int value) => _part = (_part ^ (uint)value) * 1099511628211UL;
+
+    /// <summary>Ends a part: mixes it into the signature and, past the backdrop, lists it with the box it may touch.</summary>
+    private void EndPart(Rectangle box)
+    {
+        _signature = (_signature ^ _part) * 1099511628211UL;
+        if (_recording) _parts.Add(box, _part);
+    }
+
+    private static Rectangle Grown(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+
+    /// <summary>The box a rectangle may touch when turned about <paramref name="origin"/>, which is placed at the rectangle's corner.</summary>
+    private static Rectangle Turned(Rectangle dest, Vector2 origin, float rotation)
+    {
+        if (rotation == 0) return Grown(new Rectangle(dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height), Margin);
+        float dx = Math.Max(origin.X, dest.Width - origin.X), dy = Math.Max(origin.Y, dest.Height - origin.Y);
+        float reach = MathF.Sqrt(dx * dx + dy * dy);
+        return Grown(new Rectangle(dest.X, dest.Y, 0, 0), reach + Margin);
     }
 
     public void Dispose()
     {
         foreach (var t in _targets.Values) Raylib.UnloadRenderTexture(t);
         _targets.Clear();
+        if (_backdrop.Id != 0) Raylib.UnloadRenderTexture(_backdrop);
     }
 }

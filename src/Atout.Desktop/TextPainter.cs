@@ -4,6 +4,7 @@ using System.Text;
 using Atout.Platform.UI;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
+using UColor = Atout.Platform.UI.Color;
 
 namespace Atout.Desktop;
 
@@ -24,6 +25,7 @@ public sealed class TextPainter(Fonts fonts, ScissorStack scissors)
         public float Size, Width;
         public bool Wrap, Collapse;
         public uint FontId;
+        public string[] Texts = [];
         public byte[][] Lines = [];
         public float[] Widths = [];
     }
@@ -51,15 +53,28 @@ public sealed class TextPainter(Fonts fonts, ScissorStack scissors)
         layout.Wrap = text.Wrap;
         layout.Collapse = text.CollapseSpaces;
         layout.FontId = font.Texture.Id;
+        layout.Texts = lines.ToArray();
         layout.Lines = lines.Select(l => Encoding.UTF8.GetBytes(l + "\0")).ToArray();
         layout.Widths = lines.Select(Measure).ToArray();
     }
+
+    /// <summary>How many lines the text is drawn in within this width, and the widest one's width.</summary>
+    public (int Lines, float Widest) Extent(Text text, float width)
+    {
+        var layout = LayoutOf(text, FontOf(text), text.FontSize, width);
+        float widest = 0;
+        foreach (var w in layout.Widths) widest = Math.Max(widest, w);
+        return (layout.Lines.Length, widest);
+    }
+
+    /// <summary>The font atlas the text is drawn from.</summary>
+    public Font FontOf(Text text) => fonts.For(text.Value, text.FontSize, text.FontSize >= BoldFrom);
 
     public unsafe void Draw(Text text, Rectangle box, float alpha)
     {
         if (string.IsNullOrEmpty(text.Value) || alpha <= 0) return;
         float size = text.FontSize;
-        var font = fonts.For(text.Value, size, size >= BoldFrom);
+        var font = FontOf(text);
         var layout = LayoutOf(text, font, size, box.Width);
         var lines = layout.Lines;
 
@@ -67,7 +82,7 @@ public sealed class TextPainter(Fonts fonts, ScissorStack scissors)
         float block = text.AlignTop ? 0 : (box.Height - lines.Length * lineHeight) / 2;
         float top = box.Y + block + (lineHeight - size) / 2;
 
-        void Run(Vector2 offset, RColor color)
+        void Run(Vector2 offset, RColor color, IReadOnlyDictionary<char, UColor>? inks = null)
         {
             for (int i = 0; i < lines.Length; i++)
             {
@@ -78,20 +93,23 @@ public sealed class TextPainter(Fonts fonts, ScissorStack scissors)
                     TextAlign.Right => box.X + box.Width - w,
                     _ => box.X + (box.Width - w) / 2,
                 };
-                fixed (byte* line = lines[i])
-                    Raylib.DrawTextEx(font, (sbyte*)line, new Vector2(x, top + i * lineHeight) + offset, size, 0, color);
+                var at = new Vector2(x, top + i * lineHeight) + offset;
+                if (inks is not null && HasAny(layout.Texts[i], inks)) DrawInked(font, layout.Texts[i], at, size, color, inks, alpha);
+                else
+                    fixed (byte* line = lines[i])
+                        Raylib.DrawTextEx(font, (sbyte*)line, at, size, 0, color);
             }
         }
 
         if (text.Shadow)
         {
             float d = Math.Max(2, size * 0.05f);
-            Run(new Vector2(d, d), Paint.Scale(new Atout.Platform.UI.Color(0, 0, 0, 150), alpha));
+            Run(new Vector2(d, d), Paint.Scale(new UColor(0, 0, 0, 150), alpha));
         }
 
         if (text.GradientBottom is not { } bottom)
         {
-            Run(Vector2.Zero, Paint.Scale(text.Color, alpha));
+            Run(Vector2.Zero, Paint.Scale(text.Color, alpha), text.CharacterColours);
             return;
         }
 
@@ -106,6 +124,37 @@ public sealed class TextPainter(Fonts fonts, ScissorStack scissors)
             scissors.Push(new Rectangle(left, first, width, last - first));
             Run(Vector2.Zero, Paint.Scale(Paint.Lerp(text.Color, bottom, (b + 0.5f) / GradientBands), alpha));
             scissors.Pop();
+        }
+    }
+
+    private static bool HasAny(string line, IReadOnlyDictionary<char, UColor> inks)
+    {
+        foreach (var c in line)
+            if (inks.ContainsKey(c)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Draws a line glyph by glyph, as the window library's own text drawing places them (each
+    /// advance scaled from the atlas size, spaces skipped), with the inked characters in their colour.
+    /// </summary>
+    private static void DrawInked(Font font, string line, Vector2 at, float size, RColor color, IReadOnlyDictionary<char, UColor> inks, float alpha)
+    {
+        float scale = size / font.BaseSize, x = 0;
+        for (int i = 0; i < line.Length;)
+        {
+            Rune.DecodeFromUtf16(line.AsSpan(i), out var rune, out int read);
+            i += read;
+            int codepoint = rune.Value;
+            int index = Raylib.GetGlyphIndex(font, codepoint);
+            if (codepoint != ' ' && codepoint != '\t')
+                Raylib.DrawTextCodepoint(font, codepoint, new Vector2(at.X + x, at.Y), size,
+                    codepoint <= char.MaxValue && inks.TryGetValue((char)codepoint, out var ink) ? Paint.Scale(ink, alpha) : color);
+            unsafe
+            {
+                var glyph = font.Glyphs[index];
+                x += glyph.AdvanceX == 0 ? font.Recs[index].Width * scale : glyph.AdvanceX * scale;
+            }
         }
     }
 }

@@ -23,9 +23,17 @@ const Gutter = 16;
 // The corner index: a cell of the strip, in deck units, and where it lands on a face.
 const IndexWidth = 39, IndexHeight = 42;
 const IndexGlyphs = ['7', '8', '9', '10', 'J', 'Q', 'K', 'A', 'V', 'D', 'R', 'В', 'Д', 'К', 'Т'];
-// Glyphs set smaller or tighter to fit between the card's edge and the court frame. Text is
-// placed without transforms, as rsvg-convert anchors transformed text at the wrong place.
-const Fitted = { '10': { size: 38, spacing: -5 }, 'Д': { size: 44 }, 'Q': { size: 44 }, 'D': { size: 46 } };
+// Glyphs set smaller, higher or narrower to fit between the card's edge and the court frame: the
+// J, Q and Д smaller and raised so that the J's hook, the Q's tail and the Д's feet end inside the
+// cell, the K a little smaller so its leg does, and the 10 at the letters' height, squeezed into
+// the cell's width with its digits apart. Text is placed without transforms, as rsvg-convert anchors
+// transformed text at the wrong place; the 10 is squeezed by the view box of a nested picture.
+const Fitted = {
+  '10': { size: 47, spacing: 3, squeeze: 37 }, 'J': { size: 40, baseline: 32 },
+  'Д': { size: 42, baseline: 34 }, 'K': { size: 45 }, 'Q': { size: 40, baseline: 32 }, 'D': { size: 46 },
+};
+// The advance of a digit of DejaVu Sans Bold, in ems.
+const DigitAdvance = 0.6958;
 
 const Suits = ['S', 'D', 'C', 'H'];
 const Values = ['7', '8', '9', '10', 'J', 'Q', 'K', 'A'];
@@ -93,11 +101,21 @@ function token(x, y, size) {
 function indexStrip(x, y, scale, inks) {
   let out = '';
   Suits.forEach((suit, row) => IndexGlyphs.forEach((glyph, column) => {
-    const { size = 48, spacing = 0 } = Fitted[glyph] ?? {};
+    const { size = 48, spacing = 0, baseline = 38, squeeze } = Fitted[glyph] ?? {};
+    const font = `font-family="DejaVu Sans" font-weight="bold" fill="${inks[suit]}"`;
+    if (squeeze) {
+      // Drawn at its own width in the nested picture's units, which its view box narrows to the squeeze.
+      const natural = glyph.length * DigitAdvance * size + (glyph.length - 1) * spacing;
+      const left = x + (column * IndexWidth + (IndexWidth - squeeze) / 2) * scale, top = y + row * IndexHeight * scale;
+      out += `<svg x="${left}" y="${top}" width="${squeeze * scale}" height="${IndexHeight * scale}" ` +
+        `viewBox="0 0 ${natural} ${IndexHeight}" preserveAspectRatio="none">` +
+        `<text x="0" y="${baseline}" ${font} font-size="${size}" letter-spacing="${spacing}">${escape(glyph)}</text></svg>`;
+      return;
+    }
     // A letter spacing is added after the last glyph too, so half of it moves the centre back.
-    const cx = x + ((column + 0.5) * IndexWidth - spacing / 2) * scale, baseline = y + (row * IndexHeight + 38) * scale;
-    out += `<text x="${cx}" y="${baseline}" text-anchor="middle" font-family="DejaVu Sans" font-weight="bold" ` +
-      `font-size="${size * scale}" letter-spacing="${spacing * scale}" fill="${inks[suit]}">${escape(glyph)}</text>`;
+    const cx = x + ((column + 0.5) * IndexWidth - spacing / 2) * scale, base = y + (row * IndexHeight + baseline) * scale;
+    out += `<text x="${cx}" y="${base}" text-anchor="middle" ${font} ` +
+      `font-size="${size * scale}" letter-spacing="${spacing * scale}">${escape(glyph)}</text>`;
   }));
   return out;
 }

@@ -26,15 +26,27 @@ public static class SuitColours
         .. SidePanelView.Shapes.Select(p => (p.Picture, p.Suit, true)),
     ];
 
-    /// <summary>Colours every suit picture under <paramref name="root"/> for the deck chosen.</summary>
+    /// <summary>The texts on a dark ground whose suit symbols take the four-colour deck's inks: the bid log's calls and the contract.</summary>
+    private static readonly string[] InlineTexts = ["txt_bids0", "txt_bids1", "txt_contract"];
+
+    /// <summary>The four-colour deck's inks for the suit symbols inside a text on a dark ground.</summary>
+    private static readonly IReadOnlyDictionary<char, Color> FourColourInks =
+        Suits.PackOrder.ToDictionary(suit => Suits.Symbol(suit)[0], suit => Of(suit, fourColour: true, onDark: true));
+
+    /// <summary>Colours every suit picture under <paramref name="root"/> for the deck chosen, and the suits inside the bid log and the contract.</summary>
     public static void Paint(Element root, bool fourColour)
     {
         foreach (var e in root.Descendants())
+        {
+            if (e.Text is not { } text) continue;
             foreach (var (picture, suit, onDark) in Pictures)
-                if (e.Name == picture && e.Text is { } text)
+                if (e.Name == picture)
                 {
                     text.Color = Of(suit, fourColour, onDark);
                     break;
                 }
+            // The classic deck leaves the symbols in the text's own colour.
+            if (Array.IndexOf(InlineTexts, e.Name) >= 0) text.CharacterColours = fourColour ? FourColourInks : null;
+        }
     }
 }

@@ -86,6 +86,51 @@ public sealed class CardAtlasTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Atlases))]
+    public void Every_index_of_the_strip_stands_inside_its_cell_at_the_letters_height_and_the_ten_has_its_digits_apart(int cardWidth, bool fourColour)
+    {
+        var layout = new CardAtlasLayout(cardWidth);
+        var atlas = Read(layout, fourColour);
+        int w = layout.IndexWidth, h = layout.IndexHeight;
+        var (kx, ky) = layout.IndexOrigin("K", 0)!.Value;
+        int letters = Bounds(atlas, layout, kx, ky).Height;
+        foreach (var glyph in CardAtlasLayout.IndexGlyphs)
+            for (int suit = 0; suit < 4; suit++)
+            {
+                var (x, y) = layout.IndexOrigin(glyph, suit)!.Value;
+                // Ink on the cell's edge is a glyph cut off there; a wide letter may only graze the sides.
+                for (int i = 0; i < w; i++)
+                    Assert.True(Alpha(atlas, layout, x + i, y) < 64 && Alpha(atlas, layout, x + i, y + h - 1) < 64, $"{glyph}: cut at the top or bottom");
+                for (int j = 0; j < h; j++)
+                    Assert.True(Alpha(atlas, layout, x, y + j) < 128 && Alpha(atlas, layout, x + w - 1, y + j) < 128, $"{glyph}: cut at a side");
+                var box = Bounds(atlas, layout, x, y);
+                Assert.True(box.Height >= letters * 0.9, $"{glyph}: {box.Height} pixels high against the letters' {letters}");
+                if (glyph != "10") continue;
+                bool apart = Enumerable.Range(box.Left + 2, box.Width - 4)
+                    .Any(i => Enumerable.Range(y, h).All(j => Alpha(atlas, layout, x + i, j) < 64));
+                Assert.True(apart, "10: its digits touch");
+            }
+    }
+
+    private static int Alpha(byte[] atlas, CardAtlasLayout layout, int x, int y) => atlas[(y * layout.AtlasWidth + x) * 4 + 3];
+
+    /// <summary>The box of a strip cell's inked pixels, relative to the cell.</summary>
+    private static (int Left, int Width, int Height) Bounds(byte[] atlas, CardAtlasLayout layout, int x, int y)
+    {
+        int left = int.MaxValue, right = -1, top = int.MaxValue, bottom = -1;
+        for (int j = 0; j < layout.IndexHeight; j++)
+            for (int i = 0; i < layout.IndexWidth; i++)
+                if (Alpha(atlas, layout, x + i, y + j) >= 128)
+                {
+                    left = Math.Min(left, i);
+                    right = Math.Max(right, i);
+                    top = Math.Min(top, j);
+                    bottom = Math.Max(bottom, j);
+                }
+        return (left, right - left + 1, bottom - top + 1);
+    }
+
     [Fact]
     public void The_index_strip_holds_every_letter_of_every_language()
     {

@@ -59,6 +59,31 @@ public class FourColourDeckTests
     }
 
     [Fact]
+    public void Suits_inside_the_bid_log_and_the_contract_take_the_deck_inks_and_drop_them_with_the_setting()
+    {
+        var t = new TestGame(4, p =>
+        {
+            p.SetInt("TypeOfGame", 1);
+            Settings.FourColourDeck.Write(p, 1);
+        });
+        t.Game.StartNewGame();
+        TableSteps.PlayUntil(t, g => g.trick.Count == 1);
+        // Every text with a suit symbol among other words: the calls of the log and the contract line.
+        var lines = t.Screen.Root.Descendants()
+            .Where(e => e.ActiveInHierarchy && e.Text is { } text && text.Value.Length > 1 && Suits.PackOrder.Any(s => text.Value.Contains(Suits.Symbol(s))))
+            .Select(e => e.Text!)
+            .ToList();
+        Assert.Contains(lines, text => text == t.Screen.Find("txt_contract")!.Text);
+        Assert.Contains(lines, text => text == t.Screen.Find("txt_bids0")!.Text);
+        Assert.All(lines, text => Assert.All(Suits.PackOrder,
+            suit => Assert.Equal(SuitColours.Of(suit, true, onDark: true), text.CharacterColours![Suits.Symbol(suit)[0]])));
+
+        Settings.FourColourDeck.Write(t.Prefs, 0);
+        t.Host.Step();
+        Assert.All(lines, text => Assert.Null(text.CharacterColours));
+    }
+
+    [Fact]
     public void Every_suit_symbol_on_the_table_is_coloured_by_its_suit()
     {
         var t = new TestGame(4, p => Settings.FourColourDeck.Write(p, 1));

@@ -42,6 +42,9 @@ public sealed class Text
 
     /// <summary>Bottom colour of a vertical gradient from <see cref="Color"/>; none for a flat colour.</summary>
     public Color? GradientBottom { get; set; }
+
+    /// <summary>Characters of the value drawn in a colour of their own (suit symbols in a line of text); the others keep <see cref="Color"/>.</summary>
+    public IReadOnlyDictionary<char, Color>? CharacterColours { get; set; }
     public bool Enabled { get; set; } = true;
 }
 
