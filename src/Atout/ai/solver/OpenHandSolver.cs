@@ -1,0 +1,115 @@
+using Atout.Rules;
+
+namespace Atout.Ai.Solver;
+
+/// <summary>
+/// Solves a round in trick play with every hand open: the card points (the last trick's ten included) that
+/// the team of the seat to move takes with best play by both teams, and what each of its legal cards is
+/// worth. Alpha-beta on the points the odd seats' team takes, driven by null-window tests that close in on
+/// the value, with a table of positions at trick starts, the likely cards first and equivalent cards
+/// (same points, next to each other in the suit's order, no other hand's card between them) tried once.
+/// A node cap bounds the work: past it the answer is the best estimate so far and <see cref="Exact"/> is false.
+/// One solver searches on one thread and allocates nothing once built.
+/// </summary>
+public sealed partial class OpenHandSolver
+{
+    /// <summary>Enough for any deal seen in testing many times over; a search past it stops.</summary>
+    public const long DefaultNodeCap = 3_000_000;
+
+    public OpenHandSolver(int tableBits = 18, long nodeCap = DefaultNodeCap)
+    {
+        if (tableBits is < 10 or > 26) throw new ArgumentOutOfRangeException(nameof(tableBits), tableBits, "10 to 26");
+        if (nodeCap < 1) throw new ArgumentOutOfRangeException(nameof(nodeCap), nodeCap, "at least one node");
+        _table = new SolverTable(tableBits);
+        _nodeCap = nodeCap;
+    }
+
+    /// <summary>Whether the last answer is exact; false when the node cap cut the search short.</summary>
+    public bool Exact { get; private set; }
+
+    public static long Iterations;
+    /// <summary>Positions visited by the last answer.</summary>
+    public long Nodes { get; private set; }
+
+    /// <summary>The card points the team of the seat to move ends the round with, those it has already won included.</summary>
+    public int Solve(Round round)
+    {
+        var root = Begin(round);
+        int us = Mtd(root, -1, (root.Remaining + root.TrickPoints + Round.LastTrickBonus) / 2);
+        return Finish(round, us);
+    }
+
+    /// <summary>
+    /// As <see cref="Solve"/>, and writes into <paramref name="valueByCard"/> (32 places, by card number) what
+    /// each legal card is worth in the same points; the other places are set to -1. Gives the best value.
+    /// </summary>
+    public int SolveCards(Round round, Span<int> valueByCard)
+    {
+        if (valueByCard.Length < 32) throw new ArgumentException("room for 32 cards", nameof(valueByCard));
+        valueByCard[..32].Fill(-1);
+        var root = Begin(round);
+        // The root's cards sit above every depth the searches below use.
+        int n = Candidates(in root, round.LegalCards, RootPly, -1);
+        int guess = (root.Remaining + root.TrickPoints + Round.LastTrickBonus) / 2;
+        int best = -1;
+        bool exact = true;
+        long nodes = 0;
+        for (int i = 0; i < n; i++)
+        {
+            int card = _moves[RootPly * 8 + i];
+            uint group = _groups[RootPly * 8 + i];
+            uint before = _trick;
+            _hands[root.Seat] &= ~Bit(card);
+            var child = Step(in root, card, out int gain);
+            int us = gain + Mtd(child, -1, guess - gain);
+            _hands[root.Seat] |= Bit(card);
+            _trick = before;
+            guess = us;
+            exact &= Exact;
+            nodes += _nodes;
+            int value = Finish(round, us);
+            best = Math.Max(best, value);
+            for (uint m = group; m != 0; m &= m - 1) valueByCard[System.Numerics.BitOperations.TrailingZeroCount(m)] = value;
+        }
+        Exact = exact;
+        Nodes = nodes;
+        return best;
+    }
+
+    /// <summary>The round's card points for the mover's team, from the points the odd seats take from here on.</summary>
+    private int Finish(Round round, int usFromHere)
+    {
+        var won = round.CardPoints;
+        int total = won.Us + won.Them + _totalFromHere;
+        int us = won.Us + usFromHere;
+        return Teams.Of(round.ToAct) == 1 ? us : total - us;
+    }
+
+    /// <summary>
+    /// Closes in on the value of a position by null-window tests, each of which only asks whether the odd
+    /// seats' team takes at least some number of points; the table keeps what each test learnt.
+    /// </summary>
+    private int Mtd(in Node node, int hint, int guess)
+    {
+        int low = 0, high = node.Remaining + node.TrickPoints + Round.LastTrickBonus;
+        int g = Math.Clamp(guess, low, high);
+        _nodes = 0;
+        _aborted = false;
+        while (low < high)
+        {
+            int beta = g == low ? g + 1 : g;
+            g = Search(in node, beta - 1, beta, hint);
+            Iterations++;
+            if (_aborted)
+            {
+                g = Math.Clamp(g, low, high);
+                break;
+            }
+            if (g < beta) high = g;
+            else low = g;
+        }
+        Exact = !_aborted;
+        Nodes = _nodes;
+        return _aborted ? (low + high) / 2 : g;
+    }
+}
