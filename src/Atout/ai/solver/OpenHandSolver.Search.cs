@@ -38,6 +38,9 @@ public sealed partial class OpenHandSolver
     private readonly int[] _moves = new int[(MostCards + 1) * 8];
     private readonly uint[] _groups = new uint[(MostCards + 1) * 8];
     private readonly int[] _scores = new int[8];
+
+    // The card that last cut the search short at each depth, tried early at the next position there.
+    private readonly sbyte[] _killers = new sbyte[MostCards + 1];
     private int _bestCard;
 
     private static uint Bit(int card) => 1u << card;
@@ -223,7 +226,11 @@ public sealed partial class OpenHandSolver
             }
             if (maximize) alpha = Math.Max(alpha, best);
             else beta = Math.Min(beta, best);
-            if (alpha >= beta) break;
+            if (alpha >= beta)
+            {
+                _killers[ply] = (sbyte)card;
+                break;
+            }
         }
         _bestCard = bestCard;
         return best;
@@ -256,7 +263,7 @@ public sealed partial class OpenHandSolver
                         run = at + count;
                         _moves[run] = card;
                         _groups[run] = bit;
-                        _scores[count] = Score(in n, card, others, hint);
+                        _scores[count] = Score(in n, card, others, hint) + (card == _killers[ply] ? 500 : 0);
                         count++;
                     }
                 }

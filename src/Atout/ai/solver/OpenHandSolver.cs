@@ -27,7 +27,6 @@ public sealed partial class OpenHandSolver
     /// <summary>Whether the last answer is exact; false when the node cap cut the search short.</summary>
     public bool Exact { get; private set; }
 
-    public static long Iterations;
     /// <summary>Positions visited by the last answer.</summary>
     public long Nodes { get; private set; }
 
@@ -99,7 +98,6 @@ public sealed partial class OpenHandSolver
         {
             int beta = g == low ? g + 1 : g;
             g = Search(in node, beta - 1, beta, hint);
-            Iterations++;
             if (_aborted)
             {
                 g = Math.Clamp(g, low, high);

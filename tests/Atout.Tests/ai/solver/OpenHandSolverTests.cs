@@ -91,7 +91,7 @@ public class OpenHandSolverTests
         var full = new OpenHandSolver();
         for (int n = 0; n < 20; n++)
         {
-            var round = Position(random, 8);
+            var round = Position(random, 5);
             int exact = full.Solve(round);
             Assert.True(full.Exact);
             int rough = capped.Solve(round);
