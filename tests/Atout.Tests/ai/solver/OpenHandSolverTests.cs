@@ -87,7 +87,7 @@ public class OpenHandSolverTests
     public void A_search_cut_short_by_the_node_cap_says_so_and_stays_within_the_points_left()
     {
         var random = new Random(7);
-        var capped = new OpenHandSolver(nodeCap: 200);
+        var capped = new OpenHandSolver(nodeCap: 20);
         var full = new OpenHandSolver();
         for (int n = 0; n < 20; n++)
         {
@@ -96,7 +96,7 @@ public class OpenHandSolverTests
             Assert.True(full.Exact);
             int rough = capped.Solve(round);
             Assert.False(capped.Exact);
-            Assert.InRange(capped.Nodes, 1, 201);
+            Assert.InRange(capped.Nodes, 1, 21);
             var won = round.CardPoints;
             Assert.InRange(rough, won.Of(Teams.Of(round.ToAct)), won.Us + won.Them + PointsLeft(round));
             // The capped search leaves nothing behind that spoils the next answer.
