@@ -188,7 +188,6 @@ public sealed partial class OpenHandSolver
                 winSeat = seat;
             }
         }
-        _nodes++;
         return (winSeat & 1) == 1 ? remaining + Round.LastTrickBonus : 0;
     }
 

@@ -27,7 +27,7 @@ public sealed partial class OpenHandSolver
     /// <summary>Whether the last answer is exact; false when the node cap cut the search short.</summary>
     public bool Exact { get; private set; }
 
-    /// <summary>Positions visited by the last answer.</summary>
+    /// <summary>Positions searched by the last answer (the last tricks, played out, are not counted).</summary>
     public long Nodes { get; private set; }
 
     /// <summary>The card points the team of the seat to move ends the round with, those it has already won included.</summary>
