@@ -86,28 +86,25 @@ public sealed partial class OpenHandSolver
 
     /// <summary>
     /// Closes in on the value of a position by null-window tests, each of which only asks whether the odd
-    /// seats' team takes at least some number of points; the table keeps what each test learnt.
+    /// seats' team takes at least some number of points: the first at the guess, then halving what is left
+    /// open, since a test often moves its bound by a single point. The table keeps what each test learnt.
     /// </summary>
     private int Mtd(in Node node, int hint, int guess)
     {
         int low = 0, high = node.Remaining + node.TrickPoints + Round.LastTrickBonus;
-        int g = Math.Clamp(guess, low, high);
+        int beta = Math.Clamp(guess, low + 1, high);
         _nodes = 0;
         _aborted = false;
         while (low < high)
         {
-            int beta = g == low ? g + 1 : g;
-            g = Search(in node, beta - 1, beta, hint);
-            if (_aborted)
-            {
-                g = Math.Clamp(g, low, high);
-                break;
-            }
+            int g = Search(in node, beta - 1, beta, hint);
+            if (_aborted) break;
             if (g < beta) high = g;
             else low = g;
+            beta = (low + high + 1) / 2;
         }
         Exact = !_aborted;
         Nodes = _nodes;
-        return _aborted ? (low + high) / 2 : g;
+        return _aborted ? (low + high) / 2 : low;
     }
 }
