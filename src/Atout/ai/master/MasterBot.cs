@@ -12,7 +12,7 @@ namespace Atout.Ai.Master;
 public sealed partial class MasterBot : IBot
 {
     private readonly HouseRules _rules;
-    private readonly OpenHandSolver _solver = new();
+    private readonly OpenHandSolver _solver;
     private readonly uint[] _hands = new uint[4];
     private readonly uint[] _dealt = new uint[4];
     private readonly double[] _sums = new double[32];
@@ -23,6 +23,7 @@ public sealed partial class MasterBot : IBot
         if (settings.Samples < 1) throw new ArgumentOutOfRangeException(nameof(settings), settings.Samples, "at least one deal per decision");
         _rules = rules;
         Settings = settings;
+        _solver = new OpenHandSolver(nodeCap: settings.NodeCap);
     }
 
     public MasterSettings Settings { get; }
@@ -36,6 +37,8 @@ public sealed partial class MasterBot : IBot
     public MasterDecision Think(in Observation o, CancellationToken cancel)
     {
         var clock = new Clock(Settings, cancel);
+        // Each decision starts from an empty table, so it depends on the observation and the seed alone.
+        _solver.Forget();
         var decision = o.Phase switch
         {
             RoundPhase.BeloteFirstRound or RoundPhase.BeloteSecondRound or RoundPhase.CoincheAuction => Call(o, clock),

@@ -24,6 +24,13 @@ public sealed partial class OpenHandSolver
         _nodeCap = nodeCap;
     }
 
+    /// <summary>Forgets every position searched, so that an answer cut short by the node cap does not depend on the searches before it.</summary>
+    public void Forget()
+    {
+        _table.NewGeneration();
+        Array.Clear(_killers);
+    }
+
     /// <summary>Whether the last answer is exact; false when the node cap cut the search short.</summary>
     public bool Exact { get; private set; }
 
