@@ -28,7 +28,7 @@ internal static class MasterMatch
 
         var clock = Stopwatch.StartNew();
         var margins = new double[deals];
-        var times = new System.Collections.Concurrent.ConcurrentBag<double>();
+        var times = new System.Collections.Concurrent.ConcurrentBag<(int Stage, double Ms)>();
         Parallel.For(0, deals, new ParallelOptions { MaxDegreeOfParallelism = jobs }, () => new Seats(rules, type),
             (i, _, seats) =>
             {
@@ -59,10 +59,16 @@ internal static class MasterMatch
                 }, _ => { });
             Console.WriteLine(string.Format(c, "{0} duplicate games: Master's team won {1} of {2} ({3:0.0} %)", games, won, 2 * games, 100.0 * won / (2 * games)));
         }
-        var sorted = times.Order().ToArray();
-        if (sorted.Length > 0)
+        var all = times.Select(t => t.Ms).Order().ToArray();
+        if (all.Length > 0)
             Console.WriteLine(string.Format(c, "Master decisions: {0}, median {1:0.0} ms, 99th percentile {2:0.0} ms, longest {3:0.0} ms; {4:0} s in all on {5} threads",
-                sorted.Length, sorted[sorted.Length / 2], sorted[sorted.Length * 99 / 100], sorted[^1], clock.Elapsed.TotalSeconds, jobs));
+                all.Length, all[all.Length / 2], all[all.Length * 99 / 100], all[^1], clock.Elapsed.TotalSeconds, jobs));
+        foreach (var stage in times.GroupBy(t => t.Stage).OrderBy(g => g.Key))
+        {
+            var ms = stage.Select(t => t.Ms).Order().ToArray();
+            Console.WriteLine(string.Format(c, "  {0}: {1} decisions, median {2:0.0} ms, 99th percentile {3:0.0} ms",
+                stage.Key == 0 ? "calls" : $"trick {stage.Key}", ms.Length, ms[ms.Length / 2], ms[ms.Length * 99 / 100]));
+        }
         return 0;
     }
 
@@ -98,7 +104,7 @@ internal static class MasterMatch
         private MasterBot? _master;
 
         /// <summary>One deal; its score, or none when all four passed.</summary>
-        public RoundScore? Play(byte[] pack, int dealer, int masterTeam, MasterSettings settings, System.Collections.Concurrent.ConcurrentBag<double> times,
+        public RoundScore? Play(byte[] pack, int dealer, int masterTeam, MasterSettings settings, System.Collections.Concurrent.ConcurrentBag<(int Stage, double Ms)> times,
             int extra, int extraRound, int roundNumber)
         {
             if (_master is null || _master.Settings != settings) _master = new MasterBot(rules, settings);
@@ -119,8 +125,7 @@ internal static class MasterMatch
                 {
                     watch.Restart();
                     action = _master.Decide(seen);
-                    times.Add(watch.Elapsed.TotalMilliseconds);
-                    if (Environment.GetEnvironmentVariable("MASTER_TRACE") is not null) Console.WriteLine($"{(seen.Phase == RoundPhase.TrickPlay ? $"trick {seen.PlayedCount / 4}" : "bid")} {watch.Elapsed.TotalMilliseconds:0}");
+                    times.Add((seen.Phase == RoundPhase.TrickPlay ? 1 + seen.PlayedCount / 4 : 0, watch.Elapsed.TotalMilliseconds));
                 }
                 else action = expert.Decide(seen);
                 round.Apply(action);
@@ -129,7 +134,7 @@ internal static class MasterMatch
         }
 
         /// <summary>One whole game from a seed; whether Master's team won it.</summary>
-        public bool PlayGame(int seed, int masterTeam, MasterSettings settings, System.Collections.Concurrent.ConcurrentBag<double> times)
+        public bool PlayGame(int seed, int masterTeam, MasterSettings settings, System.Collections.Concurrent.ConcurrentBag<(int Stage, double Ms)> times)
         {
             var totals = new TeamScores(0, 0);
             int extra = 0, extraRound = 0, roundNumber = 1;

@@ -12,6 +12,7 @@ public sealed partial class MasterBot
     private readonly byte[] _pack = new byte[32];
     private readonly RoundAction[] _actions = new RoundAction[Round.MaxActions];
     private readonly double[] _callSums = new double[Round.MaxActions];
+    private readonly bool[] _judged = new bool[Round.MaxActions];
 
     private MasterDecision Call(in Observation o, Clock clock)
     {
@@ -20,6 +21,7 @@ public sealed partial class MasterBot
         int n = round.LegalActions(_actions);
         if (n == 1) return new(_actions[0], new(MasterReason.OnlyCall, _actions[0], default, 0, 0, 0));
         Array.Clear(_callSums);
+        for (int i = 0; i < n; i++) _judged[i] = Worth(_actions[i], o);
         int deals = 0;
         for (; clock.Goes(deals); deals++)
         {
@@ -27,17 +29,42 @@ public sealed partial class MasterBot
             if (o.GameType == 0) JudgeBeloteCalls(round, n);
             else JudgeCoincheCalls(round, n);
         }
-        int best = 0;
-        for (int i = 1; i < n; i++)
-            if (_callSums[i] > _callSums[best]) best = i;
+        int best = -1;
+        for (int i = 0; i < n; i++)
+            if (_judged[i] && (best < 0 || _callSums[i] > _callSums[best])) best = i;
         // The pass is the yardstick of a take; the best take that of a pass.
         int other = -1;
         for (int i = 0; i < n; i++)
-            if (i != best && (_actions[best].Kind == ActionKind.Pass ? other < 0 || _callSums[i] > _callSums[other] : _actions[i].Kind == ActionKind.Pass))
+            if (i != best && _judged[i] && (_actions[best].Kind == ActionKind.Pass ? other < 0 || _callSums[i] > _callSums[other] : _actions[i].Kind == ActionKind.Pass))
                 other = i;
         if (other < 0) other = best == 0 ? 1 : 0;
         double margin = (_callSums[best] - _callSums[other]) / deals;
         return new(_actions[best], new(MasterReason.CallAhead, _actions[best], _actions[other], margin, _callSums[best] / deals, deals));
+    }
+
+    /// <summary>
+    /// Whether a call is worth judging: any call but a take, and a take in a suit the hand is long in or holds
+    /// the jack of, in all trumps with three jacks and nines, in no trumps with two aces. Solving the others
+    /// would only confirm that they lose.
+    /// </summary>
+    private static bool Worth(RoundAction a, in Observation o)
+    {
+        if (a.Kind != ActionKind.Take || o.Phase == RoundPhase.BeloteFirstRound) return true;
+        const int Nine = 2, Ace = 7;
+        uint hand = o.Hand;
+        int Count(int value)
+        {
+            int k = 0;
+            for (int suit = 0; suit < 4; suit++)
+                if ((hand & CardMask.Bit(CardMask.Of(suit, value))) != 0) k++;
+            return k;
+        }
+        if (a.TrumpMode == 1) return Count(CardMask.Jack) + Count(Nine) >= 3;
+        if (a.TrumpMode == 2) return Count(Ace) >= 2;
+        uint suitCards = hand & CardMask.Suit(a.Suit);
+        int length = CardMask.Count(suitCards) + (o.TurnedUp >= 0 && CardMask.SuitOf(o.TurnedUp) == a.Suit ? 1 : 0);
+        bool jack = (suitCards & CardMask.Bit(CardMask.Of(a.Suit, CardMask.Jack))) != 0;
+        return length >= 3 || (length >= 2 && jack);
     }
 
     /// <summary>
@@ -87,7 +114,7 @@ public sealed partial class MasterBot
         int seat = round.ToAct;
         for (int i = 0; i < n; i++)
         {
-            if (_actions[i].Kind == ActionKind.Pass) continue;
+            if (_actions[i].Kind == ActionKind.Pass || !_judged[i]) continue;
             var played = round.Clone();
             played.Apply(_actions[i]);
             played.Apply(RoundAction.Deal);
@@ -109,6 +136,7 @@ public sealed partial class MasterBot
         for (int i = 0; i < n; i++)
         {
             var a = _actions[i];
+            if (!_judged[i]) continue;
             Contract contract;
             if (a.Kind == ActionKind.Take) contract = new Contract((sbyte)seat, a.TrumpMode, a.Suit, a.Value, false, false);
             else if (auction.Holder < 0) continue;

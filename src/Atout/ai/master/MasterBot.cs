@@ -11,6 +11,9 @@ namespace Atout.Ai.Master;
 /// </summary>
 public sealed partial class MasterBot : IBot
 {
+    /// <summary>A card further than this behind the best of a deal gets a bound on its points rather than their exact number.</summary>
+    private const int CardsWithin = 12;
+
     private readonly HouseRules _rules;
     private readonly OpenHandSolver _solver;
     private readonly uint[] _hands = new uint[4];
@@ -91,7 +94,7 @@ public sealed partial class MasterBot : IBot
             legal = round.LegalCards;
             if (CardMask.Count(legal) == 1)
                 return new(RoundAction.Play(CardMask.Nth(legal, 0)), new(MasterReason.OnlyCard, RoundAction.Play(CardMask.Nth(legal, 0)), default, 0, 0, 0));
-            _solver.SolveCards(round, _values);
+            _solver.SolveCards(round, _values, CardsWithin);
             for (uint m = legal; m != 0; m &= m - 1)
             {
                 int card = System.Numerics.BitOperations.TrailingZeroCount(m);

@@ -48,17 +48,22 @@ public sealed partial class OpenHandSolver
     /// <summary>
     /// As <see cref="Solve"/>, and writes into <paramref name="valueByCard"/> (32 places, by card number) what
     /// each legal card is worth in the same points; the other places are set to -1. Gives the best value.
+    /// A card found to fall more than <paramref name="within"/> points short of the best is given a bound
+    /// instead of its value, at or below the best minus <paramref name="within"/>, which saves most of its search.
     /// </summary>
-    public int SolveCards(Round round, Span<int> valueByCard)
+    public int SolveCards(Round round, Span<int> valueByCard, int within = int.MaxValue)
     {
         if (valueByCard.Length < 32) throw new ArgumentException("room for 32 cards", nameof(valueByCard));
+        if (within < 0) throw new ArgumentOutOfRangeException(nameof(within), within, "not negative");
         valueByCard[..32].Fill(-1);
         var root = Begin(round);
         // The root's cards sit above every depth the searches below use.
         int n = Candidates(in root, round.LegalCards, RootPly, -1);
         int guess = (root.Remaining + root.TrickPoints + Round.LastTrickBonus) / 2;
         int best = -1;
-        bool exact = true;
+        bool exact = true, oddMoves = Teams.Of(round.ToAct) == 1;
+        var won = round.CardPoints;
+        int total = won.Us + won.Them + _totalFromHere;
         long nodes = 0;
         for (int i = 0; i < n; i++)
         {
@@ -67,7 +72,15 @@ public sealed partial class OpenHandSolver
             uint before = _trick;
             _hands[root.Seat] &= ~Bit(card);
             var child = Step(in root, card, out int gain);
-            int us = gain + Mtd(child, -1, guess - gain);
+            // Past the first card, the search may stop once the card is known to be more than "within" short of the best.
+            long shortOf = best < 0 || within == int.MaxValue ? long.MinValue : best - (long)within;
+            int cutLow = int.MinValue, cutHigh = int.MaxValue;
+            if (shortOf != long.MinValue)
+            {
+                if (oddMoves) cutLow = (int)Math.Max(int.MinValue, shortOf - won.Us - gain);
+                else cutHigh = (int)Math.Min(int.MaxValue, total - shortOf - won.Us - gain);
+            }
+            int us = gain + Mtd(child, -1, guess - gain, cutLow, cutHigh);
             _hands[root.Seat] |= Bit(card);
             _trick = before;
             guess = us;
@@ -95,14 +108,18 @@ public sealed partial class OpenHandSolver
     /// Closes in on the value of a position by null-window tests, each of which only asks whether the odd
     /// seats' team takes at least some number of points: the first at the guess, then halving what is left
     /// open, since a test often moves its bound by a single point. The table keeps what each test learnt.
+    /// Once the value is known to be at most <paramref name="cutLow"/> or at least <paramref name="cutHigh"/>,
+    /// that bound is the answer.
     /// </summary>
-    private int Mtd(in Node node, int hint, int guess)
+    private int Mtd(in Node node, int hint, int guess, int cutLow = int.MinValue, int cutHigh = int.MaxValue)
     {
         int low = 0, high = node.Remaining + node.TrickPoints + Round.LastTrickBonus;
-        int beta = Math.Clamp(guess, low + 1, high);
+        if (cutLow != int.MinValue) guess = cutLow + 1;
+        if (cutHigh != int.MaxValue) guess = cutHigh;
+        int beta = Math.Clamp(guess, low + 1, Math.Max(low + 1, high));
         _nodes = 0;
         _aborted = false;
-        while (low < high)
+        while (low < high && high > cutLow && low < cutHigh)
         {
             int g = Search(in node, beta - 1, beta, hint);
             if (_aborted) break;
@@ -112,6 +129,7 @@ public sealed partial class OpenHandSolver
         }
         Exact = !_aborted;
         Nodes = _nodes;
-        return _aborted ? (low + high) / 2 : low;
+        if (_aborted) return (low + high) / 2;
+        return high <= cutLow ? high : low;
     }
 }

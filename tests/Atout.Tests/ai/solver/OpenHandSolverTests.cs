@@ -67,6 +67,7 @@ public class OpenHandSolverTests
         // One solver for every position, so that a table entry kept from another contract would show.
         var solver = new OpenHandSolver(tableBits: 12);
         Span<int> values = stackalloc int[32];
+        Span<int> near = stackalloc int[32];
         for (int n = 0; n < 1200; n++)
         {
             var round = Position(random, 1 + n % 4);
@@ -80,6 +81,11 @@ public class OpenHandSolverTests
             }
             Assert.Equal(Minimax(round), best);
             Assert.Equal(best, solver.Solve(round));
+            // Within 10 points of the best, the values; further off, a bound between the value and the best less 10.
+            Assert.Equal(best, solver.SolveCards(round, near, within: 10));
+            for (int card = 0; card < 32; card++)
+                if (values[card] >= best - 10) Assert.Equal(values[card], near[card]);
+                else Assert.InRange(near[card], values[card], best - 10);
         }
     }
 
