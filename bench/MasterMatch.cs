@@ -42,9 +42,10 @@ internal static class MasterMatch
                 margins[i] = sum / 2;
                 return seats;
             }, _ => { });
-        var (mean, low, high) = MeanAndInterval(margins);
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(c, "{0} duplicate deals of {1}, seed {2}, {3}: Master's team {4:+0.0;-0.0} points a deal over Expert's, 95 % [{5:0.0}, {6:0.0}]",
+        var (mean, low, high) = deals > 0 ? MeanAndInterval(margins) : (0, 0, 0);
+        if (deals > 0)
+            Console.WriteLine(string.Format(c, "{0} duplicate deals of {1}, seed {2}, {3}: Master's team {4:+0.0;-0.0} points a deal over Expert's, 95 % [{5:0.0}, {6:0.0}]",
             deals, type == 0 ? "Belote" : "Coinche", seed, budget > 0 ? $"budget {budget} ms" : $"{samples} deals a decision", mean, low, high));
 
         if (games > 0)

@@ -16,7 +16,7 @@ public sealed partial class OpenHandSolver
     /// <summary>Enough for any deal seen in testing many times over; a search past it stops.</summary>
     public const long DefaultNodeCap = 3_000_000;
 
-    public OpenHandSolver(int tableBits = 18, long nodeCap = DefaultNodeCap)
+    public OpenHandSolver(int tableBits = 20, long nodeCap = DefaultNodeCap)
     {
         if (tableBits is < 10 or > 26) throw new ArgumentOutOfRangeException(nameof(tableBits), tableBits, "10 to 26");
         if (nodeCap < 1) throw new ArgumentOutOfRangeException(nameof(nodeCap), nodeCap, "at least one node");
