@@ -12,6 +12,8 @@ public sealed partial class MasterBot
     private readonly byte[] _pack = new byte[32];
     private readonly RoundAction[] _actions = new RoundAction[Round.MaxActions];
     private readonly double[] _callSums = new double[Round.MaxActions];
+    private readonly double[] _dealSums = new double[Round.MaxActions];
+    private bool _cutShort;
     private readonly bool[] _judged = new bool[Round.MaxActions];
 
     private MasterDecision Call(in Observation o, Clock clock)
@@ -26,8 +28,14 @@ public sealed partial class MasterBot
         for (; clock.Goes(deals); deals++)
         {
             if (deals > 0) round = Dealt(o, sampler);
+            clock.Bound(_solver, deals);
+            Array.Clear(_dealSums);
+            _cutShort = false;
             if (o.GameType == 0) JudgeBeloteCalls(round, n);
             else JudgeCoincheCalls(round, n);
+            // A deal the budget cut short is left out whole.
+            if (_cutShort) break;
+            for (int i = 0; i < n; i++) _callSums[i] += _dealSums[i];
         }
         int best = -1;
         for (int i = 0; i < n; i++)
@@ -118,7 +126,7 @@ public sealed partial class MasterBot
             var played = round.Clone();
             played.Apply(_actions[i]);
             played.Apply(RoundAction.Deal);
-            _callSums[i] += MarginOf(played, played.Contract, Teams.Of(seat));
+            _dealSums[i] = MarginOf(played, played.Contract, Teams.Of(seat));
         }
     }
 
@@ -145,7 +153,7 @@ public sealed partial class MasterBot
                 Coinched = a.Kind == ActionKind.Coinche || auction.Coincher >= 0,
                 Surcoinched = a.Kind == ActionKind.Surcoinche,
             };
-            _callSums[i] += CoincheMargin(round, contract, team, pointsByTrump);
+            _dealSums[i] = CoincheMargin(round, contract, team, pointsByTrump);
         }
     }
 
@@ -168,6 +176,7 @@ public sealed partial class MasterBot
     private int TeamPoints(Round played, int team)
     {
         int mover = _solver.Solve(played);
+        _cutShort |= _solver.Interrupted;
         return Teams.Of(played.ToAct) == team ? mover : TotalPoints(played.GameType, played.Contract) - mover;
     }
 

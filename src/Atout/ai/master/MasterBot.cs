@@ -52,7 +52,7 @@ public sealed partial class MasterBot : IBot
         return decision;
     }
 
-    /// <summary>When to stop sampling: the settings' number of deals, and the budget or the caller's cancellation.</summary>
+    /// <summary>When to stop sampling: the settings' number of deals, and the budget or the caller's cancellation after the first deal.</summary>
     private readonly struct Clock(MasterSettings settings, CancellationToken cancel)
     {
         private readonly long _deadline = settings.Budget is { } budget
@@ -60,8 +60,14 @@ public sealed partial class MasterBot : IBot
             : long.MaxValue;
 
         public bool Goes(int deals) =>
-            deals < settings.Samples && (deals < MasterSettings.FewestSamples || Stopwatch.GetTimestamp() < _deadline) &&
-            !(deals > 0 && cancel.IsCancellationRequested);
+            deals < settings.Samples && (deals == 0 || (Stopwatch.GetTimestamp() < _deadline && !cancel.IsCancellationRequested));
+
+        /// <summary>Sets the solver to stop at the budget, from the second deal on.</summary>
+        public void Bound(OpenHandSolver solver, int deals)
+        {
+            solver.Deadline = deals == 0 ? long.MaxValue : _deadline;
+            solver.Cancel = deals == 0 ? CancellationToken.None : cancel;
+        }
     }
 
     /// <summary>The sampling seed of one decision: the settings' seed and what the seat sees, so the same view gives the same deals.</summary>
@@ -94,7 +100,9 @@ public sealed partial class MasterBot : IBot
             legal = round.LegalCards;
             if (CardMask.Count(legal) == 1)
                 return new(RoundAction.Play(CardMask.Nth(legal, 0)), new(MasterReason.OnlyCard, RoundAction.Play(CardMask.Nth(legal, 0)), default, 0, 0, 0));
+            clock.Bound(_solver, deals);
             _solver.SolveCards(round, _values, CardsWithin);
+            if (_solver.Interrupted) break;
             for (uint m = legal; m != 0; m &= m - 1)
             {
                 int card = System.Numerics.BitOperations.TrailingZeroCount(m);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Atout.Rules;
@@ -44,6 +45,13 @@ public sealed partial class OpenHandSolver
     private int _bestCard;
 
     private static uint Bit(int card) => 1u << card;
+
+    private bool OutOfTime()
+    {
+        if (Deadline == long.MaxValue && !Cancel.CanBeCanceled) return false;
+        Interrupted = Stopwatch.GetTimestamp() > Deadline || Cancel.IsCancellationRequested;
+        return Interrupted;
+    }
 
     /// <summary>Reads the round into the search's state and gives the position to move from.</summary>
     private Node Begin(Round round)
@@ -194,7 +202,7 @@ public sealed partial class OpenHandSolver
     /// <summary>A seat to play within a trick: the odd seats' team takes the highest value it can reach, the other the lowest.</summary>
     private int Move(in Node n, int alpha, int beta, int ply, int hint)
     {
-        if (++_nodes > _nodeCap)
+        if (++_nodes > _nodeCap || ((_nodes & 4095) == 0 && OutOfTime()))
         {
             _aborted = true;
             return alpha;

@@ -31,6 +31,15 @@ public sealed partial class OpenHandSolver
         Array.Clear(_killers);
     }
 
+    /// <summary>A <see cref="System.Diagnostics.Stopwatch"/> timestamp past which a search stops as at the node cap; none by default.</summary>
+    public long Deadline { get; set; } = long.MaxValue;
+
+    /// <summary>Stops a search as at the node cap once cancelled.</summary>
+    public CancellationToken Cancel { get; set; }
+
+    /// <summary>Whether the deadline or the cancellation cut the last answer short.</summary>
+    public bool Interrupted { get; private set; }
+
     /// <summary>Whether the last answer is exact; false when the node cap cut the search short.</summary>
     public bool Exact { get; private set; }
 
@@ -41,6 +50,7 @@ public sealed partial class OpenHandSolver
     public int Solve(Round round)
     {
         var root = Begin(round);
+        Interrupted = false;
         int us = Mtd(root, -1, (root.Remaining + root.TrickPoints + Round.LastTrickBonus) / 2);
         return Finish(round, us);
     }
@@ -57,6 +67,7 @@ public sealed partial class OpenHandSolver
         if (within < 0) throw new ArgumentOutOfRangeException(nameof(within), within, "not negative");
         valueByCard[..32].Fill(-1);
         var root = Begin(round);
+        Interrupted = false;
         // The root's cards sit above every depth the searches below use.
         int n = Candidates(in root, round.LegalCards, RootPly, -1);
         int guess = (root.Remaining + root.TrickPoints + Round.LastTrickBonus) / 2;
@@ -86,6 +97,7 @@ public sealed partial class OpenHandSolver
             guess = us;
             exact &= Exact;
             nodes += _nodes;
+            if (Interrupted) break;
             int value = Finish(round, us);
             best = Math.Max(best, value);
             for (uint m = group; m != 0; m &= m - 1) valueByCard[System.Numerics.BitOperations.TrailingZeroCount(m)] = value;

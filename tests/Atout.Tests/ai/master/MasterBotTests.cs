@@ -185,7 +185,7 @@ public class MasterBotTests
         {
             var decision = new MasterBot(round.Rules, settings).Think(seen, token);
             Assert.NotEqual(0u, round.LegalCards & CardMask.Bit(decision.Action.Card));
-            Assert.InRange(decision.Reason.Deals, 1, MasterSettings.FewestSamples);
+            Assert.Equal(1, decision.Reason.Deals);
         }
     }
 }

@@ -109,4 +109,34 @@ public class OpenHandSolverTests
             Assert.Equal(exact, full.Solve(round));
         }
     }
+
+    [Fact]
+    public void A_passed_deadline_or_a_cancellation_stops_a_search_and_says_so()
+    {
+        var random = new Random(21);
+        var solver = new OpenHandSolver();
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+        for (int n = 0; n < 10;)
+        {
+            var round = Position(random, 8);
+            int exact = solver.Solve(round);
+            // A search this short ends before the clock is first looked at.
+            if (solver.Nodes < 20_000) continue;
+            n++;
+            foreach (var (deadline, token) in new[] { (System.Diagnostics.Stopwatch.GetTimestamp() - 1, CancellationToken.None), (long.MaxValue, cancelled.Token) })
+            {
+                solver.Forget();
+                solver.Deadline = deadline;
+                solver.Cancel = token;
+                solver.Solve(round);
+                Assert.True(solver.Interrupted);
+                Assert.False(solver.Exact);
+            }
+            solver.Deadline = long.MaxValue;
+            solver.Cancel = CancellationToken.None;
+            Assert.Equal(exact, solver.Solve(round));
+            Assert.False(solver.Interrupted);
+        }
+    }
 }
