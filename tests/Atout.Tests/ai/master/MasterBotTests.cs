@@ -1,5 +1,6 @@
 using Atout.Ai.Master;
 using Atout.Rules;
+using Atout.Tests.Ai.Solver;
 using Atout.Tests.Rules;
 
 namespace Atout.Tests.Ai.Master;
@@ -7,20 +8,7 @@ namespace Atout.Tests.Ai.Master;
 /// <summary>Master's sampled deals, decisions and scoring of contracts, on random rounds under random rules.</summary>
 public class MasterBotTests
 {
-    /// <summary>A round of random rules and bids stopped at a random card of trick play.</summary>
-    private static Round InTrickPlay(Random random, int mostCardsPlayed)
-    {
-        Span<RoundAction> buffer = stackalloc RoundAction[Round.MaxActions];
-        while (true)
-        {
-            var round = RandomRounds.NewRound(random);
-            while (!round.IsOver && round.Phase != RoundPhase.TrickPlay) round.Apply(RandomRounds.Pick(round, random, buffer));
-            if (round.IsOver) continue;
-            int stop = random.Next(mostCardsPlayed + 1);
-            while (round.PlayedCount < stop) round.Apply(RandomRounds.Pick(round, random, buffer));
-            return round;
-        }
-    }
+    private static Round InTrickPlay(Random random, int mostCardsPlayed) => TrickPlayPositions.Random(random, 0, mostCardsPlayed);
 
     private static SeatAction[] Calls(Round round) => Enumerable.Range(0, round.CallCount).Select(round.CallAt).ToArray();
 

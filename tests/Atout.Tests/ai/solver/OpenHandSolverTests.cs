@@ -7,20 +7,9 @@ namespace Atout.Tests.Ai.Solver;
 /// <summary>The open-hand solver against a plain minimax on the round itself, and its node cap.</summary>
 public class OpenHandSolverTests
 {
-    /// <summary>Random rules, a random auction and random cards, stopped with at most <paramref name="tricksLeft"/> tricks to go, often mid-trick.</summary>
-    private static Round Position(Random random, int tricksLeft)
-    {
-        Span<RoundAction> buffer = stackalloc RoundAction[Round.MaxActions];
-        while (true)
-        {
-            var round = RandomRounds.NewRound(random);
-            while (!round.IsOver && round.Phase != RoundPhase.TrickPlay) round.Apply(RandomRounds.Pick(round, random, buffer));
-            if (round.IsOver) continue;
-            int stop = 32 - 4 * tricksLeft + random.Next(4);
-            while (round.PlayedCount < stop) round.Apply(RandomRounds.Pick(round, random, buffer));
-            return round;
-        }
-    }
+    /// <summary>A random position with at most <paramref name="tricksLeft"/> tricks to go, often mid-trick.</summary>
+    private static Round Position(Random random, int tricksLeft) =>
+        TrickPlayPositions.Random(random, 32 - 4 * tricksLeft, 32 - 4 * tricksLeft + 3);
 
     /// <summary>The card points the mover's team ends with under best play, by trying every legal card at every turn.</summary>
     private static int Minimax(Round round)
