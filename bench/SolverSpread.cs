@@ -30,6 +30,10 @@ internal static class SolverSpread
         var rules = new HouseRules { AllTrumps = true, NoTrumps = true };
         var c = CultureInfo.InvariantCulture;
         var playout = new RoundCorePlayout(9);
+        // Both run a while first, so neither is timed while it is still being compiled.
+        for (int i = 0; i < 20_000; i++) playout.PlayFromFirstLead();
+        var warm = new Random(1);
+        for (int i = 0; i < 20; i++) solver.Solve(RandomDeal(warm, rules, i % 3));
         for (int mode = 0; mode < 3; mode++)
         {
             var random = new Random(1000 + mode);
