@@ -1,5 +1,7 @@
 using Atout.Ai.Master;
+using Atout.Platform;
 using Atout.Rules;
+using Atout.Texts;
 using Atout.Tests.Ai.Solver;
 using Atout.Tests.Rules;
 
@@ -175,5 +177,29 @@ public class MasterBotTests
             Assert.NotEqual(0u, round.LegalCards & CardMask.Bit(decision.Action.Card));
             Assert.Equal(1, decision.Reason.Deals);
         }
+    }
+
+    public static TheoryData<Language, int> ReasonTexts()
+    {
+        var data = new TheoryData<Language, int>();
+        foreach (var language in new[] { Language.French, Language.Russian, Language.English })
+            foreach (int text in new[] { MasterReason.CardAhead, MasterReason.OnlyCard, MasterReason.CardsEven, MasterReason.CallAhead, MasterReason.OnlyCall })
+                data.Add(language, text);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ReasonTexts))]
+    public void Every_reason_reads_in_each_language_with_its_cards_and_numbers(Language language, int text)
+    {
+        var texts = TextTable.Load(language, FileResources.NextToApplication(), new MemoryLog());
+        var reason = new MasterReason(text, RoundAction.Play(7), RoundAction.Play(0), 14.5, 103.5, 240);
+        string said = reason.Format(i => texts[i], a => a.Card == 7 ? "A♥" : "7♥");
+        Assert.DoesNotContain("{", said);
+        Assert.Contains("A♥", said);
+        if (text is MasterReason.CardAhead or MasterReason.CallAhead) Assert.Contains("14.5", said);
+        if (text is MasterReason.CardAhead or MasterReason.CallAhead) Assert.Contains("7♥", said);
+        if (text is MasterReason.CardsEven) Assert.Contains("103.5", said);
+        if (text is MasterReason.CardAhead or MasterReason.CallAhead or MasterReason.CardsEven) Assert.Contains("240", said);
     }
 }
