@@ -23,7 +23,7 @@ public sealed partial class MasterBot
         int n = round.LegalActions(_actions);
         if (n == 1) return new(_actions[0], new(MasterReason.OnlyCall, _actions[0], default, 0, 0, 0));
         Array.Clear(_callSums);
-        for (int i = 0; i < n; i++) _judged[i] = Worth(_actions[i], o);
+        for (int i = 0; i < n; i++) _judged[i] = Worth(_actions[i], o, round.Auction.Bid);
         int deals = 0;
         for (; clock.Goes(deals); deals++)
         {
@@ -51,15 +51,23 @@ public sealed partial class MasterBot
     }
 
     /// <summary>
-    /// Whether a call is worth judging: any call but a take, and a take in a suit the hand is long in or holds
-    /// the jack of, in all trumps with three jacks and nines, in no trumps with two aces. Solving the others
-    /// would only confirm that they lose.
+    /// Whether a call is worth judging: a pass; a take the hand backs, no more than three steps above the bid
+    /// standing, since the auction goes on; a coinche or surcoinche never, as the sampled deals read only the
+    /// takes of the bidding and would find the other side's contract weaker than it is.
     /// </summary>
-    private static bool Worth(RoundAction a, in Observation o)
+    private static bool Worth(RoundAction a, in Observation o, int standingBid)
     {
+        if (a.Kind is ActionKind.Coinche or ActionKind.Surcoinche) return false;
         if (a.Kind != ActionKind.Take || o.Phase == RoundPhase.BeloteFirstRound) return true;
+        if (o.GameType == 1 && a.Value > standingBid + 30) return false;
+        int turned = o.TurnedUp >= 0 && a.TrumpMode == 0 && CardMask.SuitOf(o.TurnedUp) == a.Suit ? 1 : 0;
+        return Backs(o.Hand, a, 3 - turned);
+    }
+
+    /// <summary>A hand backs a take with <paramref name="length"/> cards of its suit or its jack and one card fewer; with three jacks and nines in all trumps; with two aces in no trumps.</summary>
+    private static bool Backs(uint hand, RoundAction take, int length)
+    {
         const int Nine = 2, Ace = 7;
-        uint hand = o.Hand;
         int Count(int value)
         {
             int k = 0;
@@ -67,12 +75,12 @@ public sealed partial class MasterBot
                 if ((hand & CardMask.Bit(CardMask.Of(suit, value))) != 0) k++;
             return k;
         }
-        if (a.TrumpMode == 1) return Count(CardMask.Jack) + Count(Nine) >= 3;
-        if (a.TrumpMode == 2) return Count(Ace) >= 2;
-        uint suitCards = hand & CardMask.Suit(a.Suit);
-        int length = CardMask.Count(suitCards) + (o.TurnedUp >= 0 && CardMask.SuitOf(o.TurnedUp) == a.Suit ? 1 : 0);
-        bool jack = (suitCards & CardMask.Bit(CardMask.Of(a.Suit, CardMask.Jack))) != 0;
-        return length >= 3 || (length >= 2 && jack);
+        if (take.TrumpMode == 1) return Count(CardMask.Jack) + Count(Nine) >= 3;
+        if (take.TrumpMode == 2) return Count(Ace) >= 2;
+        uint suitCards = hand & CardMask.Suit(take.Suit);
+        int held = CardMask.Count(suitCards);
+        bool jack = (suitCards & CardMask.Bit(CardMask.Of(take.Suit, CardMask.Jack))) != 0;
+        return held >= length || (held >= length - 1 && jack);
     }
 
     /// <summary>
@@ -102,18 +110,41 @@ public sealed partial class MasterBot
         Span<byte> rest = stackalloc byte[32];
         int r = 0;
         for (uint m = ~placed; m != 0; m &= m - 1) rest[r++] = (byte)System.Numerics.BitOperations.TrailingZeroCount(m);
-        for (int i = r - 1; i > 0; i--)
+        Round round;
+        // Deals where a bid made so far has no backing in its bidder's hand are drawn again, a few times.
+        for (int draw = 0; ; draw++)
         {
-            int j = sampler.Below(i + 1);
-            (rest[i], rest[j]) = (rest[j], rest[i]);
+            for (int i = r - 1; i > 0; i--)
+            {
+                int j = sampler.Below(i + 1);
+                (rest[i], rest[j]) = (rest[j], rest[i]);
+            }
+            for (int place = 0, i = 0; place < 32; place++)
+                if (!taken[place]) _pack[place] = rest[i++];
+            round = new Round(_rules, o.GameType, o.Dealer, _pack);
+            round.Apply(RoundAction.Deal);
+            if (draw == BackedDraws || BidsBacked(round, o)) break;
         }
-        for (int place = 0, i = 0; place < 32; place++)
-            if (!taken[place]) _pack[place] = rest[i++];
-        var round = new Round(_rules, o.GameType, o.Dealer, _pack);
-        round.Apply(RoundAction.Deal);
         for (int i = 0; i < o.CallCount; i++) round.Apply(o.CallAt(i).Action);
         if (round.ToAct != o.Seat) throw new InvalidOperationException("the replayed bidding does not reach the seat");
         return round;
+    }
+
+    private const int BackedDraws = 200;
+
+    /// <summary>
+    /// Whether every take by another seat is backed by its hand as a take needs: three cards of the suit or
+    /// its jack and one more, two jacks in all trumps, two aces in no trumps.
+    /// </summary>
+    private static bool BidsBacked(Round round, in Observation o)
+    {
+        for (int i = 0; i < o.CallCount; i++)
+        {
+            var call = o.CallAt(i);
+            if (call.Seat == o.Seat || call.Action.Kind != ActionKind.Take) continue;
+            if (!Backs(round.Hand(call.Seat), call.Action, 2)) return false;
+        }
+        return true;
     }
 
     /// <summary>Belote: each take played out by the second deal of this pack, the pass worth nothing.</summary>
