@@ -13,7 +13,7 @@ namespace Atout.Ai.Solver;
 /// </summary>
 public sealed partial class OpenHandSolver
 {
-    /// <summary>Enough for any deal seen in testing many times over; a search past it stops.</summary>
+    /// <summary>Some tenths of a second of search: a few whole deals in a hundred reach it (see bench), later positions hardly ever.</summary>
     public const long DefaultNodeCap = 3_000_000;
 
     public OpenHandSolver(int tableBits = 20, long nodeCap = DefaultNodeCap)
