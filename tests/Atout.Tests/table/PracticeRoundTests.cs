@@ -82,16 +82,21 @@ public class PracticeRoundTests
         var before = Store(f);
         var replay = game.sideMenu.panel.FindDeep("btn_replayDeal")!;
 
+        int deals = game.DealsStarted;
         Assert.True(UiInput.Click(replay));
         var practiceTable = PracticeRound.Of(f.App)!.Table;
         UiInput.Click(replay);
+        Assert.True(UiInput.Click(game.sideMenu.panel.Find("btn_continue")!));
         Assert.Same(practiceTable, PracticeRound.Of(f.App)!.Table);
+        Assert.Equal(deals, game.DealsStarted);
         PlayPracticeRound(f, game, dealt);
         Assert.Equal(before, Store(f));
 
         var cont = practiceTable!.sideMenu.panel.Find("btn_continue")!;
+        int practiceDeals = practiceTable.DealsStarted;
         Assert.True(UiInput.Click(cont));
         UiInput.Click(cont);
+        Assert.Equal(practiceDeals, practiceTable.DealsStarted);
 
         Assert.False(PracticeRound.Of(f.App)!.IsRunning);
         Assert.Same(f.Prefs, f.App.Prefs);
@@ -116,14 +121,21 @@ public class PracticeRoundTests
         Assert.True(end.IsShown);
         var before = Store(f);
 
+        int deals = game.DealsStarted;
         Assert.True(UiInput.Click(end.btn_replayDeal));
         UiInput.Click(end.btn_newGame);
+        UiInput.Click(end.btn_replayDeal);
         var practiceTable = PracticeRound.Of(f.App)!.Table!;
+        f.Host.RunFor(EndScreen.NewGameDelay + 0.1);
+        // The game left behind starts nothing: its end screen's buttons were pressed after the practice table took over.
+        Assert.Equal(deals, game.DealsStarted);
+        Assert.Same(practiceTable, PracticeRound.Of(f.App)!.Table);
         if (leaveWithHome)
         {
             Assert.True(Play(f, practiceTable, () => practiceTable.gameManager.numberOfTrick == 3));
-            f.Press(Key.H);
-            f.Press(Key.H);
+            var home = practiceTable.Screen.Root.Find("btn_home")!;
+            Assert.True(UiInput.Click(home));
+            UiInput.Click(home);
         }
         else
         {
