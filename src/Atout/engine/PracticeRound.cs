@@ -105,8 +105,10 @@ public sealed class PracticeRound : Singleton<PracticeRound>
     {
         var gm = game.gameManager;
         var root = game.Screen.Root;
-        var label = Ui.Label(root, LabelName, gm.Text(LabelText), -520, 485, 420, 60, 30, Palette.Gold);
-        label.Text!.Shadow = true;
+        var pill = Ui.Panel(root, "img_practiceRound", -600, -490, 640, 64, new Color(0, 0, 0, 120), 20);
+        pill.Image!.Outline = Palette.Gold;
+        pill.Image.RaycastTarget = false;
+        Ui.Label(pill, LabelName, gm.Text(LabelText), 0, 0, 620, 60, 26, Palette.Gold);
         if (root.FindDeep("txt_homeInGame") is { Text: { } home }) home.Value = gm.Text(BackText);
     }
 }

@@ -63,7 +63,7 @@ public class PracticeRoundTests
         Assert.Same(table, f.Table);
         Assert.True(practice.IsRunning);
         Assert.NotSame(f.Prefs, f.App.Prefs);
-        Assert.True(table.Screen.Root.Find(PracticeRound.LabelName)!.ActiveSelf);
+        Assert.True(table.Screen.Root.FindDeep(PracticeRound.LabelName)!.ActiveInHierarchy);
         Assert.Equal(dealt, PlayToResults(f, table, 1));
     }
 
