@@ -105,10 +105,12 @@ public sealed class PracticeRound : Singleton<PracticeRound>
     {
         var gm = game.gameManager;
         var root = game.Screen.Root;
-        var pill = Ui.Panel(root, "img_practiceRound", -600, -490, 640, 64, new Color(0, 0, 0, 120), 20);
+        // Over the player's own seat panel, which every shape of the table keeps clear around it.
+        var seat = root.Find(TableScreen.SeatPanelNames[3])!;
+        var pill = Ui.Panel(seat, "img_practiceRound", 0, seat.Size.Y / 2 + 52, seat.Size.X + 40, 84, new Color(0, 0, 0, 120), 20);
         pill.Image!.Outline = Palette.Gold;
         pill.Image.RaycastTarget = false;
-        Ui.Label(pill, LabelName, gm.Text(LabelText), 0, 0, 620, 60, 26, Palette.Gold);
+        Ui.Label(pill, LabelName, gm.Text(LabelText), 0, 0, seat.Size.X + 24, 80, 24, Palette.Gold).Text!.Wrap = true;
         if (root.FindDeep("txt_homeInGame") is { Text: { } home }) home.Value = gm.Text(BackText);
     }
 }
