@@ -106,10 +106,13 @@ public class PracticeRoundTests
         Assert.Equal(thirdDeal, Dealt(resumed));
     }
 
+    public enum Leaving { AtTheEnd, ByHome, ByEscape }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_deal_replayed_from_the_end_screen_comes_back_to_that_screen_with_nothing_kept(bool leaveWithHome)
+    [InlineData(Leaving.AtTheEnd)]
+    [InlineData(Leaving.ByHome)]
+    [InlineData(Leaving.ByEscape)]
+    public void A_deal_replayed_from_the_end_screen_comes_back_to_that_screen_with_nothing_kept(Leaving leaving)
     {
         var f = new MenuFixture(p => p.SetInt("minimumPointsToWin", 1));
         var game = NewGame(f);
@@ -130,17 +133,18 @@ public class PracticeRoundTests
         // The game left behind starts nothing: its end screen's buttons were pressed after the practice table took over.
         Assert.Equal(deals, game.DealsStarted);
         Assert.Same(practiceTable, PracticeRound.Of(f.App)!.Table);
-        if (leaveWithHome)
-        {
-            Assert.True(Play(f, practiceTable, () => practiceTable.gameManager.numberOfTrick == 3));
-            var home = practiceTable.Screen.Root.Find("btn_home")!;
-            Assert.True(UiInput.Click(home));
-            UiInput.Click(home);
-        }
-        else
+        if (leaving == Leaving.AtTheEnd)
         {
             PlayPracticeRound(f, game, dealt);
             practiceTable.sideMenu._hideSidePanel();
+        }
+        else
+        {
+            Assert.True(Play(f, practiceTable, () => practiceTable.gameManager.numberOfTrick == 3));
+            var home = practiceTable.Screen.Root.Find("btn_home")!;
+            if (leaving == Leaving.ByEscape) f.Press(Key.Escape);
+            else Assert.True(UiInput.Click(home));
+            UiInput.Click(home);
         }
 
         Assert.Equal(before, Store(f));
