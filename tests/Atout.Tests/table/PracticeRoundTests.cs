@@ -141,9 +141,11 @@ public class PracticeRoundTests
         else
         {
             Assert.True(Play(f, practiceTable, () => practiceTable.gameManager.numberOfTrick == 3));
+            // Two quick clicks: the second reaches the practice table just left and changes nothing.
             var home = practiceTable.Screen.Root.Find("btn_home")!;
             if (leaving == Leaving.ByEscape) f.Press(Key.Escape);
             else Assert.True(UiInput.Click(home));
+            Assert.NotSame(practiceTable.Screen, f.App.Screens.Current);
             UiInput.Click(home);
         }
 
