@@ -47,8 +47,8 @@ public sealed class PracticeRound : Singleton<PracticeRound>
         DealSeed.Parse(g.Prefs.GetString(ScoreSheetKeys.DealSeed(g.gameManager.numberOfRound)));
 
     /// <summary>
-    /// Deals <paramref name="seed"/> again at a practice table, with the computer levels of
-    /// <paramref name="from"/> (null when the player comes from no table). Once the round is over or the
+    /// Deals <paramref name="seed"/> again at a practice table, with the computer levels and the house rules
+    /// of <paramref name="from"/> (null when the player comes from no table). Once the round is over or the
     /// player leaves, <paramref name="back"/> runs on the player's own store. From the practice table
     /// itself the deal starts over with the same way back; a press on any other table while a practice
     /// round is under way, such as a second quick click on the button that started it, does nothing.
@@ -69,13 +69,13 @@ public sealed class PracticeRound : Singleton<PracticeRound>
             _counters = GameManagerCounters.Of(GameManager.Of(_app)!);
             _back = back;
         }
-        var levels = from?.SeatLevels;
+        var (levels, rules) = (from?.SeatLevels, from?.Rules);
         _app.UseStore(new MemoryPreferences(copyable.Snapshot()));
         var game = TableScreen.EngineOf(_app.Screens.Load(TableScreen.Name))!;
         _table = game;
         game.SeatLevels = levels;
         MarkTable(game);
-        if (game.StartDeal(seed)) return true;
+        if (game.StartDeal(seed, rules)) return true;
         _app.Log.Warning($"The deal {seed} cannot be dealt again from this source");
         Leave(game);
         return false;

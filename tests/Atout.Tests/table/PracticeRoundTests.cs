@@ -122,6 +122,8 @@ public class PracticeRoundTests
         f.Host.RunFor(1);
         EndScreen end = view.Win.IsShown ? view.Win : view.Lose;
         Assert.True(end.IsShown);
+        // A setting changed since the game began: the deal is replayed under the game's own rules.
+        f.Prefs.SetInt("minimumPointsToWin", 500);
         var before = Store(f);
 
         int deals = game.DealsStarted;
@@ -129,6 +131,8 @@ public class PracticeRoundTests
         UiInput.Click(end.btn_newGame);
         UiInput.Click(end.btn_replayDeal);
         var practiceTable = PracticeRound.Of(f.App)!.Table!;
+        Assert.Equal(game.Rules, practiceTable.Rules);
+        Assert.Equal(1, practiceTable.Rules.Target);
         f.Host.RunFor(EndScreen.NewGameDelay + 0.1);
         // The game left behind starts nothing: its end screen's buttons were pressed after the practice table took over.
         Assert.Equal(deals, game.DealsStarted);
