@@ -72,7 +72,7 @@ public sealed class CommandLine
 
     public Option<DealSeed?> Deal { get; } = new("--deal")
     {
-        Description = "Open the deal of this seed (shown on the result tab) at the table, for practice: nothing of it is saved",
+        Description = "Play the deal of this seed (shown on the result tab) as a practice round: nothing of it is saved, and the profile's menu follows",
         HelpName = "SEED",
         CustomParser = DealSeedOf,
     };

@@ -96,8 +96,8 @@ public sealed class DesktopHost : IDisposable
             Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)) { LanguageGiven = options.Language is not null };
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         WindowIcon.Set(assets);
-        // A demo and a practice deal play on a copy of the settings, so they never touch the player's saved games.
-        IPreferences store = options.Autoplay || options.Deal is not null ? new MemoryPreferences(_prefs.Snapshot()) : _prefs;
+        // A demo plays on a copy of the settings, so it never touches the player's saved games.
+        IPreferences store = options.Autoplay ? new MemoryPreferences(_prefs.Snapshot()) : _prefs;
         _app = new App(store, _log, _audio, device, new SystemRandom(options.Seed), new FileResources(assets), new SystemBrowser(_log));
         _app.MakeCurrent(forWholeProcess: true);
         // A fault in one step of the game is logged and that step dropped; the window stays up.

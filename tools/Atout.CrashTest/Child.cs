@@ -20,6 +20,7 @@ public static class Child
         var prefs = new JsonFilePreferences(ProfilePaths.PreferencesFile(profile), log);
         var random = new Random(seed);
         if (mode == "settings") ChangeSettings(prefs, random);
+        else if (mode == "practice") PlayPractice(prefs, log, seed, profile);
         else PlayGames(prefs, log, seed, random);
         return 0;
     }
@@ -49,6 +50,45 @@ public static class Child
                 host.Step();
                 Ready(prefs);
             }
+        }
+    }
+
+    /// <summary>
+    /// Plays the first round of a game to its results, keeps a copy of the store as it is on disk then,
+    /// and replays that deal as a practice round over and over: the file must stay that copy.
+    /// </summary>
+    private static void PlayPractice(JsonFilePreferences prefs, MemoryLog log, int seed, string profile)
+    {
+        var app = new App(prefs, log, new SilentAudio(), new FixedDevice("en"), new SystemRandom(seed),
+            FileResources.NextToApplication(), new NoAddresses());
+        var host = new HeadlessHost(app);
+        Boot.Start(app);
+        host.RunFor(4);
+        var chooser = MainMenu.Of(app.Screens.Load(MainMenu.Name))!.chooser;
+        chooser.Show();
+        chooser._beginGame();
+        var table = TableScreen.EngineOf(app.Screens.Current!)!;
+        PlayToResults(host, table);
+        File.Copy(prefs.FilePath, Path.Combine(profile, PracticeCopy));
+        while (true)
+        {
+            table.sideMenu._replayDeal();
+            table = PracticeRound.Of(app)!.Table!;
+            Ready(prefs);
+            PlayToResults(host, table);
+        }
+    }
+
+    /// <summary>The copy of the store taken before the practice rounds, beside the profile's own file.</summary>
+    public const string PracticeCopy = "prefs.before-practice.json";
+
+    private static void PlayToResults(HeadlessHost host, GameLogic table)
+    {
+        var human = new AutoPlayer(table);
+        while (!(table.sideMenu.IsOpen && table.gameManager.numberOfTrick == 8))
+        {
+            human.Act();
+            host.Step();
         }
     }
 

@@ -9,11 +9,11 @@ public static class CrashTable
     public static string Format(IReadOnlyList<KillOutcome> outcomes, TimeSpan elapsed)
     {
         var text = new StringBuilder();
-        text.AppendLine("| killed | runs | sound restarts | unreadable stores | slots that do not resume | check hung | child failed | temporary files left |");
-        text.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|");
+        text.AppendLine("| killed | runs | sound restarts | unreadable stores | slots that do not resume | check hung | child failed | changed by a practice round | temporary files left |");
+        text.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var group in outcomes.GroupBy(o => o.Mode).OrderBy(g => g.Key, StringComparer.Ordinal))
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {Killed(group.Key)} | {group.Count()} | {Count(group, Restart.Sound)} | {Count(group, Restart.UnreadableStore)} | {Count(group, Restart.UnsoundSlot)} | {Count(group, Restart.CheckHung)} | {Count(group, Restart.ChildFailed)} | {group.Count(o => o.TemporaryLeft)} |"));
+                $"| {Killed(group.Key)} | {group.Count()} | {Count(group, Restart.Sound)} | {Count(group, Restart.UnreadableStore)} | {Count(group, Restart.UnsoundSlot)} | {Count(group, Restart.CheckHung)} | {Count(group, Restart.ChildFailed)} | {Count(group, Restart.ChangedByPractice)} | {group.Count(o => o.TemporaryLeft)} |"));
         text.Append(string.Create(CultureInfo.InvariantCulture, $"wall time {elapsed.TotalSeconds:0.0} s"));
         return text.ToString();
     }
@@ -22,6 +22,7 @@ public static class CrashTable
     {
         "game" => "while saving a game",
         "simulate" => "while atout --simulate --profile saves",
+        "practice" => "in a practice round",
         _ => "while changing settings",
     };
 

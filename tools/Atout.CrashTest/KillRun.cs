@@ -3,14 +3,14 @@ using System.Diagnostics;
 namespace Atout.CrashTest;
 
 /// <summary>What one kill left behind.</summary>
-public enum Restart { Sound, UnreadableStore, UnsoundSlot, CheckHung, ChildFailed }
+public enum Restart { Sound, UnreadableStore, UnsoundSlot, CheckHung, ChildFailed, ChangedByPractice }
 
 public sealed record KillOutcome(int Seed, string Mode, double KilledAfterMs, Restart Restart, string Detail, bool TemporaryLeft);
 
 /// <summary>
 /// One run: a child writing to a fresh profile is killed with SIGKILL at a random moment after its
 /// first write, then the game's own "atout --check-save" reads the profile: the store must read and
-/// every saved slot must resume.
+/// every saved slot must resume. A child killed in a practice round must leave the store as it was before.
 /// </summary>
 public static class KillRun
 {
@@ -38,6 +38,8 @@ public static class KillRun
             double at = clock.Elapsed.TotalMilliseconds;
             Stop(child);
             bool temporary = Directory.GetFiles(profile, ".prefs.json.*.tmp").Length > 0;
+            if (mode == "practice" && !SameFile(profile))
+                return new(seed, mode, at, Restart.ChangedByPractice, "the store on disk changed during practice rounds", temporary);
 
             using var check = Start(Path.Combine(AppContext.BaseDirectory, "atout.dll"), "--check-save", "--profile", profile);
             var output = check.StandardOutput.ReadToEndAsync();
@@ -59,6 +61,10 @@ public static class KillRun
             Directory.Delete(profile, recursive: true);
         }
     }
+
+    private static bool SameFile(string profile) =>
+        File.ReadAllBytes(Path.Combine(profile, "prefs.json")).AsSpan()
+            .SequenceEqual(File.ReadAllBytes(Path.Combine(profile, Child.PracticeCopy)));
 
     /// <summary>Waits for the child's first write: its "ready" line, or for the game's own simulator the store file.</summary>
     private static bool Ready(Process child, string mode, string profile)

@@ -7,7 +7,7 @@ using Atout.CrashTest;
 var count = new Option<int>("--count") { Description = "Kills to make", DefaultValueFactory = _ => 500 };
 var seed = new Option<int>("--seed") { Description = "Seed of the first run; run i uses seed + i", DefaultValueFactory = _ => 1 };
 var workers = new Option<int>("--workers") { Description = "Runs at once", DefaultValueFactory = _ => Math.Max(1, Environment.ProcessorCount / 2) };
-var child = new Option<string[]>("--child") { Description = "(internal) be the process that is killed: game|settings DIR SEED", Hidden = true, Arity = new ArgumentArity(3, 3), AllowMultipleArgumentsPerToken = true };
+var child = new Option<string[]>("--child") { Description = "(internal) be the process that is killed: game|settings|practice DIR SEED", Hidden = true, Arity = new ArgumentArity(3, 3), AllowMultipleArgumentsPerToken = true };
 count.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--count must be 1 or more"); });
 workers.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--workers must be 1 or more"); });
 var root = new RootCommand("Kills a game that saves, and one that changes settings, at random moments and checks that every restart reads its store and resumes")
@@ -25,9 +25,10 @@ root.SetAction(parse =>
     try
     {
         int first = parse.GetValue(seed);
-        // One kill in five lands in the middle of a settings change, the others in a game that saves.
+        // One kill in six lands in the middle of a settings change, one in a practice round, one in the simulator, the others in a game that saves.
+        string[] modes = ["game", "game", "game", "simulate", "settings", "practice"];
         Parallel.For(0, parse.GetValue(count), new ParallelOptions { MaxDegreeOfParallelism = parse.GetValue(workers) }, i =>
-            outcomes.Add(KillRun.Run(first + i, i % 5 == 4 ? "settings" : i % 5 == 3 ? "simulate" : "game", scratch)));
+            outcomes.Add(KillRun.Run(first + i, modes[i % modes.Length], scratch)));
     }
     finally
     {

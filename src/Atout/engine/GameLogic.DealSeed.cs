@@ -1,5 +1,6 @@
 using Atout.Persistence;
 using Atout.Platform;
+using Atout.Rules;
 using Atout.Scoring;
 
 namespace Atout.Engine;
@@ -29,13 +30,14 @@ public sealed partial class GameLogic
     /// <summary>
     /// A new game whose first deal is the one of <paramref name="seed"/>: the same pack from the same source,
     /// the same dealer, and the computer seats' coins drawn on from where the shuffle left the source.
-    /// False, and nothing started, when the source cannot be taken back there.
+    /// False, and nothing started, when the source cannot be taken back there. The game is played under
+    /// <paramref name="rules"/> when given, else under the store's.
     /// </summary>
-    public bool StartDeal(DealSeed seed)
+    public bool StartDeal(DealSeed seed, HouseRules? rules = null)
     {
         if (!App.Random.Restore(seed.Source)) return false;
         Settings.TypeOfGame.Write(Prefs, seed.GameType);
-        StartNewGame();
+        StartNewGame(rules ?? Settings.ReadHouseRules(Prefs));
         if (_afterShuffle is { } after) App.Random.Restore(after);
         MoveToDealer(seed.Dealer);
         return true;

@@ -48,6 +48,8 @@ public sealed class TableKeys
         {
             case Key.S: Click(root.Find("btn_sidePanel")); return;
             case Key.H: Click(root.Find("btn_home")); return;
+            // Escape with nothing open leaves a practice round, as it leaves the end screens.
+            case Key.Escape when PracticeRound.Of(Game.App)!.Table == Game: Click(root.Find("btn_home")); return;
             case Key.L: _view.LastTrick.Open(); return;
             case Key.R: _view.Why.ShowLast(); return;
         }

@@ -79,8 +79,11 @@ public sealed class TableView
 
     public static TableView? Of(Screen? screen) => screen?.Root.Find(HolderName)?.Tag as TableView;
 
-    /// <summary>Back to the main menu; the game stays at its last save point for the continue button.</summary>
-    public void _goHome() => MainMenu._goHome(_app);
+    /// <summary>Back to the main menu, the game staying at its last save point; a practice table goes back where it came from.</summary>
+    public void _goHome()
+    {
+        if (!PracticeRound.Of(_app)!.Leave(Game)) MainMenu._goHome(_app);
+    }
 
     private void ShowEndScreen(GameEndOutcome outcome)
     {

@@ -4,8 +4,8 @@ using Atout.Platform;
 namespace Atout.Menu;
 
 /// <summary>
-/// Opens one deal from its seed at the table once the main screen is up. The host runs it on a copy of the
-/// settings, so nothing played reaches the player's saved games or statistics.
+/// Opens one deal from its seed as a practice round once the main screen is up, so nothing played reaches
+/// the player's saved games or statistics; after it the player is on the menu of their own profile.
 /// </summary>
 public sealed class PracticeDeal
 {
@@ -28,7 +28,6 @@ public sealed class PracticeDeal
     {
         if (_app.Screens.Current?.Name != MainMenu.Name) return;
         _app.Loop.RemoveUpdates(this);
-        var game = TableScreen.EngineOf(_app.Screens.Load(TableScreen.Name));
-        if (game is not null && !game.StartDeal(_seed)) _app.Log.Warning($"The deal {_seed} cannot be dealt again from this source");
+        PracticeRound.Of(_app)!.Replay(null, _seed, () => MainMenu._goHome(_app));
     }
 }

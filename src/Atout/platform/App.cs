@@ -39,7 +39,7 @@ public sealed class App
     }
 
     public FrameLoop Loop { get; } = new();
-    public IPreferences Prefs { get; }
+    public IPreferences Prefs { get; private set; }
     public ILog Log { get; }
     public IAudio Audio { get; }
     public IDevice Device { get; }
@@ -48,6 +48,9 @@ public sealed class App
     public IOpenAddress Browser { get; }
     public ScreenManager Screens { get; }
     public Keyboard Keyboard { get; }
+
+    /// <summary>Puts another store in the place of the one the game reads and writes, as a practice round does with a copy.</summary>
+    public void UseStore(IPreferences prefs) => Prefs = prefs;
 
     /// <summary>Set when the player asks to quit; the host closes the window.</summary>
     public bool QuitRequested { get; private set; }

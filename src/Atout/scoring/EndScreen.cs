@@ -8,7 +8,8 @@ namespace Atout.Scoring;
 
 /// <summary>
 /// The overlay shown over the table when a game is over: the title, both game totals in boxes
-/// coloured for the winner and the loser, and a new-game button for the same type and level.
+/// coloured for the winner and the loser, a new-game button for the same type and level, and a button that
+/// replays the last deal as a practice round.
 /// The victory and defeat screens are this component with their own title and animation names.
 /// </summary>
 public abstract class EndScreen
@@ -40,8 +41,10 @@ public abstract class EndScreen
         score_we = ScoreBox(card, "img_we", "score_we", -200);
         score_them = ScoreBox(card, "img_them", "score_them", 200);
 
-        btn_newGame = Ui.Button(card, "btn_newGame", gm.Text(134), 0, -230, 420, 110, startNewGame, Palette.Gold, Palette.Ink, 44);
+        btn_newGame = Ui.Button(card, "btn_newGame", gm.Text(134), -215, -230, 400, 110, startNewGame, Palette.Gold, Palette.Ink, 44);
         btn_newGame.Find("Text")!.Name = "txt_newGame";
+        btn_replayDeal = Ui.Button(card, "btn_replayDeal", gm.Text(PracticeRound.ReplayText), 215, -230, 400, 110, _replayDeal,
+            Palette.ButtonBack, Palette.Ink, 36);
         screen.SetActive(false);
         gameLogic.Loop.AddUpdate(this, _ => EveryFrame());
     }
@@ -51,6 +54,7 @@ public abstract class EndScreen
     public readonly Element score_we;
     public readonly Element score_them;
     public readonly Element btn_newGame;
+    public readonly Element btn_replayDeal;
     private readonly string _showFlag;
     private readonly string _hideFlag;
 
@@ -95,8 +99,22 @@ public abstract class EndScreen
     /// <summary>The new-game button: disabled while the screen hides, then one new game of the same type and level.</summary>
     public void startNewGame()
     {
+        if (PracticeRound.Of(gameLogic.App)!.IsLeftBehind(gameLogic)) return;
         SetShown(false);
         gameLogic.Loop.Start(this, nameof(startNewGame), NewGameAfterDelay());
+    }
+
+    /// <summary>The last round's deal again as a practice round; afterwards this screen comes back over a fresh table.</summary>
+    public void _replayDeal()
+    {
+        if (!btn_newGame.Button!.Interactable || PracticeRound.SeedShownBy(gameLogic) is not { } seed) return;
+        var app = gameLogic.App;
+        bool victory = this is WinScreen;
+        PracticeRound.Of(app)!.Replay(gameLogic, seed, () =>
+        {
+            var view = TableView.Of(app.Screens.Load(TableScreen.Name))!;
+            (victory ? (EndScreen)view.Win : view.Lose).Show();
+        });
     }
 
     private IEnumerator NewGameAfterDelay()

@@ -135,6 +135,9 @@ public sealed partial class SideMenuPlay
     /// </summary>
     public GameEndOutcome EndOfRoundDecision()
     {
+        var practice = PracticeRound.Of(gameLogic.App)!;
+        if (practice.IsLeftBehind(gameLogic) || (Gm.numberOfTrick == RoundScoring.LastTrick && practice.Leave(gameLogic)))
+            return GameEndOutcome.None;
         var outcome = GameEndDecision.Take(gameLogic.Prefs, ComputerLevels.In(gameLogic.App), gameLogic.Rules.Target, Gm.numberOfTrick, IsRoundComplete());
         LastOutcome = outcome;
         switch (outcome)

@@ -62,7 +62,7 @@ public static class SidePanelView
         scroll.Image = new Image { Color = new Color(0, 0, 0, 50), CornerRadius = 16 };
         UiInput.ApplyScroll(scroll);
 
-        BuildResults(Page(content, 0, 720), gm);
+        BuildResults(Page(content, 0, 800), gm, menu);
         BuildScore(Page(content, 1, 200), gm);
         BuildTricks(Page(content, 2, 140 + TrickStep * 8));
         BuildHands(Page(content, 3, 680), gm);
@@ -142,7 +142,7 @@ public static class SidePanelView
         return holder;
     }
 
-    private static void BuildResults(Element page, GameManager gm)
+    private static void BuildResults(Element page, GameManager gm, SideMenuPlay menu)
     {
         float labelX = -300, usX = 80, themX = 340;
         Text(page, "txt_us", gm.Text(28), usX, -50, 250, 32, Palette.Gold);
@@ -173,6 +173,10 @@ public static class SidePanelView
         var breakdown = Text(page, "txt_breakdown", "", 0, -650, 900, 24, Palette.Cream, TextAlign.Center, 60);
         breakdown.Text!.Wrap = true;
         Text(page, "txt_dealSeed", "", 0, -700, 900, 21, Palette.Cream.WithAlpha(0.75f), TextAlign.Center, 28);
+        var replay = Ui.Button(page, "btn_replayDeal", gm.Text(PracticeRound.ReplayText), 0, -765, 420, 64, menu._replayDeal,
+            Palette.ButtonBack, Palette.Ink, 28);
+        replay.Anchor = new Vector2(0.5f, 1);
+        replay.SetActive(false);
         var line = Ui.Panel(page, "img_line", 0, -535, 900, 2, Palette.Gold.WithAlpha(0.4f));
         line.Anchor = new Vector2(0.5f, 1);
     }
