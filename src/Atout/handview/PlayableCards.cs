@@ -1,5 +1,4 @@
 using Atout.Cards;
-using Atout.Engine;
 
 namespace Atout.Handview;
 
