@@ -62,6 +62,9 @@ public static class Settings
     /// <summary>1 all eight tricks score 250, and the Coinche auction offers the capot bid.</summary>
     public static readonly IntSetting Capot = new("capot", 0, clearsSave: true);
 
+    /// <summary>1 the table offers Undo for the player's last card or bid. An option, not a rule: changing it keeps the saved games.</summary>
+    public static readonly IntSetting Undo = new("undo", 0);
+
     /// <summary>1 indirect, 2 direct partner calls; kept for the settings page only.</summary>
     public static readonly IntSetting CallOfTeammate = new("callOfTeammate", 1, inUse: false);
 

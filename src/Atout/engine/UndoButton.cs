@@ -1,0 +1,38 @@
+using Atout.Persistence;
+using Atout.Platform;
+using Atout.Platform.UI;
+using Atout.Shell;
+
+namespace Atout.Engine;
+
+/// <summary>The table's Undo button: shown with the option on, pressable while Undo can take the player's last card back.</summary>
+public sealed class UndoButton
+{
+    public const string Name = "btn_undo";
+
+    /// <summary>The button's label text.</summary>
+    public const int LabelText = 197;
+
+    private readonly GameLogic _game;
+    private readonly Element _button;
+
+    public UndoButton(App app, GameLogic game)
+    {
+        _game = game;
+        _button = game.Screen.Root.Find(Name)!;
+        _button.Button!.OnClick += () => Undo.Of(app)?.TryUndo(game);
+        game.PlayerMoving += () => Undo.Of(app)?.Keep(game);
+        Refresh();
+        app.Loop.AddUpdate(game, _ => Refresh());
+    }
+
+    public static void Build(Element root, GameManager gm) =>
+        Ui.Button(root, Name, gm.Text(LabelText), -620, 485, 200, 76, () => { }, Palette.ButtonBack, Palette.Ink, 30);
+
+    private void Refresh()
+    {
+        bool on = Settings.Undo.Read(_game.Prefs) == 1;
+        if (_button.ActiveSelf != on) _button.SetActive(on);
+        if (on) _button.Button!.Interactable = Undo.Of(_game.App)?.CanUndo(_game) ?? false;
+    }
+}
