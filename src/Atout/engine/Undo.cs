@@ -84,7 +84,7 @@ public sealed class Undo : Singleton<Undo>
     {
         var round = game.Round;
         return (m.TypeOfGame, m.Round) == RoundOf(game) && round.Phase == RoundPhase.TrickPlay
-            && round.PlayedCount < Trick.Size * (m.Trick + 1);
+            && round.PlayedCount <= Trick.Size * (m.Trick + 1);
     }
 
     private static (int Type, int Round) RoundOf(GameLogic game) => (game.TypeOfGame, game.gameManager.numberOfRound);
