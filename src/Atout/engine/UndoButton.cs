@@ -5,7 +5,7 @@ using Atout.Shell;
 
 namespace Atout.Engine;
 
-/// <summary>The table's Undo button: shown with the option on, pressable while Undo can take the player's last card back.</summary>
+/// <summary>The table's Undo button: shown with the option on, pressable while Undo can take the player's last move back.</summary>
 public sealed class UndoButton
 {
     public const string Name = "btn_undo";
@@ -21,7 +21,14 @@ public sealed class UndoButton
         _game = game;
         _button = game.Screen.Root.Find(Name)!;
         _button.Button!.OnClick += () => Undo.Of(app)?.TryUndo(game);
-        game.PlayerMoving += () => Undo.Of(app)?.Keep(game);
+        game.PlayerMoving += () => Undo.Of(app)?.KeepCard(game);
+        game.PromptShown += panel => Undo.Of(app)?.Asked(game, panel);
+        for (int panel = 1; panel <= 4; panel++)
+        {
+            int number = panel;
+            foreach (var e in game.popUps[panel].Descendants())
+                e.Button?.OnClick += () => Undo.Of(app)?.KeepBid(game, new BidPress(number, e.Name, game.CoincheSlider.Value));
+        }
         Refresh();
         app.Loop.AddUpdate(game, _ => Refresh());
     }
@@ -33,6 +40,8 @@ public sealed class UndoButton
     {
         bool on = Settings.Undo.Read(_game.Prefs) == 1;
         if (_button.ActiveSelf != on) _button.SetActive(on);
-        if (on) _button.Button!.Interactable = Undo.Of(_game.App)?.CanUndo(_game) ?? false;
+        if (!on || Undo.Of(_game.App) is not { } undo) return;
+        undo.Watch(_game);
+        _button.Button!.Interactable = undo.CanUndo(_game);
     }
 }

@@ -47,6 +47,13 @@ public sealed class UndoTable
         }
     }
 
+    /// <summary>The bidding panel that waits for the player's bid, or -1; none while earlier bids are pressed again.</summary>
+    public int BidPanel => Undo.Replaying ? -1 : Undo.WaitingBidPanel(Game);
+
+    /// <summary>The buttons of the waiting bidding panel that would take a press now.</summary>
+    public List<Atout.Platform.UI.Element> BidButtons(int panel) =>
+        Game.popUps[panel].Descendants().Where(e => e.Button is not null && Atout.Platform.UI.UiInput.IsClickable(e)).ToList();
+
     public List<ButtonCard> PlayableCards => Game.CardsIn(Game.positions[4]).Where(b => b.Clickable).ToList();
 
     /// <summary>The card the player keeps: a fixed choice among the playable cards, from the cards played so far.</summary>
@@ -55,6 +62,17 @@ public sealed class UndoTable
         var cards = PlayableCards.OrderBy(b => b.card.ShortName, StringComparer.Ordinal).ToList();
         var g = Game;
         return cards[(g.Round.PlayedCount * 7 + g.gameManager.numberOfRound * 3) % cards.Count];
+    }
+
+    /// <summary>
+    /// The bid the player keeps: a fixed choice among the buttons the panel takes, from the calls made so far.
+    /// It holds no memory of its own, so a bidding pressed again after an undo goes on as it went.
+    /// </summary>
+    public Atout.Platform.UI.Element KeptBid(int panel)
+    {
+        var buttons = BidButtons(panel).OrderBy(b => b.Name, StringComparer.Ordinal).ToList();
+        var g = Game;
+        return buttons[(g.DealBids.Count * 5 + g.gameManager.numberOfRound) % buttons.Count];
     }
 
     public void Play(ButtonCard card) => Assert.True(Atout.Platform.UI.UiInput.Click(card.element), "the card did not take the click");
@@ -66,7 +84,8 @@ public sealed class UndoTable
         while (!done())
         {
             if (Test.App.Loop.RealTime > end) return false;
-            if (!CardWanted) Human.Act();
+            if (BidPanel is > 0 and var panel) Assert.True(Atout.Platform.UI.UiInput.Click(KeptBid(panel)));
+            else if (!CardWanted && !Undo.Replaying) Human.Act();
             Test.Host.Step();
         }
         return true;

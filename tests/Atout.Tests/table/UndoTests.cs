@@ -15,20 +15,33 @@ public class UndoTests
     public static TheoryData<int, int, int> Games() => new()
     {
         // game type, seed, level
-        { 0, 1, 2 }, { 0, 2, 0 }, { 0, 3, 1 }, { 0, 11, 2 },
+        { 0, 1, 2 }, { 0, 2, 0 }, { 0, 3, 1 }, { 0, 13, 2 },
         { 1, 4, 2 }, { 1, 5, 0 }, { 1, 6, 1 }, { 1, 12, 2 },
     };
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void A_player_who_undoes_at_random_moments_ends_with_the_store_of_the_game_of_the_kept_cards(int type, int seed, int level)
+    public void A_player_who_undoes_at_random_moments_ends_with_the_store_of_the_game_of_the_kept_moves(int type, int seed, int level)
     {
         var script = new Random(seed * 31 + type);
         var undoing = new UndoTable(seed, type, level);
-        int undos = 0;
+        int bidUndos = 0, cardUndos = 0;
         Assert.True(undoing.RunUntil(() =>
         {
             if (RoundShown(undoing.Game)) return true;
+            if (undoing.BidPanel is > 0 and var panel && script.Next(2) == 0 && UndoneBid(undoing, panel, script) is { } bid)
+            {
+                Assert.True(Atout.Platform.UI.UiInput.Click(bid));
+                undoing.Test.Host.Step();
+                Assert.True(undoing.Undo.CanUndo(undoing.Game), "Undo was not offered after the player's bid " + bid.Name);
+                // A random moment before the trick play begins.
+                int wait = script.Next(240);
+                for (int i = 0; i < wait && undoing.Game.Round.Phase != RoundPhase.TrickPlay && undoing.BidPanel < 0; i++) undoing.Test.Host.Step();
+                UndoHastily(undoing, script);
+                Assert.True(undoing.Test.Host.RunUntil(() => !undoing.Undo.Replaying, 60), "the earlier bids were not pressed again");
+                bidUndos++;
+                return false;
+            }
             if (!undoing.CardWanted) return false;
             if (script.Next(3) == 0)
             {
@@ -40,21 +53,14 @@ public class UndoTests
                 // A random moment while the undone card's trick is on the table or just gathered.
                 int wait = script.Next(240);
                 for (int i = 0; i < wait && undoing.Game.Round.PlayedCount < Trick.Size * (trick + 1); i++) undoing.Test.Host.Step();
-                Assert.True(undoing.Undo.CanUndo(undoing.Game));
-                int before = undoing.Undo.UsedIn(undoing.Game);
-                // Hasty presses: the first is taken whole, the rest refused while it restores.
-                for (int p = 0; p < 1 + script.Next(3); p++) undoing.PressUndo();
-                undoing.Test.Host.Step();
-                undoing.PressUndo();
-                undoing.AwaitRestore();
-                Assert.Equal(before + 1, undoing.Undo.UsedIn(undoing.Game));
-                undos++;
+                UndoHastily(undoing, script);
+                cardUndos++;
                 return false;
             }
             undoing.Play(undoing.KeptCard());
             return false;
         }), "the undoing game did not reach round " + Rounds);
-        Assert.True(undos > 0);
+        Assert.True(bidUndos > 0 && cardUndos > 0, $"{bidUndos} bids and {cardUndos} cards undone");
 
         var kept = new UndoTable(seed, type, level);
         Assert.True(kept.RunUntil(() =>
@@ -62,12 +68,38 @@ public class UndoTests
             if (RoundShown(kept.Game)) return true;
             if (kept.CardWanted) kept.Play(kept.KeptCard());
             return false;
-        }), "the game of the kept cards did not reach round " + Rounds);
+        }), "the game of the kept moves did not reach round " + Rounds);
 
         var expected = kept.Test.Prefs.Snapshot();
         var actual = undoing.Test.Prefs.Snapshot();
-        Assert.Equal(expected.Keys.Order(), actual.Keys.Order());
-        Assert.All(expected, kv => Assert.Equal((kv.Key, kv.Value), (kv.Key, actual[kv.Key])));
+        var differ = expected.Keys.Union(actual.Keys).Order(StringComparer.Ordinal)
+            .Where(k => expected.GetValueOrDefault(k) != actual.GetValueOrDefault(k))
+            .Select(k => $"{k}: {expected.GetValueOrDefault(k) ?? "none"} / {actual.GetValueOrDefault(k) ?? "none"}").ToList();
+        Assert.True(differ.Count == 0, "the stores differ (kept / undoing): " + string.Join(", ", differ));
+    }
+
+    /// <summary>
+    /// A bid the player takes back: any the panel takes now but a pass that might end the deal with
+    /// nobody taking, which leaves nothing to undo; none when only such a pass is left.
+    /// </summary>
+    private static Atout.Platform.UI.Element? UndoneBid(UndoTable table, int panel, Random script)
+    {
+        var g = table.Game;
+        bool passKeepsDeal = g.Round.Phase == RoundPhase.BeloteFirstRound || (g.IsCoinche && g.winningPlayer is not null);
+        var buttons = table.BidButtons(panel).Where(b => passKeepsDeal || b.Name != "btn_pass").ToList();
+        return buttons.Count == 0 ? null : buttons[script.Next(buttons.Count)];
+    }
+
+    /// <summary>Undo pressed in haste: the first press is taken whole, the rest refused while it restores.</summary>
+    private static void UndoHastily(UndoTable table, Random script)
+    {
+        Assert.True(table.Undo.CanUndo(table.Game), "Undo went out of reach before it was pressed");
+        int before = table.Undo.UsedIn(table.Game);
+        for (int p = 0; p < 1 + script.Next(3); p++) table.PressUndo();
+        table.Test.Host.Step();
+        table.PressUndo();
+        table.AwaitRestore();
+        Assert.Equal(before + 1, table.Undo.UsedIn(table.Game));
     }
 
     private static bool RoundShown(GameLogic g) => g.sideMenu.IsOpen && g.gameManager.numberOfRound == Rounds;
