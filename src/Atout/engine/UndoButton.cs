@@ -21,16 +21,29 @@ public sealed class UndoButton
         _game = game;
         _button = game.Screen.Root.Find(Name)!;
         _button.Button!.OnClick += () => Undo.Of(app)?.TryUndo(game);
-        game.PlayerMoving += () => Undo.Of(app)?.KeepCard(game);
+        // The button follows each kept move at once, not a frame later, so a key pressed right after the move finds it.
+        game.PlayerMoving += () =>
+        {
+            Undo.Of(app)?.KeepCard(game);
+            Refresh();
+        };
         game.PromptShown += panel => Undo.Of(app)?.Asked(game, panel);
         for (int panel = 1; panel <= 4; panel++)
         {
             int number = panel;
             foreach (var e in game.popUps[panel].Descendants())
-                e.Button?.OnClick += () => Undo.Of(app)?.KeepBid(game, new BidPress(number, e.Name, game.CoincheSlider.Value));
+                e.Button?.OnClick += () =>
+                {
+                    Undo.Of(app)?.KeepBid(game, new BidPress(number, e.Name, game.CoincheSlider.Value));
+                    Refresh();
+                };
         }
         Refresh();
-        app.Loop.AddUpdate(game, _ => Refresh());
+        app.Loop.AddUpdate(game, _ =>
+        {
+            Undo.Of(app)?.Watch(game);
+            Refresh();
+        });
     }
 
     public static void Build(Element root, GameManager gm) =>
@@ -40,8 +53,6 @@ public sealed class UndoButton
     {
         bool on = Settings.Undo.Read(_game.Prefs) == 1;
         if (_button.ActiveSelf != on) _button.SetActive(on);
-        if (!on || Undo.Of(_game.App) is not { } undo) return;
-        undo.Watch(_game);
-        _button.Button!.Interactable = undo.CanUndo(_game);
+        if (on) _button.Button!.Interactable = Undo.Of(_game.App)?.CanUndo(_game) ?? false;
     }
 }
