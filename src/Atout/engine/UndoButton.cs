@@ -46,8 +46,9 @@ public sealed class UndoButton
         });
     }
 
+    /// <summary>The button in the bottom-left corner of the wide table, beside the player's hand; the narrow table puts it under Home.</summary>
     public static void Build(Element root, GameManager gm) =>
-        Ui.Button(root, Name, gm.Text(LabelText), -620, 485, 200, 76, () => { }, Palette.ButtonBack, Palette.Ink, 30);
+        Ui.Button(root, Name, gm.Text(LabelText), -840, -485, 200, 76, () => { }, Palette.ButtonBack, Palette.Ink, 30);
 
     private void Refresh()
     {
