@@ -11,13 +11,15 @@ namespace Atout.Tests.Table;
 /// </summary>
 public sealed class UndoTable
 {
-    public UndoTable(int seed, int type, int level, bool undo = true)
+    public UndoTable(int seed, int type, int level, bool undo = true, bool announcementsAndCapot = false)
     {
         Test = new TestGame(seed, p =>
         {
             p.SetInt("TypeOfGame", type);
             p.SetInt("levelOfGame", level);
             Settings.Undo.Write(p, undo ? 1 : 0);
+            Settings.Announcements.Write(p, announcementsAndCapot ? 1 : 0);
+            Settings.Capot.Write(p, announcementsAndCapot ? 1 : 0);
         });
         Test.App.Screens.Register(TableScreen.Name, SaveLoad.BuildTable);
         Test.Game.saveGame = SaveLoad.Of(Test.App);

@@ -12,19 +12,19 @@ public class UndoTests
 {
     private const int Rounds = 3;
 
-    public static TheoryData<int, int, int> Games() => new()
+    public static TheoryData<int, int, int, bool> Games() => new()
     {
-        // game type, seed, level
-        { 0, 1, 2 }, { 0, 2, 0 }, { 0, 3, 1 }, { 0, 13, 2 },
-        { 1, 4, 2 }, { 1, 5, 0 }, { 1, 6, 1 }, { 1, 12, 2 },
+        // game type, seed, level, announcements and capot on
+        { 0, 1, 2, false }, { 0, 2, 0, false }, { 0, 3, 1, false }, { 0, 13, 2, true },
+        { 1, 4, 2, false }, { 1, 5, 0, false }, { 1, 6, 1, false }, { 1, 12, 2, true },
     };
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void A_player_who_undoes_at_random_moments_ends_with_the_store_of_the_game_of_the_kept_moves(int type, int seed, int level)
+    public void A_player_who_undoes_at_random_moments_ends_with_the_store_of_the_game_of_the_kept_moves(int type, int seed, int level, bool rules)
     {
         var script = new Random(seed * 31 + type);
-        var undoing = new UndoTable(seed, type, level);
+        var undoing = new UndoTable(seed, type, level, announcementsAndCapot: rules);
         int bidUndos = 0, cardUndos = 0;
         Assert.True(undoing.RunUntil(() =>
         {
@@ -62,7 +62,7 @@ public class UndoTests
         }), "the undoing game did not reach round " + Rounds);
         Assert.True(bidUndos > 0 && cardUndos > 0, $"{bidUndos} bids and {cardUndos} cards undone");
 
-        var kept = new UndoTable(seed, type, level);
+        var kept = new UndoTable(seed, type, level, announcementsAndCapot: rules);
         Assert.True(kept.RunUntil(() =>
         {
             if (RoundShown(kept.Game)) return true;
