@@ -54,7 +54,7 @@ public sealed class Undo : Singleton<Undo>
         // Once a card is played the bidding is out of reach.
         _moments.RemoveAll(m => m.EarlierBids is not null);
         _bids.Clear();
-        if (game.Prefs.Snapshot() is not { } store) return;
+        if (!SavedIsTable(game, 2) || game.Prefs.Snapshot() is not { } store) return;
         var (type, round) = RoundOf(game);
         _moments.Add(new Moment(store, type, round, game.Round.TricksDone, null));
     }
@@ -78,7 +78,7 @@ public sealed class Undo : Singleton<Undo>
     /// </summary>
     public void Asked(GameLogic game, int panel)
     {
-        if (Settings.Undo.Read(game.Prefs) == 1 && WaitingBidPanel(game) == panel) _beforeBid = game.Prefs.Snapshot();
+        if (Settings.Undo.Read(game.Prefs) == 1 && WaitingBidPanel(game) == panel && SavedIsTable(game, 1)) _beforeBid = game.Prefs.Snapshot();
     }
 
     /// <summary>Every frame: drops the kept store once no panel waits for a bid, then presses the next bid of a replay.</summary>
@@ -122,6 +122,7 @@ public sealed class Undo : Singleton<Undo>
         {
             // The kept save would not resume: the game stays as it is, its store as it was.
             prefs.Restore(now);
+            prefs.Save();
             game.Log.Warning("Undo refused: the kept save did not resume");
             return false;
         }
@@ -179,6 +180,22 @@ public sealed class Undo : Singleton<Undo>
         // A moment no longer in reach stays out of reach: nothing below it can be reached either.
         if (_moments.Count > 0 && !Reaches(_moments[^1], game)) _moments.Clear();
         return true;
+    }
+
+    /// <summary>
+    /// Whether the store's saved game is the table as it stands, at the save point of the move to come (1
+    /// the bidding, 2 trick play with every card played so far): only then can it be resumed for an undo.
+    /// </summary>
+    private static bool SavedIsTable(GameLogic game, int point)
+    {
+        int type = game.TypeOfGame;
+        if (game.Prefs.GetInt(SavedKeys.Flag(type)) != 1) return false;
+        var saved = SavedRecord.Read(game.Prefs, type);
+        if (saved.StopToSave != point || saved.NumberOfRound != game.gameManager.numberOfRound) return false;
+        if (point == 1) return true;
+        int played = saved.Places[SavedRecord.Middle].Count(c => c.Seat != "");
+        for (int p = SavedRecord.RightPile; p <= SavedRecord.BottomPile; p++) played += saved.Places[p].Count;
+        return played == game.Round.PlayedCount;
     }
 
     private bool Reaches(Moment m, GameLogic game)

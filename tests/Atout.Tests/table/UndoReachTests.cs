@@ -114,6 +114,18 @@ public class UndoReachTests
     }
 
     [Fact]
+    public void A_table_whose_saved_game_is_not_the_table_offers_no_undo()
+    {
+        var t = new UndoTable(1, 1, 2);
+        UntilCard(t);
+        // The slot no longer holds this game: an undo would resume nothing, or another game.
+        Settings.ClearSavedGames(t.Test.Prefs);
+        t.Play(t.KeptCard());
+        t.Test.Host.Step();
+        Assert.False(t.Undo.CanUndo(t.Game));
+    }
+
+    [Fact]
     public void A_game_continued_after_leaving_the_table_has_nothing_to_undo()
     {
         var t = new UndoTable(1, 0, 2);
