@@ -53,6 +53,7 @@ public sealed partial class GameLogic
         g.BlocksRaycasts = true;
         g.Interactable = true;
         g.Alpha = 1;
+        PromptShown?.Invoke(number);
     }
 
     public void _HidePopUp(int number)

@@ -47,6 +47,7 @@ public sealed partial class GameLogic
                     }
                 }
                 var chosen = selectedCard!;
+                PlayerMoving?.Invoke();
                 PutIntoTrick(bottom, chosen);
                 selectedCard = null;
             }

@@ -52,6 +52,7 @@ public sealed class TableKeys
             case Key.Escape when PracticeRound.Of(Game.App)!.Table == Game: Click(root.Find("btn_home")); return;
             case Key.L: _view.LastTrick.Open(); return;
             case Key.R: _view.Why.ShowLast(); return;
+            case Key.U: Click(root.Find(UndoButton.Name)); return;
         }
         foreach (var (panel, keys) in PanelKeys)
         {

@@ -39,6 +39,7 @@ public sealed class TableView
         Suits = new SuitPaint(game);
         LastTrick = new LastTrickView(game, overlay);
         Why = new WhyView(game, screen, Bids, overlay);
+        UndoButton = new UndoButton(app, game);
         var menuPanel = game.sideMenu.panel;
         TricksHeader = new PinnedHeader(game.Loop, menuPanel.FindDeep("img_trickHeader")!, menuPanel.Find("scroll")!.ScrollView!.Content);
         Shape = new TableShape(screen, Fan, game.arrangeCards);
@@ -62,6 +63,7 @@ public sealed class TableView
     public SuitPaint Suits { get; }
     public LastTrickView LastTrick { get; }
     public WhyView Why { get; }
+    public UndoButton UndoButton { get; }
     public PinnedHeader TricksHeader { get; }
     public TableShape Shape { get; }
     public SelectedTabOutline TabOutline { get; }

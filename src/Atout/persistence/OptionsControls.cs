@@ -59,6 +59,7 @@ public static class OptionsControls
         new("slider_fourColourDeck", Settings.FourColourDeck, 213, StoredOnPress: false, StoredOnChange: true),
         new("slider_largeCards", Settings.LargeCards, 214, StoredOnPress: false, StoredOnChange: true),
         new("slider_reducedMotion", Settings.ReducedMotion, 215, StoredOnPress: false, StoredOnChange: true),
+        new("slider_undo", Settings.Undo, 196, StoredOnPress: false, StoredOnChange: true),
     ];
 
     public static readonly OptionsSwitch[] GameSwitches =

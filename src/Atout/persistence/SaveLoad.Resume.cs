@@ -26,9 +26,10 @@ public sealed partial class SaveLoad
     /// <summary>
     /// Checks the saved game of this type and, when it is sound, opens the table and starts its
     /// restore. A damaged record is refused: its slot is cleared, the reason logged, and
-    /// <paramref name="message"/> says in the player's language why nothing was resumed.
+    /// <paramref name="message"/> says in the player's language why nothing was resumed. A quick restore
+    /// deals the player's cards back without a pause between them.
     /// </summary>
-    public bool TryResume(int typeOfGame, out string message)
+    public bool TryResume(int typeOfGame, out string message, bool quick = false)
     {
         message = "";
         var app = _app!;
@@ -46,7 +47,7 @@ public sealed partial class SaveLoad
         gameLogic = TableScreen.EngineOf(table)!;
         gameLogic.sideMenu._hideSidePanel();
         StopLoading();
-        app.Loop.Start(this, LoadSequence, LoadGame(record));
+        app.Loop.Start(this, LoadSequence, LoadGame(record, quick ? 0f : CardPause));
         return true;
     }
 
@@ -62,7 +63,10 @@ public sealed partial class SaveLoad
     /// <summary>Stops a restore still running, so two never run together.</summary>
     public void StopLoading() => _app?.Loop.Stop(this, LoadSequence);
 
-    private IEnumerator LoadGame(SavedRecord r)
+    /// <summary>The pause after each of the player's cards as a resume deals them back.</summary>
+    private const float CardPause = 0.3f;
+
+    private IEnumerator LoadGame(SavedRecord r, float cardPause)
     {
         var g = gameLogic!;
         var gm = g.gameManager;
@@ -118,7 +122,7 @@ public sealed partial class SaveLoad
         foreach (var card in r.Places[SavedRecord.BottomHand])
         {
             if (Place(g, card, g.positions[4], g.bottom) is { } obj) obj.moveCard(new Vector2(card.X, card.Y));
-            yield return new WaitSeconds(0.3f);
+            if (cardPause > 0) yield return new WaitSeconds(cardPause);
         }
 
         if (t == 0 && r.StopToSave == 1)
@@ -128,7 +132,7 @@ public sealed partial class SaveLoad
             {
                 // The card goes where it rests, whatever an older record says about a slide it was caught in.
                 if (Place(g, card, g.positions[5], null) is { } obj) obj.moveCard(TurnedUpPlace);
-                yield return new WaitSeconds(0.3f);
+                if (cardPause > 0) yield return new WaitSeconds(cardPause);
             }
         }
 

@@ -62,6 +62,9 @@ public static class Settings
     /// <summary>1 all eight tricks score 250, and the Coinche auction offers the capot bid.</summary>
     public static readonly IntSetting Capot = new("capot", 0, clearsSave: true);
 
+    /// <summary>1 the table offers Undo for the player's last card or bid. An option, not a rule: changing it keeps the saved games.</summary>
+    public static readonly IntSetting Undo = new("undo", 0);
+
     /// <summary>
     /// The discard signal every computer seat gives and reads: 0 none, 1 indirect (a discard refuses its suit),
     /// 2 direct (a discard asks for it). None by default, which plays as the computer seats always have.

@@ -15,4 +15,10 @@ public interface IPreferences
     bool HasKey(string key);
     void DeleteKey(string key);
     void Save();
+
+    /// <summary>A copy of every key and its value, to take the store back to this moment later; null for a store that cannot.</summary>
+    IReadOnlyDictionary<string, string>? Snapshot() => null;
+
+    /// <summary>Makes the store hold exactly the keys of a snapshot again; false, and nothing changed, for a store that cannot.</summary>
+    bool Restore(IReadOnlyDictionary<string, string> snapshot) => false;
 }

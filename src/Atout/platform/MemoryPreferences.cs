@@ -34,4 +34,11 @@ public class MemoryPreferences : IPreferences
     public virtual void Save() { }
 
     public IReadOnlyDictionary<string, string> Snapshot() => new Dictionary<string, string>(values);
+
+    public bool Restore(IReadOnlyDictionary<string, string> snapshot)
+    {
+        values.Clear();
+        foreach (var (k, v) in snapshot) values[k] = v;
+        return true;
+    }
 }

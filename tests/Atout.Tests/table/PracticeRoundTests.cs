@@ -106,6 +106,25 @@ public class PracticeRoundTests
         Assert.Equal(thirdDeal, Dealt(resumed));
     }
 
+    [Fact]
+    public void A_practice_round_offers_no_undo_even_with_the_option_on()
+    {
+        var f = new MenuFixture(p => p.SetInt(Atout.Persistence.Settings.Undo.Key, 1));
+        var game = NewGame(f);
+        PlayToResults(f, game, 1);
+        f.Host.RunFor(1);
+        Assert.True(UiInput.Click(game.sideMenu.panel.FindDeep("btn_replayDeal")!));
+        var table = PracticeRound.Of(f.App)!.Table!;
+        var undo = Undo.Of(f.App)!;
+        bool offered = false;
+        Assert.True(Play(f, table, () =>
+        {
+            offered |= undo.CanUndo(table);
+            return table.gameManager.numberOfTrick >= 3;
+        }));
+        Assert.False(offered);
+    }
+
     public enum Leaving { AtTheEnd, ByHome, ByEscape }
 
     [Theory]
