@@ -120,14 +120,36 @@ function indexStrip(x, y, scale, inks) {
   return out;
 }
 
+/** The symbol of a card's suit in its picture's definitions. */
+const suitSymbol = card => card.children.find(c => c?.type === 'defs')?.children.find(c => c && isSuitSymbol(c));
+
+/**
+ * A face of the deck. The deck's ace of spades carries its maker's web address and a code square; ours
+ * is drawn like the other aces, the ace of hearts' picture with the spade of the spades' symbol.
+ */
+function face(deck, suit, value) {
+  if (suit === 'S' && value === 'A') {
+    const ace = deck.Ha({}), heart = suitSymbol(ace), spade = suitSymbol(deck.S7({}));
+    // A new tree, its ids renamed: the atlas is one document, where the ace of hearts keeps its own.
+    const renamed = props => ({
+      ...props,
+      ...(props.id ? { id: props.id + '-spade' } : {}),
+      ...(props.xlinkHref?.startsWith('#') ? { xlinkHref: props.xlinkHref + '-spade' } : {}),
+    });
+    const swapped = node => typeof node !== 'object' || node === null ? node
+      : { ...node, props: renamed(node.props), children: node === heart ? spade.children : node.children.map(swapped) };
+    return swapped(ace);
+  }
+  return deck[suit + (value.length > 1 ? value : value.toLowerCase())]({});
+}
+
 function atlas(deck, width, inks) {
   const scale = width / DeckWidth, height = Math.round(DeckHeight * scale);
   const cellW = width + Gutter, cellH = height + Gutter;
   const at = cell => [cell % Columns * cellW, Math.floor(cell / Columns) * cellH];
   const parts = [];
   Values.forEach((value, v) => Suits.forEach((suit, s) => {
-    const name = suit + (value.length > 1 ? value : value.toLowerCase());
-    parts.push(placed(prepare(deck[name]({}), inks[suit]), ...at(v * 4 + s), width, height));
+    parts.push(placed(prepare(face(deck, suit, value), inks[suit]), ...at(v * 4 + s), width, height));
   }));
   parts.push(placed(deck.B2({}), ...at(32), width, height));
   parts.push(token(...at(33), Math.round(128 * scale)));
