@@ -5,7 +5,7 @@ using Atout.Shell;
 
 namespace Atout.Engine;
 
-/// <summary>The table's Undo button: shown with the option on, pressable while Undo can take the player's last move back.</summary>
+/// <summary>The table's Undo button: shown with the option on outside a practice round, pressable while Undo can take the player's last move back.</summary>
 public sealed class UndoButton
 {
     public const string Name = "btn_undo";
@@ -52,7 +52,8 @@ public sealed class UndoButton
 
     private void Refresh()
     {
-        bool on = Settings.Undo.Read(_game.Prefs) == 1;
+        // A practice round has nothing to undo: its store lives in memory and ends with it.
+        bool on = Settings.Undo.Read(_game.Prefs) == 1 && !(PracticeRound.Of(_game.App)?.IsRunning ?? false);
         if (_button.ActiveSelf != on) _button.SetActive(on);
         if (on) _button.Button!.Interactable = Undo.Of(_game.App)?.CanUndo(_game) ?? false;
     }

@@ -119,7 +119,7 @@ public class PracticeRoundTests
         bool offered = false;
         Assert.True(Play(f, table, () =>
         {
-            offered |= undo.CanUndo(table);
+            offered |= undo.CanUndo(table) || table.Screen.Root.Find(UndoButton.Name)!.ActiveSelf;
             return table.gameManager.numberOfTrick >= 3;
         }));
         Assert.False(offered);
