@@ -152,7 +152,7 @@ public sealed partial class OpenHandSolver
     private int Search(in Node n, int alpha, int beta, int hint) =>
         n.InTrick == 0 ? TrickStart(in n, alpha, beta, 0) : Move(in n, alpha, beta, 0, hint);
 
-    /// <summary>A trick about to be led: the last trick is played out, any other looked up in the table first.</summary>
+    /// <summary>A trick about to be led: the last trick is played out, any other looked up in the table first, the last two then played out.</summary>
     private int TrickStart(in Node n, int alpha, int beta, int ply)
     {
         uint h0 = _hands[0], h1 = _hands[1], h2 = _hands[2], h3 = _hands[3];
@@ -169,9 +169,10 @@ public sealed partial class OpenHandSolver
         // The window may lie wholly outside what is left to win, or what the table already knows.
         if (low >= beta) return low;
         if (high <= alpha || low == high) return high;
-        int v = Move(in n, Math.Max(alpha, low), Math.Min(beta, high), ply, hint);
+        bool two = BitOperations.PopCount(h0) == 2;
+        int v = two ? LastTwo(in n, Math.Max(alpha, low), Math.Min(beta, high)) : Move(in n, Math.Max(alpha, low), Math.Min(beta, high), ply, hint);
         if (_aborted) return v;
-        int best = _bestCard;
+        int best = two ? -1 : _bestCard;
         // The slot may have been taken by a deeper position meanwhile.
         e = ref _table.Slot(h0, h1, h2, h3, n.Seat, out found);
         if (v <= alpha) _table.Store(ref e, found, h0, h1, h2, h3, n.Seat, low, v, best);
@@ -197,6 +198,35 @@ public sealed partial class OpenHandSolver
             }
         }
         return (winSeat & 1) == 1 ? remaining + Round.LastTrickBonus : 0;
+    }
+
+    /// <summary>
+    /// The last two tricks, two cards in each hand: the lines played out with cut-offs but no ordering, no
+    /// equivalent cards and no node count, since a handful of lines cost less than sorting them.
+    /// </summary>
+    private int LastTwo(in Node n, int alpha, int beta)
+    {
+        int seat = n.Seat;
+        uint hand = _hands[seat];
+        uint legal = n.InTrick == 0 ? hand
+            : PlayRules.Legal(hand, n.Led, n.Win, (n.WinSeat ^ seat) == 2, _context.Mode, _context.Suit, _context.MustTrump, _context.PartnerMaster);
+        bool maximize = (seat & 1) == 1;
+        int best = maximize ? -1 : int.MaxValue;
+        for (uint m = legal; m != 0; m &= m - 1)
+        {
+            int card = BitOperations.TrailingZeroCount(m);
+            uint before = _trick;
+            _hands[seat] = hand & ~Bit(card);
+            var child = Step(in n, card, out int gain);
+            int v = gain + (child.InTrick == 0 ? LastTrick(child.Seat, child.Remaining) : LastTwo(in child, alpha - gain, beta - gain));
+            _hands[seat] = hand;
+            _trick = before;
+            if (maximize ? v > best : v < best) best = v;
+            if (maximize) alpha = Math.Max(alpha, best);
+            else beta = Math.Min(beta, best);
+            if (alpha >= beta) break;
+        }
+        return best;
     }
 
     /// <summary>A seat to play within a trick: the odd seats' team takes the highest value it can reach, the other the lowest.</summary>
