@@ -166,6 +166,10 @@ public sealed partial class OpenHandSolver
             high = e.High;
             hint = e.Best;
         }
+        // The cards the leader surely wins with are points its team cannot lose.
+        int sure = SureToLeader(n.Seat, n.Remaining);
+        if ((n.Seat & 1) == 1) low = Math.Max(low, sure);
+        else high = Math.Min(high, n.Remaining + Round.LastTrickBonus - sure);
         // The window may lie wholly outside what is left to win, or what the table already knows.
         if (low >= beta) return low;
         if (high <= alpha || low == high) return high;
@@ -179,6 +183,34 @@ public sealed partial class OpenHandSolver
         else if (v >= beta) _table.Store(ref e, found, h0, h1, h2, h3, n.Seat, v, high, best);
         else _table.Store(ref e, found, h0, h1, h2, h3, n.Seat, v, v, best);
         return v;
+    }
+
+    /// <summary>
+    /// A floor on the points the leader's team takes from here: the leader's cards that no card still out can
+    /// beat, cashed one after another from the lead. With a trump suit, a plain suit's cards count only while
+    /// no other seat holds a trump: a void opponent could ruff them, and a partner's ruff would take the lead
+    /// away. When they are all the leader's cards, every trick left is its team's.
+    /// </summary>
+    private int SureToLeader(int leader, int remaining)
+    {
+        uint hand = _hands[leader];
+        uint others = (_hands[0] | _hands[1] | _hands[2] | _hands[3]) & ~hand;
+        var (mode, trumpSuit, _, _, _, _) = _context;
+        bool othersTrump = mode == 0 && (others & CardMask.Suit(trumpSuit)) != 0;
+        int points = 0, tricks = 0;
+        for (int suit = 0; suit < 4; suit++)
+        {
+            if ((hand & CardMask.Suit(suit)) == 0 || (othersTrump && suit != trumpSuit)) continue;
+            for (int k = 8 * suit; k < 8 * suit + 8; k++)
+            {
+                uint bit = Bit(_order[k]);
+                if ((others & bit) != 0) break;
+                if ((hand & bit) == 0) continue;
+                points += _points[_order[k]];
+                tricks++;
+            }
+        }
+        return tricks == BitOperations.PopCount(hand) ? remaining + Round.LastTrickBonus : points;
     }
 
     /// <summary>The last trick, one card in each hand: the points it is worth with its ten, if the odd seats win it.</summary>
