@@ -22,7 +22,7 @@ internal static class SolverSpread
         return 0;
     }
 
-    /// <summary>One row per trump mode: median, 90th and 99th percentiles, the longest, and how many hit the node cap.</summary>
+    /// <summary>One row per trump mode: median, 90th and 99th percentiles, the longest, how many hit the node cap, and the median nodes.</summary>
     public static List<(string Measure, string Figure)> Rows(int deals)
     {
         var rows = new List<(string, string)>();
@@ -38,6 +38,7 @@ internal static class SolverSpread
         {
             var random = new Random(1000 + mode);
             var times = new double[deals];
+            var nodes = new long[deals];
             int capped = 0;
             var yardstick = Stopwatch.StartNew();
             for (int i = 0; i < 20_000; i++) playout.PlayFromFirstLead();
@@ -48,12 +49,14 @@ internal static class SolverSpread
                 long start = Stopwatch.GetTimestamp();
                 solver.Solve(round);
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                nodes[i] = solver.Nodes;
                 if (!solver.Exact) capped++;
             }
             Array.Sort(times);
+            Array.Sort(nodes);
             rows.Add(($"Open-hand solver, whole deal from the first lead, {ModeNames[mode]}, one thread, {deals} deals",
-                string.Format(c, "median {0:0.00} ms, 90th {1:0.0} ms, 99th {2:0.0} ms, longest {3:0} ms, {4} at the node cap (a random playout: {5:0.0} µs)",
-                    times[deals / 2], times[deals * 9 / 10], times[deals * 99 / 100], times[^1], capped, playoutMicros)));
+                string.Format(c, "median {0:0.00} ms, 90th {1:0.0} ms, 99th {2:0.0} ms, longest {3:0} ms, {4} at the node cap, median {6} nodes (a random playout: {5:0.0} µs)",
+                    times[deals / 2], times[deals * 9 / 10], times[deals * 99 / 100], times[^1], capped, playoutMicros, nodes[deals / 2])));
         }
         return rows;
     }

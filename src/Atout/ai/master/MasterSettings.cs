@@ -9,8 +9,11 @@ namespace Atout.Ai.Master;
 /// </summary>
 public sealed record MasterSettings(int Samples, ulong Seed, TimeSpan? Budget = null, long NodeCap = OpenHandSolver.DefaultNodeCap)
 {
-    /// <summary>Deals per decision in simulated games; see the measurements of the bench.</summary>
-    public const int SimulateSamples = 8;
+    /// <summary>
+    /// Deals per decision in simulated games: with six, 10,000 duplicate deals take some forty minutes on
+    /// eight threads (see the bench), where eight took close to an hour.
+    /// </summary>
+    public const int SimulateSamples = 6;
 
     /// <summary>The deals of the hardest decision at the table, when time allows.</summary>
     public const int WindowSamples = 200;

@@ -152,7 +152,7 @@ public sealed partial class OpenHandSolver
     private int Search(in Node n, int alpha, int beta, int hint) =>
         n.InTrick == 0 ? TrickStart(in n, alpha, beta, 0) : Move(in n, alpha, beta, 0, hint);
 
-    /// <summary>A trick about to be led: the last trick is played out, any other looked up in the table first.</summary>
+    /// <summary>A trick about to be led: the last trick is played out, any other looked up in the table first, the last two then played out.</summary>
     private int TrickStart(in Node n, int alpha, int beta, int ply)
     {
         uint h0 = _hands[0], h1 = _hands[1], h2 = _hands[2], h3 = _hands[3];
@@ -166,18 +166,51 @@ public sealed partial class OpenHandSolver
             high = e.High;
             hint = e.Best;
         }
+        // The cards the leader surely wins with are points its team cannot lose.
+        int sure = SureToLeader(n.Seat, n.Remaining);
+        if ((n.Seat & 1) == 1) low = Math.Max(low, sure);
+        else high = Math.Min(high, n.Remaining + Round.LastTrickBonus - sure);
         // The window may lie wholly outside what is left to win, or what the table already knows.
         if (low >= beta) return low;
         if (high <= alpha || low == high) return high;
-        int v = Move(in n, Math.Max(alpha, low), Math.Min(beta, high), ply, hint);
+        bool two = BitOperations.PopCount(h0) == 2;
+        int v = two ? LastTwo(in n, Math.Max(alpha, low), Math.Min(beta, high)) : Move(in n, Math.Max(alpha, low), Math.Min(beta, high), ply, hint);
         if (_aborted) return v;
-        int best = _bestCard;
+        int best = two ? -1 : _bestCard;
         // The slot may have been taken by a deeper position meanwhile.
         e = ref _table.Slot(h0, h1, h2, h3, n.Seat, out found);
         if (v <= alpha) _table.Store(ref e, found, h0, h1, h2, h3, n.Seat, low, v, best);
         else if (v >= beta) _table.Store(ref e, found, h0, h1, h2, h3, n.Seat, v, high, best);
         else _table.Store(ref e, found, h0, h1, h2, h3, n.Seat, v, v, best);
         return v;
+    }
+
+    /// <summary>
+    /// A floor on the points the leader's team takes from here: the leader's cards that no card still out can
+    /// beat, cashed one after another from the lead. With a trump suit, a plain suit's cards count only while
+    /// no other seat holds a trump: a void opponent could ruff them, and a partner's ruff would take the lead
+    /// away. When they are all the leader's cards, every trick left is its team's.
+    /// </summary>
+    private int SureToLeader(int leader, int remaining)
+    {
+        uint hand = _hands[leader];
+        uint others = (_hands[0] | _hands[1] | _hands[2] | _hands[3]) & ~hand;
+        var (mode, trumpSuit, _, _, _, _) = _context;
+        bool othersTrump = mode == 0 && (others & CardMask.Suit(trumpSuit)) != 0;
+        int points = 0, tricks = 0;
+        for (int suit = 0; suit < 4; suit++)
+        {
+            if ((hand & CardMask.Suit(suit)) == 0 || (othersTrump && suit != trumpSuit)) continue;
+            for (int k = 8 * suit; k < 8 * suit + 8; k++)
+            {
+                uint bit = Bit(_order[k]);
+                if ((others & bit) != 0) break;
+                if ((hand & bit) == 0) continue;
+                points += _points[_order[k]];
+                tricks++;
+            }
+        }
+        return tricks == BitOperations.PopCount(hand) ? remaining + Round.LastTrickBonus : points;
     }
 
     /// <summary>The last trick, one card in each hand: the points it is worth with its ten, if the odd seats win it.</summary>
@@ -197,6 +230,35 @@ public sealed partial class OpenHandSolver
             }
         }
         return (winSeat & 1) == 1 ? remaining + Round.LastTrickBonus : 0;
+    }
+
+    /// <summary>
+    /// The last two tricks, two cards in each hand: the lines played out with cut-offs but no ordering, no
+    /// equivalent cards and no node count, since a handful of lines cost less than sorting them.
+    /// </summary>
+    private int LastTwo(in Node n, int alpha, int beta)
+    {
+        int seat = n.Seat;
+        uint hand = _hands[seat];
+        uint legal = n.InTrick == 0 ? hand
+            : PlayRules.Legal(hand, n.Led, n.Win, (n.WinSeat ^ seat) == 2, _context.Mode, _context.Suit, _context.MustTrump, _context.PartnerMaster);
+        bool maximize = (seat & 1) == 1;
+        int best = maximize ? -1 : int.MaxValue;
+        for (uint m = legal; m != 0; m &= m - 1)
+        {
+            int card = BitOperations.TrailingZeroCount(m);
+            uint before = _trick;
+            _hands[seat] = hand & ~Bit(card);
+            var child = Step(in n, card, out int gain);
+            int v = gain + (child.InTrick == 0 ? LastTrick(child.Seat, child.Remaining) : LastTwo(in child, alpha - gain, beta - gain));
+            _hands[seat] = hand;
+            _trick = before;
+            if (maximize ? v > best : v < best) best = v;
+            if (maximize) alpha = Math.Max(alpha, best);
+            else beta = Math.Min(beta, best);
+            if (alpha >= beta) break;
+        }
+        return best;
     }
 
     /// <summary>A seat to play within a trick: the odd seats' team takes the highest value it can reach, the other the lowest.</summary>

@@ -14,7 +14,7 @@ namespace Atout.Ai.Solver;
 public sealed partial class OpenHandSolver
 {
     /// <summary>Some tenths of a second of search: a few whole deals in a hundred reach it (see bench), later positions hardly ever.</summary>
-    public const long DefaultNodeCap = 3_000_000;
+    public const long DefaultNodeCap = 2_000_000;
 
     public OpenHandSolver(int tableBits = 20, long nodeCap = DefaultNodeCap)
     {

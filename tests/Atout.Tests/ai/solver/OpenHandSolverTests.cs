@@ -84,9 +84,10 @@ public class OpenHandSolverTests
         var random = new Random(7);
         var capped = new OpenHandSolver(nodeCap: 20);
         var full = new OpenHandSolver();
+        // Whole deals: a few tricks left can be settled by the bounds alone, within any cap.
         for (int n = 0; n < 20; n++)
         {
-            var round = Position(random, 5);
+            var round = Position(random, 8);
             int exact = full.Solve(round);
             Assert.True(full.Exact);
             int rough = capped.Solve(round);
