@@ -59,6 +59,9 @@ internal static class ReportTable
         rows.Add(("Round core rounds/s, one thread: the whole round from the deal, random legal bids",
             $"{whole:0}, {wholeBytes:0} B a round ({whole / bareRate:0.0}× the bare rules loop)"));
 
+        // The open-hand solver's spread on its own deals (Atout.Bench --solver 10000 for the full count).
+        rows.AddRange(SolverSpread.Rows(1_000));
+
         var frames = new FrameBenchmarks();
         frames.Setup();
         rows.Add(("Idle main screen frame (game side)", PerCall(2_000, frames.IdleMainScreenFrame)));

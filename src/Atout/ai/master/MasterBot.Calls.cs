@@ -1,0 +1,234 @@
+using Atout.Rules;
+
+namespace Atout.Ai.Master;
+
+/// <summary>
+/// Master's calls. Every legal call is judged over sampled deals of the unseen cards: a take by the score of
+/// its contract with both sides playing their best open-handed, a pass by the contract standing (none: worth
+/// nothing, as the deal is dealt again), a coinche or surcoinche by the standing contract doubled.
+/// </summary>
+public sealed partial class MasterBot
+{
+    private readonly byte[] _pack = new byte[32];
+    private readonly RoundAction[] _actions = new RoundAction[Round.MaxActions];
+    private readonly double[] _callSums = new double[Round.MaxActions];
+    private readonly double[] _dealSums = new double[Round.MaxActions];
+    private bool _cutShort;
+    private readonly bool[] _judged = new bool[Round.MaxActions];
+
+    private MasterDecision Call(in Observation o, Clock clock)
+    {
+        var sampler = new DealSampler(SeedOf(o));
+        var round = Dealt(o, sampler);
+        int n = round.LegalActions(_actions);
+        if (n == 1) return new(_actions[0], new(MasterReason.OnlyCall, _actions[0], default, 0, 0, 0));
+        Array.Clear(_callSums);
+        for (int i = 0; i < n; i++) _judged[i] = Worth(_actions[i], o, round.Auction.Bid);
+        int deals = 0;
+        for (; clock.Goes(deals); deals++)
+        {
+            if (deals > 0) round = Dealt(o, sampler);
+            clock.Bound(_solver, deals);
+            Array.Clear(_dealSums);
+            _cutShort = false;
+            if (o.GameType == 0) JudgeBeloteCalls(round, n);
+            else JudgeCoincheCalls(round, n);
+            // A deal the budget cut short is left out whole.
+            if (_cutShort) break;
+            for (int i = 0; i < n; i++) _callSums[i] += _dealSums[i];
+        }
+        int best = -1;
+        for (int i = 0; i < n; i++)
+            if (_judged[i] && (best < 0 || _callSums[i] > _callSums[best])) best = i;
+        // The pass is the yardstick of a take; the best take that of a pass.
+        int other = -1;
+        for (int i = 0; i < n; i++)
+            if (i != best && _judged[i] && (_actions[best].Kind == ActionKind.Pass ? other < 0 || _callSums[i] > _callSums[other] : _actions[i].Kind == ActionKind.Pass))
+                other = i;
+        if (other < 0) other = best == 0 ? 1 : 0;
+        double margin = (_callSums[best] - _callSums[other]) / deals;
+        return new(_actions[best], new(MasterReason.CallAhead, _actions[best], _actions[other], margin, _callSums[best] / deals, deals));
+    }
+
+    /// <summary>
+    /// Whether a call is worth judging: a pass; a take the hand backs, no more than three steps above the bid
+    /// standing, since the auction goes on; a coinche or surcoinche never, as the sampled deals read only the
+    /// takes of the bidding and would find the other side's contract weaker than it is.
+    /// </summary>
+    private static bool Worth(RoundAction a, in Observation o, int standingBid)
+    {
+        if (a.Kind is ActionKind.Coinche or ActionKind.Surcoinche) return false;
+        if (a.Kind != ActionKind.Take || o.Phase == RoundPhase.BeloteFirstRound) return true;
+        if (o.GameType == 1 && a.Value > standingBid + 30) return false;
+        int turned = o.TurnedUp >= 0 && a.TrumpMode == 0 && CardMask.SuitOf(o.TurnedUp) == a.Suit ? 1 : 0;
+        return Backs(o.Hand, a, 3 - turned);
+    }
+
+    /// <summary>A hand backs a take with <paramref name="length"/> cards of its suit or its jack and one card fewer; with three jacks and nines in all trumps; with two aces in no trumps.</summary>
+    private static bool Backs(uint hand, RoundAction take, int length)
+    {
+        const int Nine = 2, Ace = 7;
+        int Count(int value)
+        {
+            int k = 0;
+            for (int suit = 0; suit < 4; suit++)
+                if ((hand & CardMask.Bit(CardMask.Of(suit, value))) != 0) k++;
+            return k;
+        }
+        if (take.TrumpMode == 1) return Count(CardMask.Jack) + Count(Nine) >= 3;
+        if (take.TrumpMode == 2) return Count(Ace) >= 2;
+        uint suitCards = hand & CardMask.Suit(take.Suit);
+        int held = CardMask.Count(suitCards);
+        bool jack = (suitCards & CardMask.Bit(CardMask.Of(take.Suit, CardMask.Jack))) != 0;
+        return held >= length || (held >= length - 1 && jack);
+    }
+
+    /// <summary>
+    /// A round in the observation's state with the unseen cards laid at random in the pack: the seat's own
+    /// cards where the deal took them from, the turned-up card in its place, then every call made so far.
+    /// </summary>
+    private Round Dealt(in Observation o, DealSampler sampler)
+    {
+        int each = o.GameType == 1 ? 8 : 5;
+        uint placed = 0;
+        Span<bool> taken = stackalloc bool[32];
+        int order = 0;
+        for (int s = Teams.Next(o.Dealer, _rules.WayOfPlay); s != o.Seat; s = Teams.Next(s, _rules.WayOfPlay)) order++;
+        for (int k = 0; k < each; k++)
+        {
+            int place = 31 - each * order - k;
+            _pack[place] = (byte)o.HandCardInDealtOrder(k);
+            taken[place] = true;
+            placed |= CardMask.Bit(_pack[place]);
+        }
+        if (o.TurnedUp >= 0)
+        {
+            _pack[11] = (byte)o.TurnedUp;
+            taken[11] = true;
+            placed |= CardMask.Bit(o.TurnedUp);
+        }
+        Span<byte> rest = stackalloc byte[32];
+        int r = 0;
+        for (uint m = ~placed; m != 0; m &= m - 1) rest[r++] = (byte)System.Numerics.BitOperations.TrailingZeroCount(m);
+        Round round;
+        // Deals where a bid made so far has no backing in its bidder's hand are drawn again, a few times.
+        for (int draw = 0; ; draw++)
+        {
+            for (int i = r - 1; i > 0; i--)
+            {
+                int j = sampler.Below(i + 1);
+                (rest[i], rest[j]) = (rest[j], rest[i]);
+            }
+            for (int place = 0, i = 0; place < 32; place++)
+                if (!taken[place]) _pack[place] = rest[i++];
+            round = new Round(_rules, o.GameType, o.Dealer, _pack);
+            round.Apply(RoundAction.Deal);
+            if (draw == BackedDraws || BidsBacked(round, o)) break;
+        }
+        for (int i = 0; i < o.CallCount; i++) round.Apply(o.CallAt(i).Action);
+        if (round.ToAct != o.Seat) throw new InvalidOperationException("the replayed bidding does not reach the seat");
+        return round;
+    }
+
+    private const int BackedDraws = 200;
+
+    /// <summary>
+    /// Whether every take by another seat is backed by its hand as a take needs: three cards of the suit or
+    /// its jack and one more, two jacks in all trumps, two aces in no trumps.
+    /// </summary>
+    private static bool BidsBacked(Round round, in Observation o)
+    {
+        for (int i = 0; i < o.CallCount; i++)
+        {
+            var call = o.CallAt(i);
+            if (call.Seat == o.Seat || call.Action.Kind != ActionKind.Take) continue;
+            if (!Backs(round.Hand(call.Seat), call.Action, 2)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Belote: each take played out by the second deal of this pack, the pass worth nothing.</summary>
+    private void JudgeBeloteCalls(Round round, int n)
+    {
+        int seat = round.ToAct;
+        for (int i = 0; i < n; i++)
+        {
+            if (_actions[i].Kind == ActionKind.Pass || !_judged[i]) continue;
+            var played = round.Clone();
+            played.Apply(_actions[i]);
+            played.Apply(RoundAction.Deal);
+            _dealSums[i] = MarginOf(played, played.Contract, Teams.Of(seat));
+        }
+    }
+
+    /// <summary>
+    /// Coinche: each trump solved once on this deal (the card points do not depend on the bid), then every
+    /// call scored from those points.
+    /// </summary>
+    private void JudgeCoincheCalls(Round round, int n)
+    {
+        int seat = round.ToAct, team = Teams.Of(seat);
+        var auction = round.Auction;
+        var standing = round.Contract;
+        Span<int> pointsByTrump = stackalloc int[6];
+        pointsByTrump.Fill(-1);
+        for (int i = 0; i < n; i++)
+        {
+            var a = _actions[i];
+            if (!_judged[i]) continue;
+            Contract contract;
+            if (a.Kind == ActionKind.Take) contract = new Contract((sbyte)seat, a.TrumpMode, a.Suit, a.Value, false, false);
+            else if (auction.Holder < 0) continue;
+            else contract = standing with
+            {
+                Coinched = a.Kind == ActionKind.Coinche || auction.Coincher >= 0,
+                Surcoinched = a.Kind == ActionKind.Surcoinche,
+            };
+            _dealSums[i] = CoincheMargin(round, contract, team, pointsByTrump);
+        }
+    }
+
+    private double CoincheMargin(Round round, Contract contract, int team, Span<int> pointsByTrump)
+    {
+        int trump = contract.TrumpMode == 0 ? contract.TrumpSuit : 3 + contract.TrumpMode;
+        if (pointsByTrump[trump] < 0)
+        {
+            Span<uint> hands = stackalloc uint[4];
+            for (int s = 0; s < 4; s++) hands[s] = round.Hand(s);
+            pointsByTrump[trump] = TeamPoints(Round.AtTrickPlay(_rules, 1, round.Dealer, contract, hands), team);
+        }
+        return Margin(round, contract, team, pointsByTrump[trump]);
+    }
+
+    /// <summary>The score margin of a team in a round at its first lead, under best open-handed play.</summary>
+    private double MarginOf(Round played, Contract contract, int team) => Margin(played, contract, team, TeamPoints(played, team));
+
+    /// <summary>The card points a team takes from the first lead with best play by both sides.</summary>
+    private int TeamPoints(Round played, int team)
+    {
+        int mover = _solver.Solve(played);
+        _cutShort |= _solver.Interrupted;
+        return Teams.Of(played.ToAct) == team ? mover : TotalPoints(played.GameType, played.Contract) - mover;
+    }
+
+    /// <summary>Every card point of a round under the contract, with the last trick's ten.</summary>
+    private int TotalPoints(int gameType, Contract c) =>
+        PlayRules.PointsOf(CardMask.All, c.TrumpMode, c.TrumpSuit, PlayRules.UsesReducedTable(gameType, c.TrumpMode, _rules)) + Round.LastTrickBonus;
+
+    /// <summary>The score margin of a team for a contract, from the hands the round holds at its first lead and the team's card points.</summary>
+    private double Margin(Round round, Contract contract, int team, int teamPoints)
+    {
+        int total = TotalPoints(round.GameType, contract);
+        int takers = contract.TakingTeam;
+        int beloteTakers = 0, beloteOthers = 0;
+        for (int s = 0; s < 4; s++)
+        {
+            int b = ContractWorth.BelotePoints(round.Hand(s), contract);
+            if (Teams.Of(s) == takers) beloteTakers += b;
+            else beloteOthers += b;
+        }
+        int takerPoints = takers == team ? teamPoints : total - teamPoints;
+        int margin = ContractWorth.TakersMargin(_rules, round.GameType, contract, takerPoints, total - takerPoints, beloteTakers, beloteOthers);
+        return takers == team ? margin : -margin;
+    }
+}
