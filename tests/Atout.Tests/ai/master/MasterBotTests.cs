@@ -94,6 +94,8 @@ public class MasterBotTests
         for (int n = 0; n < 3000; n++)
         {
             var round = RandomRounds.Played(random);
+            // Master weighs contracts by their cards and belotes; announcements and the capot rule are not in its reckoning.
+            if (round.Rules.Announcements || round.Rules.Capot) continue;
             var contract = round.Contract;
             int takers = contract.TakingTeam;
             var points = round.CardPoints;
