@@ -30,6 +30,7 @@ public sealed partial class GameLogic
 
     private IEnumerator CoincheBidding()
     {
+        SlowSeatsNewDeal();
         _setOnScreenPlayersOrdered(dealer);
         yield return Seconds(speedOfGame);
         while (true)
@@ -61,8 +62,11 @@ public sealed partial class GameLogic
                     continue;
                 }
 
-                int a = _playerAnalyzeForCoinche(panel);
-                bool called = a is >= 1 and <= 6 ? ComputerBids(seat, a) : a == CoincheBiddingCodes.Coinche && RecordDoubling(seat);
+                var slow = SlowBotOf(seat);
+                if (slow is not null) yield return SlowTurn(seat, slow);
+                int a = slow is null ? _playerAnalyzeForCoinche(panel) : SlowCoincheAnswer();
+                int value = slow is null ? beloteBid + 10 : _slowAnswer.Value;
+                bool called = a is >= 1 and <= 6 ? ComputerBids(seat, a, value) : a == CoincheBiddingCodes.Coinche && RecordDoubling(seat);
                 if (!called)
                 {
                     Pass(seat);
@@ -84,7 +88,10 @@ public sealed partial class GameLogic
                     var seat = SeatOfPanel(panel);
                     SetSeatToAct(seat);
                     _coincheBiddingSlider();
-                    int a = _playerAnalyzeForCoinche(panel);
+                    var slow = seat == bottom ? null : SlowBotOf(seat);
+                    _slowAnswer = RoundAction.Pass;
+                    if (slow is not null && Round.Phase == RoundPhase.CoincheAuction && Round.ToAct == IndexOf(seat)) yield return SlowTurn(seat, slow);
+                    int a = slow is null ? _playerAnalyzeForCoinche(panel) : SlowCoincheAnswer();
                     if (seat != bottom && a == CoincheBiddingCodes.Surcoinche && RecordDoubling(seat))
                     {
                         _hideBackForSuit(panel);
@@ -143,12 +150,12 @@ public sealed partial class GameLogic
     public CoincheBiddingAuction CoincheAuction() =>
         new(beloteBid, playAllNoTrumps, trumpCard, winningPlayer?.position, playerWhoSaidCoinche?.position);
 
-    /// <summary>A computer seat bids 10 above the current contract in a suit, no trumps or all trumps; false when no higher bid exists.</summary>
-    private bool ComputerBids(Player seat, int answer)
+    /// <summary>A computer seat bids <paramref name="value"/> in a suit, no trumps or all trumps; false when the auction does not allow it.</summary>
+    private bool ComputerBids(Player seat, int answer, int value)
     {
         var auction = Round.Auction;
-        if (!auction.Apply(BidKind.Take, IndexOf(seat), beloteBid + 10)) return false;
-        beloteBid += 10;
+        if (!auction.Apply(BidKind.Take, IndexOf(seat), value)) return false;
+        beloteBid = value;
         WriteBid();
         if (answer <= 4)
         {

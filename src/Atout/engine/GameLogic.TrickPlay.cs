@@ -52,7 +52,9 @@ public sealed partial class GameLogic
             }
             else
             {
-                var card = checkForBelote(seat);
+                var slow = SlowBotOf(seat);
+                if (slow is not null) yield return SlowTurn(seat, slow);
+                var card = slow is null ? checkForBelote(seat) : SlowCard(seat);
                 if (card is not null && findCard(card) is { } obj)
                 {
                     if (k == 0) firstCard = card;
@@ -96,10 +98,7 @@ public sealed partial class GameLogic
     /// <summary>A computer seat's card: the trump-drawing flag, then the card-play player; the round counts its belote as it is played.</summary>
     public Card? checkForBelote(Player player)
     {
-        var graveyard = new List<Card>();
-        foreach (var pos in new[] { Seats.Right, Seats.Top, Seats.Left, Seats.Bottom }) graveyard.AddRange(piles[pos]);
-        continueToPlayTrumps = TrickRules.continueToPlayTrumps(continueToPlayTrumps, player.position, player.partnerPosition,
-            playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
+        var graveyard = NoteTrumpDrawing(player);
         // The seat plays by its own hand's flag, never by what a teammate's trumps did to the table's.
         bool drawing = TrickRules.continueToPlayTrumps(true, player.position, player.partnerPosition,
             playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
@@ -109,6 +108,16 @@ public sealed partial class GameLogic
         if (card is null) Log.Info("card is null");
         else RaiseComputerCard(player, card);
         return card;
+    }
+
+    /// <summary>Clears the table's "keep drawing trumps" flag as the seat's hand allows; the cards gathered so far.</summary>
+    private List<Card> NoteTrumpDrawing(Player player)
+    {
+        var graveyard = new List<Card>();
+        foreach (var pos in new[] { Seats.Right, Seats.Top, Seats.Left, Seats.Bottom }) graveyard.AddRange(piles[pos]);
+        continueToPlayTrumps = TrickRules.continueToPlayTrumps(continueToPlayTrumps, player.position, player.partnerPosition,
+            playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
+        return graveyard;
     }
 
     public void checkForTempWinner()
