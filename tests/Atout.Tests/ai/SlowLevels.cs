@@ -4,14 +4,14 @@ using Atout.Rules;
 namespace Atout.Tests.Ai;
 
 /// <summary>
-/// The shipped levels and a fourth that thinks: on a worker, while held, it keeps its answer until it is let
+/// The three rule-based levels and a fourth that thinks: on a worker, while held, it keeps its answer until it is let
 /// go, past its deadline too, then answers as the expert would; asked directly it answers at once.
 /// It counts its decisions and notes the thread each was made on.
 /// </summary>
 public sealed class SlowLevels
 {
     public SlowLevels() =>
-        Registry = new([.. BotLevels.All, new BotLevel(3, FourLevels.NameText, "M", "maitre", t => new ThinkingBot(this, new ExpertBot(t)))]);
+        Registry = new([.. BotLevels.All.Take(3), new BotLevel(3, FourLevels.NameText, "M", "maitre", t => new ThinkingBot(this, new ExpertBot(t)))]);
 
     public LevelRegistry Registry { get; }
 
