@@ -64,7 +64,7 @@ public sealed partial class GameLogic
 
                 var slow = SlowBotOf(seat);
                 if (slow is not null) yield return SlowTurn(seat, slow);
-                int a = slow is null ? _playerAnalyzeForCoinche(panel) : SlowCoincheAnswer();
+                int a = slow is null ? _playerAnalyzeForCoinche(panel) : SlowCoincheAnswer(seat);
                 int value = slow is null ? beloteBid + 10 : _slowAnswer.Value;
                 bool called = a is >= 1 and <= 6 ? ComputerBids(seat, a, value) : a == CoincheBiddingCodes.Coinche && RecordDoubling(seat);
                 if (!called)
@@ -91,7 +91,7 @@ public sealed partial class GameLogic
                     var slow = seat == bottom ? null : SlowBotOf(seat);
                     _slowAnswer = RoundAction.Pass;
                     if (slow is not null && Round.Phase == RoundPhase.CoincheAuction && Round.ToAct == IndexOf(seat)) yield return SlowTurn(seat, slow);
-                    int a = slow is null ? _playerAnalyzeForCoinche(panel) : SlowCoincheAnswer();
+                    int a = slow is null ? _playerAnalyzeForCoinche(panel) : SlowCoincheAnswer(seat);
                     if (seat != bottom && a == CoincheBiddingCodes.Surcoinche && RecordDoubling(seat))
                     {
                         _hideBackForSuit(panel);

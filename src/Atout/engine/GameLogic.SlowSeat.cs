@@ -83,10 +83,9 @@ public sealed partial class GameLogic
         return true;
     }
 
-    /// <summary>The slow seat's card, as the table holds it; the table's trump-drawing flag is kept as for the other seats.</summary>
+    /// <summary>The slow seat's card, as the table holds it; the rule-based players' trump-drawing flag is theirs alone.</summary>
     private Card? SlowCard(Player seat)
     {
-        NoteTrumpDrawing(seat);
         var card = seat.cards.FirstOrDefault(c => CardMask.Of(c) == _slowAnswer.Card);
         if (card is null)
         {
@@ -99,10 +98,13 @@ public sealed partial class GameLogic
     }
 
     /// <summary>The slow seat's Coinche answer as the table's answer code.</summary>
-    private int SlowCoincheAnswer()
+    private int SlowCoincheAnswer(Player seat)
     {
         CallReason = BotReason.None;
-        return CoincheAnswerOf(_slowAnswer);
+        int answer = CoincheAnswerOf(_slowAnswer);
+        // The rule-based bidders read every seat's last answer from the shared memory, as the bare round's do.
+        bidsChoices[CoincheBiddingCodes.ChoiceIndex(seat.position)] = answer;
+        return answer;
     }
 
     /// <summary>The Coinche answer code of a call: the suit, all or no trumps, a coinche or surcoinche, or a pass.</summary>

@@ -98,7 +98,10 @@ public sealed partial class GameLogic
     /// <summary>A computer seat's card: the trump-drawing flag, then the card-play player; the round counts its belote as it is played.</summary>
     public Card? checkForBelote(Player player)
     {
-        var graveyard = NoteTrumpDrawing(player);
+        var graveyard = new List<Card>();
+        foreach (var pos in new[] { Seats.Right, Seats.Top, Seats.Left, Seats.Bottom }) graveyard.AddRange(piles[pos]);
+        continueToPlayTrumps = TrickRules.continueToPlayTrumps(continueToPlayTrumps, player.position, player.partnerPosition,
+            playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
         // The seat plays by its own hand's flag, never by what a teammate's trumps did to the table's.
         bool drawing = TrickRules.continueToPlayTrumps(true, player.position, player.partnerPosition,
             playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
@@ -108,16 +111,6 @@ public sealed partial class GameLogic
         if (card is null) Log.Info("card is null");
         else RaiseComputerCard(player, card);
         return card;
-    }
-
-    /// <summary>Clears the table's "keep drawing trumps" flag as the seat's hand allows; the cards gathered so far.</summary>
-    private List<Card> NoteTrumpDrawing(Player player)
-    {
-        var graveyard = new List<Card>();
-        foreach (var pos in new[] { Seats.Right, Seats.Top, Seats.Left, Seats.Bottom }) graveyard.AddRange(piles[pos]);
-        continueToPlayTrumps = TrickRules.continueToPlayTrumps(continueToPlayTrumps, player.position, player.partnerPosition,
-            playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
-        return graveyard;
     }
 
     public void checkForTempWinner()
