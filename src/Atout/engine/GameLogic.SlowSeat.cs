@@ -22,6 +22,16 @@ public sealed partial class GameLogic
     /// <summary>What the last slow seat's bot said, taken at the frame its answer came.</summary>
     private RoundAction _slowAnswer;
 
+    private (string Position, string Text)? _slowReason;
+
+    /// <summary>The reason in words of the seat's call or card being carried out, taken once; none for a seat that did not just think.</summary>
+    public string? TakeSlowReason(string position)
+    {
+        var reason = _slowReason;
+        _slowReason = null;
+        return reason is { } r && r.Position == position ? r.Text : null;
+    }
+
     /// <summary>Raised with the seat's position and its bot after each answer of a slow seat, before the table carries it out.</summary>
     public event Action<string, IBot>? SlowSeatAnswered;
 
@@ -61,6 +71,7 @@ public sealed partial class GameLogic
         ComputerTurn(bot, Round.ObservationFor(IndexOf(seat)), speedOfGame, action =>
         {
             _slowAnswer = action;
+            _slowReason = bot is MasterLevel master ? (seat.position, MasterReasonText.Of(master.LastReason, gameManager.Text)) : null;
             SlowSeatAnswered?.Invoke(seat.position, bot);
         });
 
