@@ -50,6 +50,7 @@ public sealed class TableKeys
             case Key.H: Click(root.Find("btn_home")); return;
             case Key.L: _view.LastTrick.Open(); return;
             case Key.R: _view.Why.ShowLast(); return;
+            case Key.I: Click(root.Find("btn_hint")); return;
         }
         foreach (var (panel, keys) in PanelKeys)
         {

@@ -56,6 +56,16 @@ public sealed class WhyView
         Show(last);
     }
 
+    /// <summary>Shows a line of the table's own, the hint, for as long as the reason key's.</summary>
+    public void ShowNote(string text)
+    {
+        _keySince = _game.Loop.RealTime;
+        _note.SetActive(true);
+        _note.Position = _screen.Root.Size.X < TableShape.Landscape.X ? NarrowPlace : WidePlace;
+        _shownFor = null;
+        _text.Text!.Value = text;
+    }
+
     private void Update()
     {
         if (_game.Loop.RealTime - _keySince < KeySeconds) return;

@@ -83,6 +83,7 @@ public sealed partial class SideMenuPlay
         FillResults(input, result);
         FillResultDetails(input, result);
         FillDealSeed();
+        FillHintsUsed();
         ShowGameTotals();
     }
 

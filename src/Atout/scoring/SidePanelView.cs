@@ -173,6 +173,7 @@ public static class SidePanelView
         var breakdown = Text(page, "txt_breakdown", "", 0, -650, 900, 24, Palette.Cream, TextAlign.Center, 60);
         breakdown.Text!.Wrap = true;
         Text(page, "txt_dealSeed", "", 0, -700, 900, 21, Palette.Cream.WithAlpha(0.75f), TextAlign.Center, 28);
+        Text(page, "txt_hintsUsed", "", 0, -735, 900, 21, Palette.Cream.WithAlpha(0.75f), TextAlign.Center, 28);
         var line = Ui.Panel(page, "img_line", 0, -535, 900, 2, Palette.Gold.WithAlpha(0.4f));
         line.Anchor = new Vector2(0.5f, 1);
     }

@@ -41,7 +41,14 @@ public class SlowSeatTests
         var g = t.Game;
         g.ThinkOffFrameThread = true;
         g.StartNewGame();
-        Assert.True(t.PlayUntil(() => slow.Thinking.IsSet, 200), "no seat was asked");
+        // The table waits for the seat once it is asked, so the frames may run on until the worker has started.
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        while (!slow.Thinking.IsSet && started.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            t.Human.Act();
+            t.Host.Step();
+        }
+        Assert.True(slow.Thinking.IsSet, "no seat was asked");
         int calls = g.Round.CallCount, played = g.Round.PlayedCount;
         long frames = t.App.Loop.FrameCount;
         for (int i = 0; i < 300; i++) t.Host.Step();
@@ -51,7 +58,13 @@ public class SlowSeatTests
 
         slow.Hold = false;
         slow.Release.Set();
-        Assert.True(t.PlayUntil(() => g.Round.CallCount + g.Round.PlayedCount > calls + played, 200), "the answer was not taken");
+        started.Restart();
+        while (g.Round.CallCount + g.Round.PlayedCount == calls + played && started.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            t.Human.Act();
+            t.Host.Step();
+        }
+        Assert.True(g.Round.CallCount + g.Round.PlayedCount > calls + played, "the answer was not taken");
         Assert.True(t.PlayUntil(() => g.sideMenu.IsOpen, 20000), string.Join("\n", t.Log.Lines.TakeLast(20)));
     }
 }
