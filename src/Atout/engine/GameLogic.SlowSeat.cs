@@ -72,6 +72,7 @@ public sealed partial class GameLogic
         {
             _slowAnswer = action;
             _slowReason = bot is MasterLevel master ? (seat.position, MasterReasonText.Of(master.LastReason, gameManager.Text)) : null;
+            if (bot is MasterLevel m) Log.Info($"Master at {seat.position} thought {m.LastThinking.TotalMilliseconds:0.0} ms over {m.LastReason.Deals} deals");
             SlowSeatAnswered?.Invoke(seat.position, bot);
         });
 

@@ -70,7 +70,7 @@ public static class TableScreen
         home.Find("Text")!.Name = "txt_homeInGame";
         var score = Ui.Button(root, "btn_sidePanel", gm.Text(121), 500, 485, 220, 76, () => { }, Palette.ButtonBack, Palette.Ink, 30);
         score.Find("Text")!.Name = "txt_sidePanel";
-        KeyHint(Ui.Button(root, "btn_hint", gm.Text(GameLogic.HintButtonText), -840, 395, 200, 64, () => { }, Palette.ButtonBack, Palette.Ink, 28), "I");
+        KeyHint(Ui.Button(root, "btn_hint", gm.Text(GameLogic.HintButtonText), 500, 395, 200, 64, () => { }, Palette.ButtonBack, Palette.Ink, 28), "I");
         return screen;
     }
 

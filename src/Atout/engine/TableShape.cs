@@ -187,6 +187,7 @@ public sealed class TableShape
         {
             "btn_home" => new(-half + 115, top - 50),
             "btn_sidePanel" => new(half - 125, top - 50),
+            "btn_hint" => new(-half + 115, top - 135),
             "statusStrip" => new(0, top - 50),
             "scoreBoard" => new(half - 165, top - 170),
             "bidLog" => new(0, top - 200),
