@@ -13,8 +13,11 @@ public sealed class MasterLevel(HouseRules rules) : IThinkingBot
 {
     private const ulong Seed = 1;
 
-    /// <summary>The longest a decision thinks in the window, so the table answers quickly at every game speed.</summary>
-    public static readonly TimeSpan ThinkingBudget = TimeSpan.FromMilliseconds(180);
+    /// <summary>
+    /// The longest a decision thinks in the window, under a second at every game speed. Most decisions end
+    /// well before it, at the window's number of deals or with one card or call to choose from.
+    /// </summary>
+    public static readonly TimeSpan ThinkingBudget = TimeSpan.FromMilliseconds(900);
 
     private readonly MasterBot _fixed = new(rules, MasterSettings.Simulate(Seed));
     private readonly MasterBot _timed = new(rules, MasterSettings.Window(ThinkingBudget, Seed));
