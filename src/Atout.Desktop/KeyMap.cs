@@ -19,7 +19,7 @@ public static class KeyMap
         (KeyboardKey.Kp1, Key.One), (KeyboardKey.Kp2, Key.Two), (KeyboardKey.Kp3, Key.Three), (KeyboardKey.Kp4, Key.Four),
         (KeyboardKey.P, Key.P), (KeyboardKey.T, Key.T), (KeyboardKey.S, Key.S), (KeyboardKey.A, Key.A),
         (KeyboardKey.C, Key.C), (KeyboardKey.N, Key.N), (KeyboardKey.H, Key.H), (KeyboardKey.D, Key.D),
-        (KeyboardKey.L, Key.L), (KeyboardKey.R, Key.R), (KeyboardKey.U, Key.U),
+        (KeyboardKey.L, Key.L), (KeyboardKey.R, Key.R), (KeyboardKey.U, Key.U), (KeyboardKey.I, Key.I),
     ];
 
     /// <summary>Keys that press nothing: the modifiers, and F11, which the window keeps for full screen.</summary>

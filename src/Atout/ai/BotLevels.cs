@@ -14,6 +14,7 @@ public static class BotLevels
         new(0, 85, "D", "debutant", t => new BeginnerBot(t)),
         new(1, 86, "I", "initie", t => new IntermediateBot(t)),
         new(2, 87, "E", "expert", t => new ExpertBot(t)),
+        new(3, 322, "M", "maitre", t => new MasterLevel(t.Rules)),
     ];
 
     /// <summary>The levels the game ships with.</summary>

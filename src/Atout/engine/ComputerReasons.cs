@@ -13,6 +13,9 @@ public sealed class ComputerReasons
     private readonly GameLogic _game;
     private readonly Dictionary<BidEntry, BotReason> _calls = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, CardReason> _cards = new();
+    private readonly Dictionary<BidEntry, string> _callTexts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, string> _cardTexts = new();
+    private string? _lastText;
     private int _deal = -1;
     private string? _lastPosition;
     private BotReason _lastCall;
@@ -29,17 +32,35 @@ public sealed class ComputerReasons
     public (string Position, BotReason Reason)? Last =>
         _lastPosition is null ? null : (_lastPosition, _lastCard is { } card ? card.Reason : _lastCall);
 
+    /// <summary>The last computer call or card's reason in words, the thinking levels' own text first.</summary>
+    public (string Position, string Text)? LastText(Func<int, string> text) =>
+        _lastPosition is null ? null : (_lastPosition, _lastText ?? ReasonText.Of(Last!.Value.Reason, text));
+
     public BotReason OfCall(BidEntry call) => _calls.GetValueOrDefault(call, BotReason.None);
 
     public BotReason OfCard(Card card) => _cards.TryGetValue(CardMask.Of(card), out var choice) ? choice.Reason : BotReason.None;
+
+    /// <summary>A call's reason in words; "" when it has none.</summary>
+    public string TextOfCall(BidEntry call, Func<int, string> text) =>
+        _callTexts.TryGetValue(call, out var said) ? said : ReasonText.Of(OfCall(call), text);
+
+    /// <summary>A card's reason in words; "" when it has none.</summary>
+    public string TextOfCard(Card card, Func<int, string> text) =>
+        _cardTexts.TryGetValue(CardMask.Of(card), out var said) ? said : ReasonText.Of(OfCard(card), text);
 
     private void Called(BidEntry call)
     {
         NewDeal();
         if (call.Position == Seats.Bottom) return;
+        if (_game.TakeSlowReason(call.Position) is { } said)
+        {
+            _callTexts[call] = said;
+            (_lastPosition, _lastCall, _lastCard, _lastText) = (call.Position, BotReason.None, null, said);
+            return;
+        }
         var reason = Matching(_game.CallReason, call);
         _calls[call] = reason;
-        if (!reason.IsNone) (_lastPosition, _lastCall, _lastCard) = (call.Position, reason, null);
+        if (!reason.IsNone) (_lastPosition, _lastCall, _lastCard, _lastText) = (call.Position, reason, null, null);
     }
 
     /// <summary>
@@ -58,6 +79,8 @@ public sealed class ComputerReasons
     {
         NewDeal();
         _cards[CardMask.Of(card)] = choice;
+        _lastText = _game.TakeSlowReason(position);
+        if (_lastText is not null) _cardTexts[CardMask.Of(card)] = _lastText;
         (_lastPosition, _lastCard) = (position, choice);
     }
 
@@ -67,5 +90,7 @@ public sealed class ComputerReasons
         _deal = _game.DealsStarted;
         _calls.Clear();
         _cards.Clear();
+        _callTexts.Clear();
+        _cardTexts.Clear();
     }
 }

@@ -18,6 +18,7 @@ public sealed partial class GameLogic
 
     private IEnumerator BeloteBidding()
     {
+        SlowSeatsNewDeal();
         _setOnScreenPlayersOrdered(dealer);
         for (int round = 0; round < 2; round++)
         {
@@ -42,19 +43,22 @@ public sealed partial class GameLogic
                     playerPassed = false;
                     yield return Seconds(speedOfGame);
                 }
-                else if (!_playerAnalize(panel, trumpCard!, round))
+                else
                 {
+                    var slow = SlowBotOf(seat);
+                    if (slow is not null) yield return SlowTurn(seat, slow);
+                    if (slow is null ? _playerAnalize(panel, trumpCard!, round) : SlowBeloteTake())
+                    {
+                        aiHasChosenCard(findCard(actualTrumpCard), HandArea(seat.position), seat);
+                        foreach (var p in onScreenPlayers) _hidePassForPlayer(p);
+                        updatePopUps();
+                        continue;
+                    }
                     Call(seat, BidKind.Pass);
                     _hidePassForPlayer(panel);
                     yield return Seconds(0.02f);
                     _showPassForPlayer(panel);
                     yield return Seconds(speedOfGame);
-                }
-                else
-                {
-                    aiHasChosenCard(findCard(actualTrumpCard), HandArea(seat.position), seat);
-                    foreach (var p in onScreenPlayers) _hidePassForPlayer(p);
-                    updatePopUps();
                 }
             }
             if (round == 0)

@@ -30,6 +30,7 @@ public sealed partial class GameLogic
 
     private IEnumerator CoincheBidding()
     {
+        SlowSeatsNewDeal();
         _setOnScreenPlayersOrdered(dealer);
         yield return Seconds(speedOfGame);
         while (true)
@@ -61,8 +62,11 @@ public sealed partial class GameLogic
                     continue;
                 }
 
-                int a = _playerAnalyzeForCoinche(panel);
-                bool called = a is >= 1 and <= 6 ? ComputerBids(seat, a) : a == CoincheBiddingCodes.Coinche && RecordDoubling(seat);
+                var slow = SlowBotOf(seat);
+                if (slow is not null) yield return SlowTurn(seat, slow);
+                int a = slow is null ? _playerAnalyzeForCoinche(panel) : SlowCoincheAnswer(seat);
+                int value = slow is null ? ComputerBot.BidValue(a, beloteBid, Round.Auction.SuitBid, Rules.OverbidTrumps) : _slowAnswer.Value;
+                bool called = a is >= 1 and <= 6 ? ComputerBids(seat, a, value) : a == CoincheBiddingCodes.Coinche && RecordDoubling(seat);
                 if (!called)
                 {
                     Pass(seat);
@@ -84,7 +88,10 @@ public sealed partial class GameLogic
                     var seat = SeatOfPanel(panel);
                     SetSeatToAct(seat);
                     _coincheBiddingSlider();
-                    int a = _playerAnalyzeForCoinche(panel);
+                    var slow = seat == bottom ? null : SlowBotOf(seat);
+                    _slowAnswer = RoundAction.Pass;
+                    if (slow is not null && Round.Phase == RoundPhase.CoincheAuction && Round.ToAct == IndexOf(seat)) yield return SlowTurn(seat, slow);
+                    int a = slow is null ? _playerAnalyzeForCoinche(panel) : SlowCoincheAnswer(seat);
                     if (seat != bottom && a == CoincheBiddingCodes.Surcoinche && RecordDoubling(seat))
                     {
                         _hideBackForSuit(panel);
@@ -143,12 +150,11 @@ public sealed partial class GameLogic
     public CoincheBiddingAuction CoincheAuction() =>
         new(beloteBid, playAllNoTrumps, trumpCard, winningPlayer?.position, playerWhoSaidCoinche?.position);
 
-    /// <summary>A computer seat bids 10 above the current contract in a suit, no trumps or all trumps; false when no higher bid exists.</summary>
-    private bool ComputerBids(Player seat, int answer)
+    /// <summary>A computer seat bids <paramref name="value"/> in a suit, no trumps or all trumps; false when the auction does not allow it.</summary>
+    private bool ComputerBids(Player seat, int answer, int value)
     {
         var auction = Round.Auction;
         int mode = answer switch { CoincheBiddingCodes.AllTrumps => 1, CoincheBiddingCodes.NoTrumps => 2, _ => 0 };
-        int value = ComputerBot.BidValue(answer, beloteBid, auction.SuitBid, Rules.OverbidTrumps);
         if (!auction.Apply(BidKind.Take, IndexOf(seat), value, mode)) return false;
         beloteBid = value;
         WriteBid();

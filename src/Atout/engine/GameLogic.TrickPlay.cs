@@ -53,7 +53,9 @@ public sealed partial class GameLogic
             }
             else
             {
-                var card = checkForBelote(seat);
+                var slow = SlowBotOf(seat);
+                if (slow is not null) yield return SlowTurn(seat, slow);
+                var card = slow is null ? checkForBelote(seat) : SlowCard(seat);
                 if (card is not null && findCard(card) is { } obj)
                 {
                     if (k == 0) firstCard = card;

@@ -53,6 +53,7 @@ public sealed class TableKeys
             case Key.L: _view.LastTrick.Open(); return;
             case Key.R: _view.Why.ShowLast(); return;
             case Key.U: Click(root.Find(UndoButton.Name)); return;
+            case Key.I: Click(root.Find("btn_hint")); return;
         }
         foreach (var (panel, keys) in PanelKeys)
         {

@@ -71,6 +71,7 @@ public static class TableScreen
         var score = Ui.Button(root, "btn_sidePanel", gm.Text(121), 500, 485, 220, 76, () => { }, Palette.ButtonBack, Palette.Ink, 30);
         score.Find("Text")!.Name = "txt_sidePanel";
         UndoButton.Build(root, gm);
+        KeyHint(Ui.Button(root, "btn_hint", gm.Text(GameLogic.HintButtonText), 500, 395, 200, 64, () => { }, Palette.ButtonBack, Palette.Ink, 28), "I");
         return screen;
     }
 

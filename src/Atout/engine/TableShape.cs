@@ -188,6 +188,7 @@ public sealed class TableShape
             "btn_home" => new(-half + 115, top - 50),
             "btn_sidePanel" => new(half - 125, top - 50),
             UndoButton.Name => new(-half + 115, top - 140),
+            "btn_hint" => new(-half + 115, top - 230),
             "statusStrip" => new(0, top - 50),
             "scoreBoard" => new(half - 165, top - 170),
             "bidLog" => new(0, top - 200),

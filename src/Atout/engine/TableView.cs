@@ -46,6 +46,8 @@ public sealed class TableView
         TabOutline = new SelectedTabOutline(game.Loop, game.sideMenu);
         Keys = new TableKeys(this);
         root.Find("btn_home")!.Button!.OnClick += _goHome;
+        root.Find("btn_hint")!.Button!.OnClick += game.AskHint;
+        game.HintReady += Why.ShowNote;
         root.Find("btn_sidePanel")!.Button!.OnClick += game.sideMenu._showSidePanel;
         game.sideMenu.GameEnded += ShowEndScreen;
         app.Screens.Changed += OnScreenChanged;

@@ -26,7 +26,7 @@ public sealed class WhyView
     private readonly BidLogView _bids;
     private readonly Element _note, _text;
     private double _keySince = double.NaN;
-    private (string, BotReason)? _shownFor;
+    private (string, string)? _shownFor;
 
     public WhyView(GameLogic game, Screen screen, BidLogView bids, Element parent)
     {
@@ -51,9 +51,19 @@ public sealed class WhyView
     /// <summary>The reason key: the last computer card or call, for a few seconds.</summary>
     public void ShowLast()
     {
-        if (Reasons.Last is not { } last) return;
+        if (Reasons.LastText(_game.gameManager.Text) is not { } last || last.Text == "") return;
         _keySince = _game.Loop.RealTime;
         Show(last);
+    }
+
+    /// <summary>Shows a line of the table's own, the hint, for as long as the reason key's.</summary>
+    public void ShowNote(string text)
+    {
+        _keySince = _game.Loop.RealTime;
+        _note.SetActive(true);
+        _note.Position = _screen.Root.Size.X < TableShape.Landscape.X ? NarrowPlace : WidePlace;
+        _shownFor = null;
+        _text.Text!.Value = text;
     }
 
     private void Update()
@@ -69,7 +79,7 @@ public sealed class WhyView
         }
     }
 
-    private void Show((string Position, BotReason Reason) what)
+    private void Show((string Position, string Text) what)
     {
         _note.SetActive(true);
         _note.Position = _screen.Root.Size.X < TableShape.Landscape.X ? NarrowPlace : WidePlace;
@@ -77,11 +87,11 @@ public sealed class WhyView
         _shownFor = what;
         var gm = _game.gameManager;
         _text.Text!.Value = TableTexts.Format(gm.Text(TableTexts.Bids), SeatNames.Of(_game.Prefs, gm, what.Position),
-            ReasonText.Of(what.Reason, gm.Text));
+            what.Text);
     }
 
     /// <summary>The topmost computer card of the trick on the table under the pointer.</summary>
-    private (string Position, BotReason Reason)? TrickCardUnder(System.Numerics.Vector2 p)
+    private (string Position, string Text)? TrickCardUnder(System.Numerics.Vector2 p)
     {
         var g = _game;
         var cards = g.CardsIn(g.positions[5]);
@@ -90,14 +100,14 @@ public sealed class WhyView
             var b = cards[i];
             if (!b.element.ActiveInHierarchy || !b.element.WorldRect.Contains(p)) continue;
             var play = g.trick.Plays.FirstOrDefault(t => t.Card.equals(b.card));
-            var reason = Reasons.OfCard(b.card);
-            return play is null || reason.IsNone ? null : (play.Position, reason);
+            var reason = Reasons.TextOfCard(b.card, g.gameManager.Text);
+            return play is null || reason == "" ? null : (play.Position, reason);
         }
         return null;
     }
 
     /// <summary>The computer call under the pointer in the bid log: the row under it, and in the row the call under it.</summary>
-    private (string Position, BotReason Reason)? CallUnder(System.Numerics.Vector2 p)
+    private (string Position, string Text)? CallUnder(System.Numerics.Vector2 p)
     {
         var log = _bids.Log;
         if (log.Entries.Count == 0) return null;
@@ -127,8 +137,8 @@ public sealed class WhyView
             float at = (p.X - rect.X) / (BidLogLayout.CallsFontSize * AverageCharWidth * scale);
             int k = first;
             for (float end = texts[k].Length; k < first + count - 1 && at > end; end += BidLogLayout.Separator.Length + texts[++k].Length) { }
-            var reason = Reasons.OfCall(calls[k]);
-            return reason.IsNone ? null : (calls[k].Position, reason);
+            var reason = Reasons.TextOfCall(calls[k], gm.Text);
+            return reason == "" ? null : (calls[k].Position, reason);
         }
         return null;
     }

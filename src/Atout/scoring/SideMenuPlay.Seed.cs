@@ -3,7 +3,7 @@ using Atout.Persistence;
 
 namespace Atout.Scoring;
 
-/// <summary>The results page's seed line, the seed that deals the round's cards again with "--deal", and its replay button.</summary>
+/// <summary>The results page's seed line, the seed that deals the round's cards again with "--deal", its replay button, and the hints asked.</summary>
 public sealed partial class SideMenuPlay
 {
     private void FillDealSeed()
@@ -26,5 +26,12 @@ public sealed partial class SideMenuPlay
         {
             if (!SaveLoad.Of(app)!.TryResume(type, out _)) Menu.MainMenu._goHome(app);
         });
+    }
+
+    /// <summary>The hints the person asked for in the round, under its seed; nothing when none was asked.</summary>
+    private void FillHintsUsed()
+    {
+        int used = gameLogic.HintsUsed;
+        ResultsPage.Find("txt_hintsUsed")!.Text!.Value = used == 0 ? "" : TableTexts.Format(Gm.Text(GameLogic.HintsUsedText), used);
     }
 }

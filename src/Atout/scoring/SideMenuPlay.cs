@@ -84,6 +84,7 @@ public sealed partial class SideMenuPlay
         FillResultDetails(input, result);
         FillDealSeed();
         FillUndoCount();
+        FillHintsUsed();
         ShowGameTotals();
     }
 

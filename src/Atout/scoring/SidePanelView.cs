@@ -173,11 +173,13 @@ public static class SidePanelView
         var breakdown = Text(page, "txt_breakdown", "", 0, -650, 900, 24, Palette.Cream, TextAlign.Center, 60);
         breakdown.Text!.Wrap = true;
         Text(page, "txt_dealSeed", "", 0, -700, 900, 21, Palette.Cream.WithAlpha(0.75f), TextAlign.Center, 28);
-        Text(page, "txt_undos", "", 0, -730, 900, 21, Palette.Cream.WithAlpha(0.75f), TextAlign.Center, 28);
+        // The undos and the hints of the round share a line, each in its half.
+        Text(page, "txt_undos", "", -225, -730, 440, 21, Palette.Cream.WithAlpha(0.75f), TextAlign.Center, 28);
         var replay = Ui.Button(page, "btn_replayDeal", gm.Text(PracticeRound.ReplayText), 0, -765, 420, 64, menu._replayDeal,
             Palette.ButtonBack, Palette.Ink, 28);
         replay.Anchor = new Vector2(0.5f, 1);
         replay.SetActive(false);
+        Text(page, "txt_hintsUsed", "", 225, -730, 440, 21, Palette.Cream.WithAlpha(0.75f), TextAlign.Center, 28);
         var line = Ui.Panel(page, "img_line", 0, -535, 900, 2, Palette.Gold.WithAlpha(0.4f));
         line.Anchor = new Vector2(0.5f, 1);
     }

@@ -179,6 +179,8 @@ public sealed class RoundGame
                 if (round.Phase == RoundPhase.TrickPlay && round.PlayedCount == 0)
                     for (int s = 0; s < 4; s++) _atFirstLead[s] = round.Hand(s);
                 var seen = round.ObservationFor(seat);
+                // The shared memory hears every call, also when the seat to act plays by a bot that keeps none.
+                _table.Sync(seen);
                 action = _seats[seat].Decide(seen);
             }
             if (!round.TryApply(action, out var error))

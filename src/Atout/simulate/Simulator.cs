@@ -4,6 +4,7 @@ using Atout.Engine;
 using Atout.Platform;
 using Atout.Scoring;
 using Atout.Persistence;
+using Atout.Shell;
 
 namespace Atout.Simulate;
 
@@ -98,6 +99,7 @@ public static class Simulator
         var gameLog = new MemoryLog();
         var app = new App(prefs, gameLog, new SilentAudio(), new FixedDevice("en"), new SystemRandom(seed), resources, new SystemBrowser(gameLog));
         var host = new HeadlessHost(app);
+        if (!ReferenceEquals(options.Levels, Ai.BotLevels.Shipped)) app.Place(new ComputerLevels { Levels = options.Levels }, "~ComputerLevels");
         app.Screens.Register(TableScreen.Name, options.Store is null ? TableScreen.Build : SaveLoad.BuildTable);
         var game = TableScreen.EngineOf(app.Screens.Load(TableScreen.Name))!;
         var human = new AutoPlayer(game);

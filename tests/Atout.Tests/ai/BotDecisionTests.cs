@@ -71,6 +71,28 @@ public class BotDecisionTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Every_decision_of_Master_seats_at_the_table_is_Masters(int type)
+    {
+        // North and West play Master, the others the expert; South is the person's seat.
+        var options = new SimulationOptions(1, type, 2) { SeatLevels = [3, 2, 2, 3] };
+        var seeds = new SystemRandom(11);
+        var games = Enumerable.Range(0, 2).Select(_ => seeds.Range(0, int.MaxValue)).ToArray();
+        var differences = new string?[games.Length];
+        Parallel.For(0, games.Length, g =>
+        {
+            var table = OnTable(options, games[g]);
+            var round = OnRound(options, games[g]);
+            int first = Enumerable.Range(0, Math.Min(table.Count, round.Count)).FirstOrDefault(i => table[i] != round[i], -1);
+            if (first >= 0) differences[g] = $"seed {games[g]}, decision {first}: table '{table[first]}', bot '{round[first]}'";
+            else if (table.Count != round.Count) differences[g] = $"seed {games[g]}: {table.Count} decisions on the table, {round.Count} by the bots";
+        });
+        var found = differences.Where(d => d is not null).ToList();
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    [Theory]
     [InlineData(0, 0, "")]
     [InlineData(0, 1, "")]
     [InlineData(0, 2, "allTrumps=1 noTrumps=1")]

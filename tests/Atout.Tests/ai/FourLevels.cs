@@ -4,7 +4,7 @@ using Atout.Rules;
 namespace Atout.Tests.Ai;
 
 /// <summary>
-/// The shipped levels and one more, as a fourth level is added: its own bot (here the expert's decisions
+/// The three rule-based levels and a fourth of another kind, as a level is added: its own bot (here the expert's decisions
 /// behind a bot of another kind), its name text and its statistics letter.
 /// </summary>
 public static class FourLevels
@@ -17,5 +17,5 @@ public static class FourLevels
     }
 
     public static readonly LevelRegistry Registry = new(
-        [.. BotLevels.All, new BotLevel(3, NameText, "M", "maitre", t => new FourthBot(new ExpertBot(t)))]);
+        [.. BotLevels.All.Take(3), new BotLevel(3, NameText, "M", "maitre", t => new FourthBot(new ExpertBot(t)))]);
 }

@@ -55,7 +55,7 @@ public sealed class CommandLineTests
             { ["--simulate", "2", "--level", "5"], "--level" },
             { ["--level", "1"], "--level" },
             { ["--simulate", "2", "--levels", "1,2,1"], "--levels" },
-            { ["--simulate", "2", "--levels", "0,1,2,3"], "0, 1 or 2" },
+            { ["--simulate", "2", "--levels", "0,1,2,4"], "0, 1, 2 or 3" },
             { ["--simulate", "2", "--levels", "0,1,-1,2"], "--levels" },
             { ["--simulate", "2", "--levels", "0,1,,2"], "--levels" },
             { ["--simulate", "2", "--levels"], "--levels" },

@@ -56,7 +56,7 @@ public sealed class SimulateCommandTests
         Assert.Equal(0, shipped.Invoke(["--simulate", "3", "--levels", "0,1,2,0", "--duplicate"]));
         Assert.Equal([0, 1, 2, 0], seen!.SeatLevels!);
         Assert.True(seen.Duplicate);
-        Assert.Equal(CommandLine.UsageExitCode, shipped.Invoke(["--simulate", "3", "--level", "3"]));
+        Assert.Equal(CommandLine.UsageExitCode, shipped.Invoke(["--simulate", "3", "--level", "4"]));
 
         var four = new CommandLine(_ => 0, (o, _, _, _) => { seen = o; return 0; }, new StringWriter(), Tests.Ai.FourLevels.Registry);
         Assert.Equal(0, four.Invoke(["--simulate", "3", "--levels", "3,2,3,2"]));
@@ -64,7 +64,7 @@ public sealed class SimulateCommandTests
         Assert.Same(Tests.Ai.FourLevels.Registry, seen.Levels);
         Assert.Equal(0, four.Invoke(["--simulate", "3", "--level", "3"]));
         Assert.Contains("3 master", four.Level.Description);
-        Assert.Equal("0 beginner, 1 intermediate, 2 expert (default 2)", shipped.Level.Description![^48..]);
+        Assert.Equal("0 beginner, 1 intermediate, 2 expert, 3 master (default 2)", shipped.Level.Description![^58..]);
     }
 
     [Fact]

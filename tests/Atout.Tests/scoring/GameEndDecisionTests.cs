@@ -82,7 +82,7 @@ public class GameEndDecisionTests
     [Fact]
     public void An_unknown_level_ends_the_game_without_counting_it()
     {
-        var prefs = Finished(typeOfGame: 0, level: 3, us: 1000, them: 0);
+        var prefs = Finished(typeOfGame: 0, level: 4, us: 1000, them: 0);
         var keysBefore = prefs.Snapshot().Keys.Order().ToList();
 
         Assert.Equal(GameEndOutcome.Victory, Take(prefs, 8, true));

@@ -81,7 +81,7 @@ public class StatisticsTests
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(3)]
+    [InlineData(4)]
     public void Nothing_is_counted_at_a_level_the_game_does_not_offer(int level)
     {
         var prefs = new MemoryPreferences();

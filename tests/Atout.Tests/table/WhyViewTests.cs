@@ -38,6 +38,34 @@ public class WhyViewTests
     }
 
     [Theory]
+    [InlineData("en", "deals")]
+    [InlineData("fr", "donnes")]
+    [InlineData("ru", "раскладов")]
+    public void Masters_cards_and_calls_show_its_evaluation(string language, string deals)
+    {
+        var t = new TestGame(4, p => p.SetInt("levelOfGame", 3), language);
+        var g = t.Game;
+        g.StartNewGame();
+        TableSteps.PlayUntil(t, g => TableSteps.HumanTurnMarked(g) && g.trick.Count >= 2);
+        var why = TableSteps.View(t).Why;
+        var gm = g.gameManager;
+        var play = g.trick.Plays[^1];
+        var card = g.CardsIn(g.positions[5]).Single(b => b.card.equals(play.Card));
+        var pointer = new PointerInput();
+
+        PointAt(t, pointer, PointOn(g, card.element));
+
+        string said = why.Reasons.TextOfCard(play.Card, gm.Text);
+        Assert.Contains(Suits.Symbol(play.Card.color), said);
+        Assert.True(said.Contains(deals) || said == MasterReasonText.Of(new(Atout.Ai.Master.MasterReason.OnlyCard, Atout.Rules.RoundAction.Play(Atout.Rules.CardMask.Of(play.Card)), default, 0, 0, 0), gm.Text), said);
+        Assert.Equal(TableTexts.Format(gm.Text(TableTexts.Bids), SeatNames.Of(t.Prefs, gm, play.Position), said), why.Shown);
+        Assert.DoesNotContain("{", why.Shown);
+        var calls = TableSteps.View(t).Bids.Log.Entries.Where(e => e.Position != Seats.Bottom).ToList();
+        Assert.NotEmpty(calls);
+        Assert.All(calls, c => Assert.NotEqual("", why.Reasons.TextOfCall(c, gm.Text)));
+    }
+
+    [Theory]
     [InlineData("en")]
     [InlineData("fr")]
     [InlineData("ru")]
