@@ -1,3 +1,4 @@
+using Atout.Persistence;
 using Atout.Cards;
 using Atout.Engine;
 using Atout.Platform;
@@ -75,8 +76,9 @@ public class BotDecisionTests
     [InlineData(1)]
     public void Every_decision_of_Master_seats_at_the_table_is_Masters(int type)
     {
-        // North and West play Master, the others the expert; South is the person's seat.
-        var options = new SimulationOptions(1, type, 2) { SeatLevels = [3, 2, 2, 3] };
+        // North and West play Master, the others the expert; South is the person's seat. A short game: Master
+        // searches at every card, and a round or two show every kind of its decisions.
+        var options = new SimulationOptions(1, type, 2, Settings: new Dictionary<string, int> { [Settings.MinimumPointsToWin.Key] = 150 }) { SeatLevels = [3, 2, 2, 3] };
         var seeds = new SystemRandom(11);
         var games = Enumerable.Range(0, 2).Select(_ => seeds.Range(0, int.MaxValue)).ToArray();
         var differences = new string?[games.Length];
