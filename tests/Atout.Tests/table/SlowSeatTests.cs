@@ -65,6 +65,13 @@ public class SlowSeatTests
             t.Host.Step();
         }
         Assert.True(g.Round.CallCount + g.Round.PlayedCount > calls + played, "the answer was not taken");
-        Assert.True(t.PlayUntil(() => g.sideMenu.IsOpen, 20000), string.Join("\n", t.Log.Lines.TakeLast(20)));
+        // The worker answers in real time while the table steps on a virtual clock, so the round is bounded by the wall clock.
+        started.Restart();
+        while (!g.sideMenu.IsOpen && started.Elapsed < TimeSpan.FromSeconds(120))
+        {
+            t.Human.Act();
+            t.Host.Step();
+        }
+        Assert.True(g.sideMenu.IsOpen, string.Join("\n", t.Log.Lines.TakeLast(20)));
     }
 }
