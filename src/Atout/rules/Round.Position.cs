@@ -19,6 +19,9 @@ public sealed partial class Round
         CheckContract(contract, gameType, rules);
         if (calls.Length > MaxCalls) throw new ArgumentException($"at most {MaxCalls} calls", nameof(calls));
         if (turnedUp is < -1 or > 31) throw new ArgumentOutOfRangeException(nameof(turnedUp), turnedUp, "a card number or -1");
+        // The Belote taker picked the turned-up card up; anywhere else, a player could reason from a card two seats hold.
+        if (turnedUp >= 0 && (dealtHands[contract.Taker] & CardMask.Bit(turnedUp)) == 0)
+            throw new ArgumentException($"the turned-up card {turnedUp} is not in the taker's hand", nameof(turnedUp));
 
         var round = new Round(rules, gameType, dealer, AllCards);
         ref var s = ref round._s;

@@ -40,6 +40,14 @@ public class SavedTrickCheckTests
                 return true;
             } },
         { "a trick under way after the last trick", (_, s) => { s[SavedKeys.Key(SavedKeys.NumberOfTrick, 0)] = "8"; return true; } },
+        { "the turned-up card in a hand other than the taker's", (r, s) =>
+            {
+                // The taker picked the turned-up card up: in another hand, two seats would hold it.
+                int place = Array.FindIndex([Atout.Cards.Seats.Right, Atout.Cards.Seats.Top, Atout.Cards.Seats.Left, Atout.Cards.Seats.Bottom], seat => seat != r.Taker);
+                s[SavedKeys.Key(SavedKeys.TurnedUpValue, 0)] = r.Places[place][0].Value;
+                s[SavedKeys.Key(SavedKeys.TurnedUpColor, 0)] = r.Places[place][0].Color;
+                return r.TypeOfGame == 0;
+            } },
         { "a call by no seat", (r, s) => { s[Key(SavedKeys.BidSeat, 0)] = "north"; return r.Bids.Count > 0; } },
         { "a call of no kind", (r, s) => { s[Key(SavedKeys.BidKind, 0)] = "9"; return r.Bids.Count > 0; } },
         { "a call in a third bidding round", (r, s) => { s[Key(SavedKeys.BidRound, 0)] = "2"; return r.Bids.Count > 0; } },
@@ -55,10 +63,10 @@ public class SavedTrickCheckTests
     public void A_damaged_trick_call_or_random_state_is_refused(string what, Func<SavedRecord, Dictionary<string, string>, bool> damage)
     {
         var (store, record) = MidTrick.Value;
-        Assert.Null(SavedRecordCheck.Check(record, 0));
+        Assert.Null(SavedRecordCheck.CheckStore(new MemoryPreferences(store), 0, out _));
         var damaged = new Dictionary<string, string>(store);
         Assert.True(damage(record, damaged), what + " does not apply to this record");
-        Assert.NotNull(SavedRecordCheck.Check(SavedRecord.Read(new MemoryPreferences(damaged), 0), 0));
+        Assert.NotNull(SavedRecordCheck.CheckStore(new MemoryPreferences(damaged), 0, out _));
     }
 
     [Fact]
