@@ -18,7 +18,7 @@ public sealed partial class Round
     {
         uint bit = CardMask.Bit(card);
         ref uint hand = ref _s.Hands[seat];
-        if (CardMask.Count(hand) == 8 && _s.Contract.TrumpMode != 2) CountBelotes(seat, hand, bit);
+        if (CardMask.Count(hand) == 8 && _s.Contract.TrumpMode != 2) CountBelotes(seat, hand);
         hand &= ~bit;
         _s.PlayedMask |= bit;
         int played = _s.PlayedCount;
@@ -72,13 +72,12 @@ public sealed partial class Round
     }
 
     /// <summary>
-    /// A seat's belotes at its first card: king and queen of the trump suit (one suit) or the number of suits
-    /// holding both (all trumps). The person at the bottom announces from the whole hand; a computer seat
-    /// from the hand its first card has left, so a king or queen it plays first no longer makes a pair.
+    /// A seat's belotes at its first card, from its whole hand of eight: king and queen of the trump suit
+    /// (one suit) or the number of suits holding both (all trumps). Every seat counts alike, so a king or
+    /// queen played first still makes its pair.
     /// </summary>
-    private void CountBelotes(int seat, uint hand, uint played)
+    private void CountBelotes(int seat, uint hand)
     {
-        if (seat != Teams.Bottom) hand &= ~played;
         int count = 0;
         for (int suit = 0; suit < 4; suit++)
         {

@@ -5,8 +5,7 @@ namespace Atout.Tests.Rules;
 
 /// <summary>
 /// The belotes the round counts at a seat's first card: king and queen of the trump suit, or of each suit
-/// in all trumps, none in no trumps. A computer seat is seen after its first card has left its hand; the
-/// person at the bottom announces from the whole hand.
+/// in all trumps, none in no trumps, from the whole hand of eight, the card being played included, at every seat.
 /// </summary>
 public class RoundBeloteTests
 {
@@ -17,8 +16,10 @@ public class RoundBeloteTests
     [InlineData(Left, "KH QH 7S 8S 9S 10S AS JD", "JD", 0, "coeur", 1, false, true)]
     [InlineData(Top, "KH QH 7S 8S 9S 10S AS JD", "JD", 0, "coeur", 1, true, false)]
     [InlineData(Right, "KH QH 7S 8S 9S 10S AS JD", "JD", 0, "coeur", 1, false, true)]
-    // The king was its first card: the queen alone is no belote.
-    [InlineData(Left, "KH QH 7S 8S 9S 10S AS JD", "KH", 0, "coeur", 0, false, false)]
+    // The king or the queen as its first card still makes the pair, at a computer seat as at the bottom.
+    [InlineData(Left, "KH QH 7S 8S 9S 10S AS JD", "KH", 0, "coeur", 1, false, true)]
+    [InlineData(Top, "KH QH 7S 8S 9S 10S AS JD", "QH", 0, "coeur", 1, true, false)]
+    [InlineData(Right, "KH QH KS QS 7D 8D 9D 10D", "QS", 1, "", 2, false, true)]
     // King and queen of a plain suit are no belote with one trump suit.
     [InlineData(Top, "KS QS 7S 8S 9H 10H AH JD", "JD", 0, "coeur", 0, false, false)]
     // All trumps: one per suit holding king and queen.
@@ -26,7 +27,6 @@ public class RoundBeloteTests
     [InlineData(Left, "KH QH KS QS KD QD KC 7C", "7C", 1, "", 3, false, true)]
     // No trumps: nothing is counted.
     [InlineData(Left, "KH QH 7S 8S 9S 10S AS JD", "JD", 2, "", 0, false, false)]
-    // The person at the bottom counts the whole hand, the card being played included.
     [InlineData(Bottom, "KH QH 7S 8S 9S 10S AS JD", "KH", 0, "coeur", 1, true, false)]
     [InlineData(Bottom, "KH JH 7S 8S 9S 10S AS QS", "7S", 0, "coeur", 0, false, false)]
     [InlineData(Bottom, "KH QH KS QS 7D 8D 9D 10D", "KS", 1, "", 2, true, false)]

@@ -144,17 +144,14 @@ public class RoundRulesTests
         Assert.DoesNotContain(legal[..round.LegalActions(legal)].ToArray(), a => a.Kind == ActionKind.Take && a.Value == 100);
     }
 
-    /// <summary>
-    /// The person at the bottom announces a belote from the whole hand; a computer seat from the hand its first
-    /// card has left, so leading the king of trumps loses it.
-    /// </summary>
+    /// <summary>A belote is counted from the whole hand at every seat, the king of trumps led first included.</summary>
     [Theory]
-    [InlineData(Bottom, true, 1)]
-    [InlineData(Bottom, false, 1)]
-    [InlineData(Left, true, 0)]
-    [InlineData(Left, false, 1)]
-    [InlineData(Top, true, 0)]
-    public void A_belote_counts_unless_a_computer_seat_leads_its_king(int leader, bool leadsTheKing, int belotes)
+    [InlineData(Bottom, true)]
+    [InlineData(Bottom, false)]
+    [InlineData(Left, true)]
+    [InlineData(Left, false)]
+    [InlineData(Top, true)]
+    public void A_belote_counts_whichever_card_its_holder_leads(int leader, bool leadsTheKing)
     {
         var random = new Random(41);
         int dealer = (leader + 1) & 3;
@@ -173,8 +170,8 @@ public class RoundRulesTests
             int other = CardMask.Nth(hand & ~(CardMask.Bit(king) | CardMask.Bit(queen)), 0);
             round.Apply(RoundAction.Play(leadsTheKing ? king : other));
 
-            Assert.Equal(belotes, round.BeloteCount(leader));
-            Assert.Equal(belotes > 0, Teams.Of(leader) == 1 ? round.BeloteUs : round.BeloteThem);
+            Assert.Equal(1, round.BeloteCount(leader));
+            Assert.True(Teams.Of(leader) == 1 ? round.BeloteUs : round.BeloteThem);
             return;
         }
     }

@@ -9,8 +9,8 @@ public class BothOverTargetTests
     [Theory]
     [InlineData(0, 8, GameEndOutcome.Defeat)]
     [InlineData(0, 12, GameEndOutcome.Victory)]
-    [InlineData(1, 14, GameEndOutcome.Defeat)]
-    [InlineData(1, 50, GameEndOutcome.Victory)]
+    [InlineData(1, 13, GameEndOutcome.Defeat)]
+    [InlineData(1, 66, GameEndOutcome.Victory)]
     public void The_higher_total_wins_with_its_screen_and_statistics(int typeOfGame, int seed, GameEndOutcome expected)
     {
         const int target = 300;
