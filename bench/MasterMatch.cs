@@ -29,6 +29,7 @@ internal static class MasterMatch
         var clock = Stopwatch.StartNew();
         var margins = new double[deals];
         var times = new System.Collections.Concurrent.ConcurrentBag<(int Stage, double Ms)>();
+        var tally = new ContractTally();
         Parallel.For(0, deals, new ParallelOptions { MaxDegreeOfParallelism = jobs }, () => new Seats(rules, type),
             (i, _, seats) =>
             {
@@ -36,7 +37,7 @@ internal static class MasterMatch
                 double sum = 0;
                 foreach (int masterTeam in new[] { 1, 2 })
                 {
-                    var score = seats.Play(pack, dealer, masterTeam, Settings(seed * 1_000_003 + i), times, 0, 0, 1);
+                    var score = seats.Play(pack, dealer, masterTeam, Settings(seed * 1_000_003 + i), times, 0, 0, 1, tally);
                     sum += score is { } s ? MarginOf(s.Final, masterTeam) : 0;
                 }
                 margins[i] = sum / 2;
@@ -47,6 +48,7 @@ internal static class MasterMatch
         if (deals > 0)
             Console.WriteLine(string.Format(c, "{0} duplicate deals of {1}, seed {2}, {3}: Master's team {4:+0.0;-0.0} points a deal over Expert's, 95 % [{5:0.0}, {6:0.0}]",
             deals, type == 0 ? "Belote" : "Coinche", seed, budget > 0 ? $"budget {budget} ms" : $"{samples} deals a decision", mean, low, high));
+        tally.Print();
 
         if (games > 0)
         {
@@ -106,7 +108,7 @@ internal static class MasterMatch
 
         /// <summary>One deal; its score, or none when all four passed.</summary>
         public RoundScore? Play(byte[] pack, int dealer, int masterTeam, MasterSettings settings, System.Collections.Concurrent.ConcurrentBag<(int Stage, double Ms)> times,
-            int extra, int extraRound, int roundNumber)
+            int extra, int extraRound, int roundNumber, ContractTally? tally = null)
         {
             if (_master is null || _master.Settings != settings) _master = new MasterBot(rules, settings);
             var expert = new ExpertBot(new BotTable(rules, type, new SystemRandom(pack[0] * 31 + dealer), new MemoryLog()));
@@ -131,7 +133,14 @@ internal static class MasterMatch
                 else action = expert.Decide(seen);
                 round.Apply(action);
             }
-            return round.Phase == RoundPhase.Scored ? round.Score(extra, extraRound, roundNumber) : null;
+            if (round.Phase != RoundPhase.Scored)
+            {
+                tally?.AllPassed();
+                return null;
+            }
+            var score = round.Score(extra, extraRound, roundNumber);
+            tally?.Add(round.Contract.TakingTeam == masterTeam, round.Contract, score.ContractMade, MarginOf(score.Final, masterTeam));
+            return score;
         }
 
         /// <summary>One whole game from a seed; whether Master's team won it.</summary>
