@@ -11,11 +11,12 @@ namespace Atout.Bench;
 /// </summary>
 internal sealed class ContractTally
 {
-    private readonly ConcurrentBag<(bool MasterTook, int Value, bool Made, bool Coinched, int Margin)> _contracts = new();
+    private readonly ConcurrentBag<(bool MasterTook, int Value, bool Made, bool Coinched, int Margin, bool Contested)> _contracts = new();
     private int _passed;
 
-    public void Add(bool masterTook, Contract contract, bool made, int margin) =>
-        _contracts.Add((masterTook, contract.Value, made, contract.Coinched, margin));
+    /// <summary>A contract played; <paramref name="contested"/> when the other side bid in its auction too.</summary>
+    public void Add(bool masterTook, Contract contract, bool made, int margin, bool contested) =>
+        _contracts.Add((masterTook, contract.Value, made, contract.Coinched, margin, contested));
 
     public void AllPassed() => Interlocked.Increment(ref _passed);
 
@@ -26,11 +27,15 @@ internal sealed class ContractTally
         if (deals == 0) return;
         foreach (bool master in new[] { true, false })
         {
-            var taken = _contracts.Where(t => t.MasterTook == master).ToArray();
-            if (taken.Length == 0) continue;
-            Console.WriteLine(string.Format(c, "  {0} took {1} of {2} deals ({3:0.0} %): value {4:0.0} on average, made {5:0.0} %, coinched {6}, {7:+0.0;-0.0} a deal to Master's team",
-                master ? "Master's team" : "Expert's team", taken.Length, deals, 100.0 * taken.Length / deals, taken.Average(t => t.Value),
-                100.0 * taken.Count(t => t.Made) / taken.Length, taken.Count(t => t.Coinched), taken.Average(t => t.Margin)));
+            foreach (bool? contested in new bool?[] { null, false, true })
+            {
+                var taken = _contracts.Where(t => t.MasterTook == master && (contested is null || t.Contested == contested)).ToArray();
+                if (taken.Length == 0) continue;
+                string side = (master ? "Master's team" : "Expert's team") + contested switch { null => "", false => ", alone in the bidding", true => ", over the other side" };
+                Console.WriteLine(string.Format(c, "  {0} took {1} of {2} deals ({3:0.0} %): value {4:0.0} on average, made {5:0.0} %, coinched {6}, {7:+0.0;-0.0} a deal to Master's team",
+                    side, taken.Length, deals, 100.0 * taken.Length / deals, taken.Average(t => t.Value),
+                    100.0 * taken.Count(t => t.Made) / taken.Length, taken.Count(t => t.Coinched), taken.Average(t => t.Margin)));
+            }
         }
         Console.WriteLine(string.Format(c, "  all four passed in {0} deals", _passed));
     }

@@ -139,7 +139,9 @@ internal static class MasterMatch
                 return null;
             }
             var score = round.Score(extra, extraRound, roundNumber);
-            tally?.Add(round.Contract.TakingTeam == masterTeam, round.Contract, score.ContractMade, MarginOf(score.Final, masterTeam));
+            bool contested = Enumerable.Range(0, round.CallCount).Select(round.CallAt)
+                .Any(call => call.Action.Kind == ActionKind.Take && Teams.Of(call.Seat) != round.Contract.TakingTeam);
+            tally?.Add(round.Contract.TakingTeam == masterTeam, round.Contract, score.ContractMade, MarginOf(score.Final, masterTeam), contested);
             return score;
         }
 

@@ -3,7 +3,9 @@ using Atout.Ai.Master;
 using Atout.Cards;
 using Atout.Platform;
 using Atout.Rules;
+using Atout.Engine;
 using Atout.Tests.Ai.Solver;
+using Atout.Texts;
 
 namespace Atout.Tests.Ai.Master;
 
@@ -162,5 +164,19 @@ public class MasterCapotTests
             }
         }
         Assert.InRange(swept, 100, 1100);
+    }
+
+    [Theory]
+    [InlineData(Language.French, "Capot ♥")]
+    [InlineData(Language.Russian, "Капот ♥")]
+    [InlineData(Language.English, "Capot ♥")]
+    public void A_capot_bid_reads_by_its_name_in_its_reason(Language language, string name)
+    {
+        var texts = TextTable.Load(language, FileResources.NextToApplication(), new MemoryLog());
+        var reason = new MasterReason(MasterReason.CapotAhead, RoundAction.TakeSuit(0, AuctionState.CapotBid), RoundAction.TakeSuit(0, 160), 31.5, 402, 40, 38);
+        string said = MasterReasonText.Of(reason, i => texts[i]);
+        Assert.StartsWith(name, said);
+        Assert.Contains("160 ♥", said);
+        Assert.Contains("38", said);
     }
 }
