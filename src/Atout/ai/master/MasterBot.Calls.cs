@@ -21,8 +21,20 @@ public sealed partial class MasterBot
     private readonly bool[] _dealCapot = new bool[Round.MaxActions];
     private readonly int[] _capots = new int[Round.MaxActions];
 
+    // Per call, in how many deals its contract was made.
+    private readonly int[] _made = new int[Round.MaxActions];
+
     /// <summary>The share of sampled deals in which a hand must take every trick before Master bids capot on it.</summary>
     public const double CapotShare = 0.9;
+
+    /// <summary>
+    /// The share of sampled deals in which a Coinche take must be made for Master to bid it. The expected score
+    /// alone raises a bid for as long as the contract is made in more deals than not, and at the table such bids
+    /// fail more often than the sampled deals say: those deals read little from the others' bids, and every hand
+    /// is open in them. Measured against Expert on seeded duplicate deals: bids made in four deals of six gained
+    /// less than those made in five, and six of six less again.
+    /// </summary>
+    public const double TakeShare = 0.8;
 
     private MasterDecision Call(in Observation o, Clock clock)
     {
@@ -32,6 +44,7 @@ public sealed partial class MasterBot
         if (n == 1) return new(_actions[0], new(MasterReason.OnlyCall, _actions[0], default, 0, 0, 0));
         Array.Clear(_callSums);
         Array.Clear(_capots);
+        Array.Clear(_made);
         for (int i = 0; i < n; i++) _judged[i] = Worth(_actions[i], o, round.Auction.Bid);
         int deals = 0;
         for (; clock.Goes(deals); deals++)
@@ -49,11 +62,19 @@ public sealed partial class MasterBot
             {
                 _callSums[i] += _dealSums[i];
                 if (_dealCapot[i]) _capots[i]++;
+                // A take scores more than the defenders exactly when its contract is made.
+                if (_dealSums[i] > 0) _made[i]++;
+                _lead?.Note(deals, i, _dealSums[i]);
+            }
+            // Past the settling time, sampling stops once the best call leads clearly, or stands alone.
+            if (_lead is not null && clock.Settling && LeadingTwo(n, deals + 1, o.GameType) is var (leader, next)
+                && (next < 0 ? deals + 1 >= ClearLead.FewestDeals : _lead.IsClear(deals + 1, leader, next)))
+            {
+                deals++;
+                break;
             }
         }
-        // A capot bid is made by every trick alone: it stands only on a hand that took them all in nine deals in ten.
-        for (int i = 0; i < n; i++)
-            if (IsCapotBid(_actions[i]) && _capots[i] < CapotShare * deals) _judged[i] = false;
+        for (int i = 0; i < n; i++) _judged[i] = Stands(i, deals, o.GameType);
         int best = -1;
         for (int i = 0; i < n; i++)
             if (_judged[i] && (best < 0 || _callSums[i] > _callSums[best])) best = i;
@@ -66,6 +87,31 @@ public sealed partial class MasterBot
         double margin = (_callSums[best] - _callSums[other]) / deals;
         int text = IsCapotBid(_actions[best]) ? MasterReason.CapotAhead : MasterReason.CallAhead;
         return new(_actions[best], new(text, _actions[best], _actions[other], margin, _callSums[best] / deals, deals, _capots[best]));
+    }
+
+    /// <summary>
+    /// Whether a judged call still stands after <paramref name="deals"/> deals. A capot bid is made by every
+    /// trick alone: it stands only on a hand that took them all in nine deals in ten; a Coinche take only when
+    /// its contract was made in enough of them.
+    /// </summary>
+    private bool Stands(int i, int deals, int gameType)
+    {
+        if (!_judged[i]) return false;
+        if (IsCapotBid(_actions[i]) && _capots[i] < CapotShare * deals) return false;
+        return gameType == 0 || _actions[i].Kind != ActionKind.Take || _made[i] >= TakeShare * deals;
+    }
+
+    /// <summary>The calls standing with the highest sums so far, best first; -1 for a second there is not.</summary>
+    private (int Best, int Next) LeadingTwo(int n, int deals, int gameType)
+    {
+        int best = -1, next = -1;
+        for (int i = 0; i < n; i++)
+        {
+            if (!Stands(i, deals, gameType)) continue;
+            if (best < 0 || _callSums[i] > _callSums[best]) (best, next) = (i, best);
+            else if (next < 0 || _callSums[i] > _callSums[next]) next = i;
+        }
+        return (best, next);
     }
 
     private static bool IsCapotBid(RoundAction a) => a.Kind == ActionKind.Take && a.Value == AuctionState.CapotBid;
