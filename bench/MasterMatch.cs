@@ -12,7 +12,8 @@ namespace Atout.Bench;
 /// Master against Expert on seeded duplicate deals: every deal, or every game, is played twice with the teams'
 /// seats swapped, so the cards each side gets cancel out. Prints the points per deal Master's team makes over
 /// Expert's with a 95 % interval, the games won, and the time of a Master decision.
-///   Atout.Bench --master DEALS [--games GAMES] [--type 0|1] [--seed S] [--samples N] [--budget-ms MS] [--jobs J]
+/// With a budget, --settle-ms lets a clear lead end a decision after that long, as at the table (150 there).
+///   Atout.Bench --master DEALS [--games GAMES] [--type 0|1] [--seed S] [--samples N] [--budget-ms MS [--settle-ms MS]] [--jobs J]
 /// </summary>
 internal static class MasterMatch
 {
@@ -20,10 +21,11 @@ internal static class MasterMatch
     {
         int deals = IntOf(args, "--master", 200), games = IntOf(args, "--games", 0), type = IntOf(args, "--type", 0);
         int seed = IntOf(args, "--seed", 1), samples = IntOf(args, "--samples", MasterSettings.SimulateSamples);
-        int budget = IntOf(args, "--budget-ms", 0), jobs = IntOf(args, "--jobs", Environment.ProcessorCount);
+        int budget = IntOf(args, "--budget-ms", 0), settle = IntOf(args, "--settle-ms", -1), jobs = IntOf(args, "--jobs", Environment.ProcessorCount);
         var rules = new HouseRules();
         MasterSettings Settings(int s) => budget > 0
-            ? new MasterSettings(MasterSettings.WindowSamples, (ulong)s, TimeSpan.FromMilliseconds(budget))
+            ? new MasterSettings(MasterSettings.WindowSamples, (ulong)s, TimeSpan.FromMilliseconds(budget),
+                Settle: settle >= 0 ? TimeSpan.FromMilliseconds(settle) : null)
             : new MasterSettings(samples, (ulong)s);
 
         var clock = Stopwatch.StartNew();
@@ -47,7 +49,7 @@ internal static class MasterMatch
         var (mean, low, high) = deals > 0 ? MeanAndInterval(margins) : (0, 0, 0);
         if (deals > 0)
             Console.WriteLine(string.Format(c, "{0} duplicate deals of {1}, seed {2}, {3}: Master's team {4:+0.0;-0.0} points a deal over Expert's, 95 % [{5:0.0}, {6:0.0}]",
-            deals, type == 0 ? "Belote" : "Coinche", seed, budget > 0 ? $"budget {budget} ms" : $"{samples} deals a decision", mean, low, high));
+            deals, type == 0 ? "Belote" : "Coinche", seed, budget > 0 ? $"budget {budget} ms" + (settle >= 0 ? $", settling after {settle} ms" : "") : $"{samples} deals a decision", mean, low, high));
         tally.Print();
 
         if (games > 0)

@@ -1,9 +1,9 @@
 using Atout.Ai;
 using Atout.Ai.Master;
 using Atout.Cards;
+using Atout.Engine;
 using Atout.Platform;
 using Atout.Rules;
-using Atout.Engine;
 using Atout.Tests.Ai.Solver;
 using Atout.Texts;
 
@@ -14,24 +14,13 @@ public class MasterCapotTests
 {
     private const int Dealer = 0;
 
-    private static uint Hand(string cards) =>
-        cards.Split(' ').Aggregate(0u, (hand, name) => hand | CardMask.Bit(CardMask.Of(Card.Parse(name))));
+    private static uint Hand(string cards) => FirstSpeaker.Hand(cards);
 
     private static HouseRules Rules(bool capot) => new() { Capot = capot };
 
     /// <summary>A Coinche round at its first call, <paramref name="hand"/> with the seat that speaks and leads first, the other cards dealt from a seed.</summary>
-    private static Round AtFirstCall(HouseRules rules, uint hand, int seed)
-    {
-        var rest = Enumerable.Range(0, 32).Where(c => (hand & CardMask.Bit(c)) == 0).ToArray();
-        new Random(seed).Shuffle(rest);
-        var hands = new uint[4];
-        int first = Teams.Next(Dealer, rules.WayOfPlay);
-        for (int s = 0, k = 0; s < 4; s++)
-            if (s == first) hands[s] = hand;
-            else
-                for (int i = 0; i < 8; i++) hands[s] |= CardMask.Bit(rest[k++]);
-        return Round.AtBidding(rules, 1, Dealer, hands, -1, []);
-    }
+    private static Round AtFirstCall(HouseRules rules, uint hand, int seed) =>
+        Round.AtBidding(rules, 1, Dealer, FirstSpeaker.Deal(rules, Dealer, hand, seed), -1, []);
 
     /// <summary>Master on a few deals: a hand's own cards settle these calls, and strong hands are slow to solve.</summary>
     private static MasterBot Master(HouseRules rules) => new(rules, new MasterSettings(12, 3));

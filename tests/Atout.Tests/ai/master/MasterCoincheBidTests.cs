@@ -1,6 +1,5 @@
 using Atout.Ai.Master;
 using Atout.Ai.Solver;
-using Atout.Cards;
 using Atout.Rules;
 
 namespace Atout.Tests.Ai.Master;
@@ -10,23 +9,6 @@ public class MasterCoincheBidTests
 {
     private const int Dealer = 0, Deals = 40;
 
-    private static uint Hand(string cards) =>
-        cards.Split(' ').Aggregate(0u, (hand, name) => hand | CardMask.Bit(CardMask.Of(Card.Parse(name))));
-
-    /// <summary>The four hands of a deal: <paramref name="hand"/> with the seat that speaks first, the other cards from a seed.</summary>
-    private static uint[] Dealt(HouseRules rules, uint hand, int seed)
-    {
-        var rest = Enumerable.Range(0, 32).Where(c => (hand & CardMask.Bit(c)) == 0).ToArray();
-        new Random(seed).Shuffle(rest);
-        var hands = new uint[4];
-        int first = Teams.Next(Dealer, rules.WayOfPlay);
-        for (int s = 0, k = 0; s < 4; s++)
-            if (s == first) hands[s] = hand;
-            else
-                for (int i = 0; i < 8; i++) hands[s] |= CardMask.Bit(rest[k++]);
-        return hands;
-    }
-
     // Hands whose best contract is made in about half the deals: Master passes them rather than bid on hope.
     [Theory]
     [InlineData("7H 9H 7S 8S AS 10C QC AC")]
@@ -34,8 +16,8 @@ public class MasterCoincheBidTests
     public void The_first_bid_is_made_in_most_deals_of_the_other_cards(string cards)
     {
         var rules = new HouseRules();
-        uint hand = Hand(cards);
-        var round = Round.AtBidding(rules, 1, Dealer, Dealt(rules, hand, 0), -1, []);
+        uint hand = FirstSpeaker.Hand(cards);
+        var round = Round.AtBidding(rules, 1, Dealer, FirstSpeaker.Deal(rules, Dealer, hand, 0), -1, []);
         int seat = round.ToAct;
         var bid = new MasterBot(rules, new MasterSettings(12, 3)).Think(round.ObservationFor(seat), CancellationToken.None).Action;
         if (bid.Kind != ActionKind.Take) return;
@@ -45,7 +27,7 @@ public class MasterCoincheBidTests
         int made = 0;
         for (int seed = 1; seed <= Deals; seed++)
         {
-            var hands = Dealt(rules, hand, 500 + seed);
+            var hands = FirstSpeaker.Deal(rules, Dealer, hand, 500 + seed);
             var played = Round.AtTrickPlay(rules, 1, Dealer, contract, hands);
             int mover = solver.Solve(played);
             int takers = Teams.Of(played.ToAct) == contract.TakingTeam ? mover : 162 - mover;
