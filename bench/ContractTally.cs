@@ -27,7 +27,9 @@ internal sealed class ContractTally
         if (deals == 0) return;
         foreach (bool master in new[] { true, false })
         {
-            foreach (bool? contested in new bool?[] { null, false, true })
+            // Split by whether the other side bid too, where both kinds of contract were played (Coinche).
+            bool split = _contracts.Any(t => t.MasterTook == master && t.Contested) && _contracts.Any(t => t.MasterTook == master && !t.Contested);
+            foreach (bool? contested in split ? new bool?[] { null, false, true } : [null])
             {
                 var taken = _contracts.Where(t => t.MasterTook == master && (contested is null || t.Contested == contested)).ToArray();
                 if (taken.Length == 0) continue;

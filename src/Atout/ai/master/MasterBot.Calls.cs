@@ -118,8 +118,8 @@ public sealed partial class MasterBot
 
     /// <summary>
     /// Whether a call is worth judging: a pass; a take the hand backs, no more than three steps above the bid
-    /// standing, since the auction goes on, or the capot; a coinche or surcoinche never, as the sampled deals read only the
-    /// takes of the bidding and would find the other side's contract weaker than it is.
+    /// standing, since the auction goes on, or the capot; a coinche or surcoinche never, as the sampled deals
+    /// read only the takes of the bidding and would find the other side's contract weaker than it is.
     /// </summary>
     private static bool Worth(RoundAction a, in Observation o, int standingBid)
     {
