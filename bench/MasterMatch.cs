@@ -12,7 +12,8 @@ namespace Atout.Bench;
 /// Master against Expert on seeded duplicate deals: every deal, or every game, is played twice with the teams'
 /// seats swapped, so the cards each side gets cancel out. Prints the points per deal Master's team makes over
 /// Expert's with a 95 % interval, the games won, and the time of a Master decision.
-///   Atout.Bench --master DEALS [--games GAMES] [--type 0|1] [--seed S] [--samples N] [--budget-ms MS] [--jobs J]
+/// With a budget, --settle-ms lets a clear lead end a decision after that long, as at the table (150 there).
+///   Atout.Bench --master DEALS [--games GAMES] [--type 0|1] [--seed S] [--samples N] [--budget-ms MS [--settle-ms MS]] [--jobs J]
 /// </summary>
 internal static class MasterMatch
 {
@@ -20,15 +21,17 @@ internal static class MasterMatch
     {
         int deals = IntOf(args, "--master", 200), games = IntOf(args, "--games", 0), type = IntOf(args, "--type", 0);
         int seed = IntOf(args, "--seed", 1), samples = IntOf(args, "--samples", MasterSettings.SimulateSamples);
-        int budget = IntOf(args, "--budget-ms", 0), jobs = IntOf(args, "--jobs", Environment.ProcessorCount);
+        int budget = IntOf(args, "--budget-ms", 0), settle = IntOf(args, "--settle-ms", -1), jobs = IntOf(args, "--jobs", Environment.ProcessorCount);
         var rules = new HouseRules();
         MasterSettings Settings(int s) => budget > 0
-            ? new MasterSettings(MasterSettings.WindowSamples, (ulong)s, TimeSpan.FromMilliseconds(budget))
+            ? new MasterSettings(MasterSettings.WindowSamples, (ulong)s, TimeSpan.FromMilliseconds(budget),
+                Settle: settle >= 0 ? TimeSpan.FromMilliseconds(settle) : null)
             : new MasterSettings(samples, (ulong)s);
 
         var clock = Stopwatch.StartNew();
         var margins = new double[deals];
         var times = new System.Collections.Concurrent.ConcurrentBag<(int Stage, double Ms)>();
+        var tally = new ContractTally();
         Parallel.For(0, deals, new ParallelOptions { MaxDegreeOfParallelism = jobs }, () => new Seats(rules, type),
             (i, _, seats) =>
             {
@@ -36,7 +39,7 @@ internal static class MasterMatch
                 double sum = 0;
                 foreach (int masterTeam in new[] { 1, 2 })
                 {
-                    var score = seats.Play(pack, dealer, masterTeam, Settings(seed * 1_000_003 + i), times, 0, 0, 1);
+                    var score = seats.Play(pack, dealer, masterTeam, Settings(seed * 1_000_003 + i), times, 0, 0, 1, tally);
                     sum += score is { } s ? MarginOf(s.Final, masterTeam) : 0;
                 }
                 margins[i] = sum / 2;
@@ -46,7 +49,8 @@ internal static class MasterMatch
         var (mean, low, high) = deals > 0 ? MeanAndInterval(margins) : (0, 0, 0);
         if (deals > 0)
             Console.WriteLine(string.Format(c, "{0} duplicate deals of {1}, seed {2}, {3}: Master's team {4:+0.0;-0.0} points a deal over Expert's, 95 % [{5:0.0}, {6:0.0}]",
-            deals, type == 0 ? "Belote" : "Coinche", seed, budget > 0 ? $"budget {budget} ms" : $"{samples} deals a decision", mean, low, high));
+            deals, type == 0 ? "Belote" : "Coinche", seed, budget > 0 ? $"budget {budget} ms" + (settle >= 0 ? $", settling after {settle} ms" : "") : $"{samples} deals a decision", mean, low, high));
+        tally.Print();
 
         if (games > 0)
         {
@@ -106,7 +110,7 @@ internal static class MasterMatch
 
         /// <summary>One deal; its score, or none when all four passed.</summary>
         public RoundScore? Play(byte[] pack, int dealer, int masterTeam, MasterSettings settings, System.Collections.Concurrent.ConcurrentBag<(int Stage, double Ms)> times,
-            int extra, int extraRound, int roundNumber)
+            int extra, int extraRound, int roundNumber, ContractTally? tally = null)
         {
             if (_master is null || _master.Settings != settings) _master = new MasterBot(rules, settings);
             var expert = new ExpertBot(new BotTable(rules, type, new SystemRandom(pack[0] * 31 + dealer), new MemoryLog()));
@@ -131,7 +135,16 @@ internal static class MasterMatch
                 else action = expert.Decide(seen);
                 round.Apply(action);
             }
-            return round.Phase == RoundPhase.Scored ? round.Score(extra, extraRound, roundNumber) : null;
+            if (round.Phase != RoundPhase.Scored)
+            {
+                tally?.AllPassed();
+                return null;
+            }
+            var score = round.Score(extra, extraRound, roundNumber);
+            bool contested = Enumerable.Range(0, round.CallCount).Select(round.CallAt)
+                .Any(call => call.Action.Kind == ActionKind.Take && Teams.Of(call.Seat) != round.Contract.TakingTeam);
+            tally?.Add(round.Contract.TakingTeam == masterTeam, round.Contract, score.ContractMade, MarginOf(score.Final, masterTeam), contested);
+            return score;
         }
 
         /// <summary>One whole game from a seed; whether Master's team won it.</summary>

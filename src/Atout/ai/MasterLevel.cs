@@ -7,7 +7,8 @@ namespace Atout.Ai;
 /// <summary>
 /// The Master level at a seat. Asked directly (simulations, headless tables) it samples a fixed number of
 /// deals from a fixed seed, so a game replays; thinking on the table's worker it samples until the card
-/// delay's deadline or its own thinking budget, whichever comes first, up to the window's number of deals.
+/// delay's deadline or its own thinking budget, whichever comes first, up to the window's number of deals,
+/// and past the settling time only until its best choice leads clearly.
 /// </summary>
 public sealed class MasterLevel(HouseRules rules) : IThinkingBot
 {
@@ -15,7 +16,8 @@ public sealed class MasterLevel(HouseRules rules) : IThinkingBot
 
     /// <summary>
     /// The longest a decision thinks in the window, under a second at every game speed. Most decisions end
-    /// well before it, at the window's number of deals or with one card or call to choose from.
+    /// well before it, at the window's number of deals, with one card or call to choose from, or with a clear
+    /// choice soon after <see cref="MasterSettings.WindowSettle"/>.
     /// </summary>
     public static readonly TimeSpan ThinkingBudget = TimeSpan.FromMilliseconds(900);
 

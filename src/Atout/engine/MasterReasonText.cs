@@ -18,12 +18,20 @@ public static class MasterReasonText
         ActionKind.Pass => text(PassName),
         ActionKind.Coinche => text(CoincheName),
         ActionKind.Surcoinche => text(SurcoincheName),
-        ActionKind.Take => (a.Value > 0 ? a.Value.ToString(CultureInfo.InvariantCulture) + " " : "") + a.TrumpMode switch
+        ActionKind.Take => BidName(a.Value, text) + a.TrumpMode switch
         {
             1 => text(AllTrumpsName),
             2 => text(NoTrumpsName),
             _ => Suits.Symbol(CardMask.SuitName(a.Suit)),
         },
+        _ => "",
+    };
+
+    /// <summary>The value of a Coinche bid before its trump, "Capot" for the capot bid; none in Belote.</summary>
+    private static string BidName(int value, Func<int, string> text) => value switch
+    {
+        AuctionState.CapotBid => text(AnnouncementTexts.Capot) + " ",
+        > 0 => value.ToString(CultureInfo.InvariantCulture) + " ",
         _ => "",
     };
 

@@ -1,4 +1,5 @@
 using Atout.Ai;
+using Atout.Ai.Master;
 using Atout.Persistence;
 using Atout.Platform;
 using Atout.Rules;
@@ -13,23 +14,38 @@ namespace Atout.Tests.Ai;
 public class FairPlayTests
 {
     /// <summary>
-    /// The players under test, each answering for all four seats of its table. A new level joins with a row of
-    /// its own; one that samples must take its seed from the table's source, so that its coins replay too.
+    /// The players under test, each answering for all four seats of its table, with the decision points it is
+    /// checked at for each game type. A new level joins with a row of its own; one that samples must take its
+    /// seed from the table's source or from what its seat sees, so that its coins replay too. A player that keeps
+    /// no memory between decisions (Recalls false) is asked only at the point checked, as its earlier answers
+    /// leave nothing behind: Master searches at every decision, and asking it at every turn again would take hours.
     /// </summary>
-    public static readonly (string Name, Func<BotTable, IBot> Create)[] Bots =
+    public static readonly (string Name, Func<BotTable, IBot> Create, int Points, bool Recalls)[] Bots =
     [
-        ("beginner", t => BotLevels.Shipped.Of(0).Create(t)),
-        ("intermediate", t => BotLevels.Shipped.Of(1).Create(t)),
-        ("expert", t => BotLevels.Shipped.Of(2).Create(t)),
+        ("beginner", t => BotLevels.Shipped.Of(0).Create(t), RuleBasedPoints, true),
+        ("intermediate", t => BotLevels.Shipped.Of(1).Create(t), RuleBasedPoints, true),
+        ("expert", t => BotLevels.Shipped.Of(2).Create(t), RuleBasedPoints, true),
+        ("master", t => new MasterBot(t.Rules, FairPlayMaster), MasterPoints, false),
     ];
 
-    private const int DecisionPoints = 10_000;
+    /// <summary>The 10,000 decision points of the rule-based levels, shared among them and the two game types.</summary>
+    private const int RuleBasedPoints = 10_000 / 6;
+
+    /// <summary>
+    /// Master as the table plays it, on two sampled deals a decision and a lower node cap: where it looks does not
+    /// depend on how long it looks, and its calls, which solve every trump of each deal, stay quick enough to check.
+    /// </summary>
+    private static MasterSettings FairPlayMaster => new(2, 1, NodeCap: 50_000);
+
+    /// <summary>Master's decision points per game type: each costs three searches.</summary>
+    private const int MasterPoints = 300;
+
     private const int DealsPerPoint = 2;
 
     public static TheoryData<string, int> Tables()
     {
         var rows = new TheoryData<string, int>();
-        foreach (var (name, _) in Bots)
+        foreach (var (name, _, _, _) in Bots)
             foreach (int gameType in new[] { 0, 1 })
                 rows.Add(name, gameType);
         return rows;
@@ -39,8 +55,8 @@ public class FairPlayTests
     [MemberData(nameof(Tables))]
     public void A_decision_does_not_move_when_the_unseen_cards_are_dealt_otherwise(string bot, int gameType)
     {
-        var create = Bots.Single(b => b.Name == bot).Create;
-        int points = DecisionPoints / (2 * Bots.Length), checkedPoints = 0, unfit = 0;
+        var (_, create, points, recalls) = Bots.Single(b => b.Name == bot);
+        int checkedPoints = 0, unfit = 0;
         var moved = new List<string>();
         for (int seed = 0; checkedPoints < points; seed++)
         {
@@ -59,7 +75,7 @@ public class FairPlayTests
                         unfit++;
                         continue;
                     }
-                    var replay = deal.Play(create, pack, script, k + 1);
+                    var replay = deal.Play(create, pack, script, k + 1, recalls);
                     Assert.True(replay.Refused is null, $"seed {seed}: the other deal refused {replay.Refused}");
                     if (replay.Actions[k].Action != script[k].Action)
                         moved.Add($"{bot} seed {seed} decision {k} by seat {script[k].Seat}: {script[k].Action} became {replay.Actions[k].Action}");
@@ -137,9 +153,10 @@ public class FairPlayTests
         /// <summary>
         /// Plays the round from <paramref name="pack"/> with a fresh table of the bot, up to <paramref name="count"/>
         /// actions. With a script the bot still decides every turn (its memory and coins move as in the round
-        /// scripted) and the scripted action is the one applied.
+        /// scripted), or only at the last one when it <paramref name="recalls"/> nothing, and the scripted action
+        /// is the one applied.
         /// </summary>
-        public (List<SeatAction> Actions, string? Refused) Play(Func<BotTable, IBot> create, byte[] pack, List<SeatAction>? script, int count)
+        public (List<SeatAction> Actions, string? Refused) Play(Func<BotTable, IBot> create, byte[] pack, List<SeatAction>? script, int count, bool recalls = true)
         {
             var round = new Round(Rules, GameType, Dealer, pack);
             var bot = create(new BotTable(Rules, GameType, new SystemRandom(_seed * 7 + 1), new MemoryLog()));
@@ -149,6 +166,7 @@ public class FairPlayTests
                 int seat = round.ToAct;
                 RoundAction action;
                 if (round.Phase is RoundPhase.FirstDeal or RoundPhase.SecondDeal) action = RoundAction.Deal;
+                else if (script is not null && !recalls && actions.Count < count - 1) action = script[actions.Count].Action;
                 else
                 {
                     Peeking.Seen = round;

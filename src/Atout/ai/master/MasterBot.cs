@@ -21,12 +21,16 @@ public sealed partial class MasterBot : IBot
     private readonly double[] _sums = new double[32];
     private readonly int[] _values = new int[32];
 
+    // Each deal's value of every card or call, kept when a clear lead may end the sampling early.
+    private readonly ClearLead? _lead;
+
     public MasterBot(HouseRules rules, MasterSettings settings)
     {
         if (settings.Samples < 1) throw new ArgumentOutOfRangeException(nameof(settings), settings.Samples, "at least one deal per decision");
         _rules = rules;
         Settings = settings;
         _solver = new OpenHandSolver(nodeCap: settings.NodeCap);
+        if (settings.Settle is not null) _lead = new ClearLead(settings.Samples, Round.MaxActions);
     }
 
     public MasterSettings Settings { get; }
@@ -52,12 +56,20 @@ public sealed partial class MasterBot : IBot
         return decision;
     }
 
-    /// <summary>When to stop sampling: the settings' number of deals, and the budget or the caller's cancellation after the first deal.</summary>
+    /// <summary>
+    /// When to stop sampling: the settings' number of deals, and the budget or the caller's cancellation after
+    /// the first deal; past the settling time, a clear lead too.
+    /// </summary>
     private readonly struct Clock(MasterSettings settings, CancellationToken cancel)
     {
-        private readonly long _deadline = settings.Budget is { } budget
-            ? Stopwatch.GetTimestamp() + (long)(budget.TotalSeconds * Stopwatch.Frequency)
-            : long.MaxValue;
+        private readonly long _deadline = After(settings.Budget);
+        private readonly long _settle = After(settings.Settle);
+
+        private static long After(TimeSpan? span) =>
+            span is { } s ? Stopwatch.GetTimestamp() + (long)(s.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
+
+        /// <summary>Whether a clear lead may end the sampling now.</summary>
+        public bool Settling => Stopwatch.GetTimestamp() >= _settle;
 
         public bool Goes(int deals) =>
             deals < settings.Samples && (deals == 0 || (Stopwatch.GetTimestamp() < _deadline && !cancel.IsCancellationRequested));
@@ -107,9 +119,26 @@ public sealed partial class MasterBot : IBot
             {
                 int card = System.Numerics.BitOperations.TrailingZeroCount(m);
                 _sums[card] += _values[card];
+                _lead?.Note(deals, card, _values[card]);
             }
             deals++;
+            if (_lead is not null && clock.Settling)
+            {
+                var (leader, next) = BestTwo(legal);
+                if (_lead.IsClear(deals, leader, next)) break;
+            }
         }
+        var (best, second) = BestTwo(legal);
+        double average = _sums[best] / deals, margin = (_sums[best] - _sums[second]) / deals;
+        var chosen = RoundAction.Play(best);
+        return margin > 0
+            ? new(chosen, new(MasterReason.CardAhead, chosen, RoundAction.Play(second), margin, average, deals))
+            : new(chosen, new(MasterReason.CardsEven, chosen, RoundAction.Play(second), 0, average, deals));
+    }
+
+    /// <summary>The legal cards with the highest sums of value so far, best first.</summary>
+    private (int Best, int Second) BestTwo(uint legal)
+    {
         int best = -1, second = -1;
         for (uint m = legal; m != 0; m &= m - 1)
         {
@@ -121,11 +150,7 @@ public sealed partial class MasterBot : IBot
             }
             else if (second < 0 || _sums[card] > _sums[second]) second = card;
         }
-        double average = _sums[best] / deals, margin = (_sums[best] - _sums[second]) / deals;
-        var chosen = RoundAction.Play(best);
-        return margin > 0
-            ? new(chosen, new(MasterReason.CardAhead, chosen, RoundAction.Play(second), margin, average, deals))
-            : new(chosen, new(MasterReason.CardsEven, chosen, RoundAction.Play(second), 0, average, deals));
+        return (best, second);
     }
 
     private static SeatAction[] CallsOf(in Observation o)

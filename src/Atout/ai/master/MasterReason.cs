@@ -5,9 +5,10 @@ namespace Atout.Ai.Master;
 
 /// <summary>
 /// Why Master chose an action: the text that says it (by index in the language files), the action chosen, the
-/// one it beat, by how many points on average, the average itself and over how many sampled deals.
+/// one it beat, by how many points on average, the average itself, over how many sampled deals, and for a capot
+/// bid in how many of them the hand took every trick.
 /// </summary>
-public readonly record struct MasterReason(int Text, RoundAction Chosen, RoundAction Other, double Margin, double Average, int Deals)
+public readonly record struct MasterReason(int Text, RoundAction Chosen, RoundAction Other, double Margin, double Average, int Deals, int Capots = 0)
 {
     /// <summary>"{0} takes {1} more points on average than {2} over {3} deals": the best card against the next.</summary>
     public const int CardAhead = 311;
@@ -24,6 +25,9 @@ public readonly record struct MasterReason(int Text, RoundAction Chosen, RoundAc
     /// <summary>"{0} is the only call that may be made".</summary>
     public const int OnlyCall = 315;
 
+    /// <summary>"{0}: every trick in {1} of {2} deals, {3} more points on average than {4}": a capot bid against the next best call.</summary>
+    public const int CapotAhead = 316;
+
     /// <summary>The reason in words, from its text and a name for each action.</summary>
     public string Format(Func<int, string> text, Func<RoundAction, string> nameOf)
     {
@@ -33,6 +37,7 @@ public readonly record struct MasterReason(int Text, RoundAction Chosen, RoundAc
         {
             CardAhead or CallAhead => string.Format(culture, text(Text), nameOf(Chosen), margin, nameOf(Other), Deals),
             CardsEven => string.Format(culture, text(Text), nameOf(Chosen), average, Deals),
+            CapotAhead => string.Format(culture, text(Text), nameOf(Chosen), Capots, Deals, margin, nameOf(Other)),
             _ => string.Format(culture, text(Text), nameOf(Chosen)),
         };
     }

@@ -184,7 +184,7 @@ public class MasterBotTests
     {
         var data = new TheoryData<Language, int>();
         foreach (var language in new[] { Language.French, Language.Russian, Language.English })
-            foreach (int text in new[] { MasterReason.CardAhead, MasterReason.OnlyCard, MasterReason.CardsEven, MasterReason.CallAhead, MasterReason.OnlyCall })
+            foreach (int text in new[] { MasterReason.CardAhead, MasterReason.OnlyCard, MasterReason.CardsEven, MasterReason.CallAhead, MasterReason.OnlyCall, MasterReason.CapotAhead })
                 data.Add(language, text);
         return data;
     }
@@ -194,13 +194,14 @@ public class MasterBotTests
     public void Every_reason_reads_in_each_language_with_its_cards_and_numbers(Language language, int text)
     {
         var texts = TextTable.Load(language, FileResources.NextToApplication(), new MemoryLog());
-        var reason = new MasterReason(text, RoundAction.Play(7), RoundAction.Play(0), 14.5, 103.5, 240);
+        var reason = new MasterReason(text, RoundAction.Play(7), RoundAction.Play(0), 14.5, 103.5, 240, 228);
         string said = reason.Format(i => texts[i], a => a.Card == 7 ? "A♥" : "7♥");
         Assert.DoesNotContain("{", said);
         Assert.Contains("A♥", said);
-        if (text is MasterReason.CardAhead or MasterReason.CallAhead) Assert.Contains("14.5", said);
-        if (text is MasterReason.CardAhead or MasterReason.CallAhead) Assert.Contains("7♥", said);
+        if (text is MasterReason.CardAhead or MasterReason.CallAhead or MasterReason.CapotAhead) Assert.Contains("14.5", said);
+        if (text is MasterReason.CardAhead or MasterReason.CallAhead or MasterReason.CapotAhead) Assert.Contains("7♥", said);
         if (text is MasterReason.CardsEven) Assert.Contains("103.5", said);
-        if (text is MasterReason.CardAhead or MasterReason.CallAhead or MasterReason.CardsEven) Assert.Contains("240", said);
+        if (text is MasterReason.CardAhead or MasterReason.CallAhead or MasterReason.CardsEven or MasterReason.CapotAhead) Assert.Contains("240", said);
+        if (text is MasterReason.CapotAhead) Assert.Contains("228", said);
     }
 }
