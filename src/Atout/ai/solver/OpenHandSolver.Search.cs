@@ -166,8 +166,14 @@ public sealed partial class OpenHandSolver
             high = e.High;
             hint = e.Best;
         }
-        // The cards the leader surely wins with are points its team cannot lose.
-        int sure = SureToLeader(n.Seat, n.Remaining);
+        // The cards the leader surely wins with are points its team cannot lose; so are the top trumps of either team.
+        int sure = SureToLeader(n.Seat, n.Remaining), top = TopTrumps(out int topTeam);
+        if (topTeam == (n.Seat & 1)) sure = Math.Max(sure, top);
+        else if (topTeam >= 0)
+        {
+            if (topTeam == 1) low = Math.Max(low, top);
+            else high = Math.Min(high, n.Remaining + Round.LastTrickBonus - top);
+        }
         if ((n.Seat & 1) == 1) low = Math.Max(low, sure);
         else high = Math.Min(high, n.Remaining + Round.LastTrickBonus - sure);
         // The window may lie wholly outside what is left to win, or what the table already knows.
@@ -211,6 +217,28 @@ public sealed partial class OpenHandSolver
             }
         }
         return tricks == BitOperations.PopCount(hand) ? remaining + Round.LastTrickBonus : points;
+    }
+
+    /// <summary>
+    /// With a trump suit, the points of the trumps one team holds above every trump of the other: whenever one
+    /// of them is played, the trick goes to a trump of that team. <paramref name="team"/> is -1 when no trump is left.
+    /// </summary>
+    private int TopTrumps(out int team)
+    {
+        team = -1;
+        if (_context.Mode != 0) return 0;
+        uint odd = _hands[1] | _hands[3], even = _hands[0] | _hands[2];
+        int points = 0;
+        for (int k = 8 * _context.Suit; k < 8 * _context.Suit + 8; k++)
+        {
+            uint bit = Bit(_order[k]);
+            int holder = (odd & bit) != 0 ? 1 : (even & bit) != 0 ? 0 : -1;
+            if (holder < 0) continue;
+            if (team < 0) team = holder;
+            else if (holder != team) break;
+            points += _points[_order[k]];
+        }
+        return points;
     }
 
     /// <summary>The last trick, one card in each hand: the points it is worth with its ten, if the odd seats win it.</summary>
