@@ -27,6 +27,7 @@ public sealed partial class OpenHandSolver
     private readonly sbyte[] _power = new sbyte[4 * MostCards];
     private readonly byte[] _points = new byte[MostCards];
     private readonly uint[] _stronger = new uint[MostCards];
+    private readonly uint[] _lowerThan = new uint[MostCards];
     private readonly byte[] _order = new byte[MostCards];
     private readonly byte[] _next = new byte[4];
 
@@ -105,6 +106,7 @@ public sealed partial class OpenHandSolver
             for (int other = 8 * suit; other < 8 * suit + 8; other++)
                 if (_power[suit * MostCards + other] > power) stronger |= Bit(other);
             _stronger[card] = stronger;
+            _lowerThan[card] = CardMask.Suit(suit) & ~stronger & ~Bit(card);
             // Within its suit, by strength: the strongest card first.
             _order[8 * suit + BitOperations.PopCount(stronger)] = (byte)card;
         }
@@ -158,31 +160,34 @@ public sealed partial class OpenHandSolver
         uint h0 = _hands[0], h1 = _hands[1], h2 = _hands[2], h3 = _hands[3];
         if ((h0 | h1 | h2 | h3) == 0) return 0;
         if (BitOperations.PopCount(h0) == 1) return LastTrick(n.Seat, n.Remaining);
-        ref var e = ref _table.Slot(h0, h1, h2, h3, n.Seat, out bool found);
-        int low = 0, high = n.Remaining + Round.LastTrickBonus, hint = -1;
-        if (found)
-        {
-            low = e.Low;
-            high = e.High;
-            hint = e.Best;
-        }
         // The cards the leader surely wins with are points its team cannot lose; so are the top trumps of either team.
-        int sure = SureToLeader(n.Seat, n.Remaining), top = TopTrumps(out int topTeam);
+        int low = 0, high = n.Remaining + Round.LastTrickBonus, hint = -1;
+        int sure = SureToTeam(n.Seat, n.Remaining), top = TopTrumps(out int topTeam);
         if (topTeam == (n.Seat & 1)) sure = Math.Max(sure, top);
         else if (topTeam >= 0)
         {
-            if (topTeam == 1) low = Math.Max(low, top);
-            else high = Math.Min(high, n.Remaining + Round.LastTrickBonus - top);
+            if (topTeam == 1) low = top;
+            else high -= top;
         }
         if ((n.Seat & 1) == 1) low = Math.Max(low, sure);
         else high = Math.Min(high, n.Remaining + Round.LastTrickBonus - sure);
-        // The window may lie wholly outside what is left to win, or what the table already knows.
+        // The window may lie wholly outside what is left to win; then the table need not be read.
         if (low >= beta) return low;
         if (high <= alpha || low == high) return high;
-        bool two = BitOperations.PopCount(h0) == 2;
-        int v = two ? LastTwo(in n, Math.Max(alpha, low), Math.Min(beta, high)) : Move(in n, Math.Max(alpha, low), Math.Min(beta, high), ply, hint);
+        // Two tricks left cost less to play out than to look up.
+        if (BitOperations.PopCount(h0) == 2) return LastTwo(in n, Math.Max(alpha, low), Math.Min(beta, high));
+        ref var e = ref _table.Slot(h0, h1, h2, h3, n.Seat, out bool found);
+        if (found)
+        {
+            low = Math.Max(low, e.Low);
+            high = Math.Min(high, e.High);
+            hint = e.Best;
+            if (low >= beta) return low;
+            if (high <= alpha || low == high) return high;
+        }
+        int v = Move(in n, Math.Max(alpha, low), Math.Min(beta, high), ply, hint);
         if (_aborted) return v;
-        int best = two ? -1 : _bestCard;
+        int best = _bestCard;
         // The slot may have been taken by a deeper position meanwhile.
         e = ref _table.Slot(h0, h1, h2, h3, n.Seat, out found);
         if (v <= alpha) _table.Store(ref e, found, h0, h1, h2, h3, n.Seat, low, v, best);
@@ -192,31 +197,94 @@ public sealed partial class OpenHandSolver
     }
 
     /// <summary>
-    /// A floor on the points the leader's team takes from here: the leader's cards that no card still out can
-    /// beat, cashed one after another from the lead. With a trump suit, a plain suit's cards count only while
-    /// no other seat holds a trump: a void opponent could ruff them, and a partner's ruff would take the lead
-    /// away. When they are all the leader's cards, every trick left is its team's.
+    /// A floor on the points the leader's team takes from here: the most the leader can surely cash, or its
+    /// partner can once the leader has put it on lead with a card under the partner's sure winner.
+    /// </summary>
+    private int SureToTeam(int leader, int remaining)
+    {
+        int own = SureToLeader(leader, remaining);
+        int partner = leader ^ 2;
+        return own < remaining + Round.LastTrickBonus && CanReach(leader, partner) ? Math.Max(own, SureToLeader(partner, remaining)) : own;
+    }
+
+    /// <summary>
+    /// Whether the leader holds a card under the partner's best card of a suit that beats every opponent's
+    /// card of it and cannot be trumped in this trick: led, it puts the partner on lead.
+    /// </summary>
+    private bool CanReach(int leader, int partner)
+    {
+        var (mode, trumpSuit, _, _, _, _) = _context;
+        uint lead = _hands[leader], mate = _hands[partner];
+        uint foes = _hands[leader ^ 1] | _hands[leader ^ 3];
+        for (int suit = 0; suit < 4; suit++)
+        {
+            uint mask = CardMask.Suit(suit);
+            if ((mate & mask) == 0 || (lead & mask) == 0) continue;
+            if (mode == 0 && suit != trumpSuit && (!FollowsOrCannotRuff(_hands[leader ^ 1], mask, trumpSuit) ||
+                !FollowsOrCannotRuff(_hands[leader ^ 3], mask, trumpSuit))) continue;
+            // The suit's cards from the strongest: the partner's must come before any opponent's, and the leader needs one below it.
+            for (int k = 8 * suit; k < 8 * suit + 8; k++)
+            {
+                uint bit = Bit(_order[k]);
+                if ((foes & bit) != 0) break;
+                if ((mate & bit) == 0) continue;
+                if ((lead & mask & _lowerThan[_order[k]]) != 0) return true;
+                break;
+            }
+        }
+        return false;
+    }
+
+    private static bool FollowsOrCannotRuff(uint hand, uint suitMask, int trumpSuit) =>
+        (hand & suitMask) != 0 || (hand & CardMask.Suit(trumpSuit)) == 0;
+
+    /// <summary>
+    /// What the leader surely cashes, one trick after another from the lead: its trumps above every other
+    /// trump first, which draw a trump from each seat still holding one, then in each plain suit its cards that
+    /// no card still out beats, as long as no seat that could ruff them is void (a partner counts only when the
+    /// rules make it ruff). When they are all the leader's cards, every trick left is its team's.
     /// </summary>
     private int SureToLeader(int leader, int remaining)
     {
         uint hand = _hands[leader];
         uint others = (_hands[0] | _hands[1] | _hands[2] | _hands[3]) & ~hand;
-        var (mode, trumpSuit, _, _, _, _) = _context;
-        bool othersTrump = mode == 0 && (others & CardMask.Suit(trumpSuit)) != 0;
+        var (mode, trumpSuit, _, mustTrump, partnerMaster, _) = _context;
         int points = 0, tricks = 0;
-        for (int suit = 0; suit < 4; suit++)
+        Span<int> ruffers = stackalloc int[3];
+        int nRuffers = 0;
+        if (mode == 0)
         {
-            if ((hand & CardMask.Suit(suit)) == 0 || (othersTrump && suit != trumpSuit)) continue;
-            for (int k = 8 * suit; k < 8 * suit + 8; k++)
+            tricks = Cash(trumpSuit, hand, others, 8, ref points);
+            for (int seat = 0; seat < 4; seat++)
             {
-                uint bit = Bit(_order[k]);
-                if ((others & bit) != 0) break;
-                if ((hand & bit) == 0) continue;
-                points += _points[_order[k]];
-                tricks++;
+                if (seat == leader || (seat == (leader ^ 2) && !(mustTrump && !partnerMaster))) continue;
+                if (CardMask.Count(_hands[seat] & CardMask.Suit(trumpSuit)) > tricks) ruffers[nRuffers++] = seat;
             }
         }
+        for (int suit = 0; suit < 4; suit++)
+        {
+            uint mask = CardMask.Suit(suit);
+            if ((hand & mask) == 0 || (mode == 0 && suit == trumpSuit)) continue;
+            int most = 8;
+            for (int r = 0; r < nRuffers; r++) most = Math.Min(most, CardMask.Count(_hands[ruffers[r]] & mask));
+            tricks += Cash(suit, hand, others, most, ref points);
+        }
         return tricks == BitOperations.PopCount(hand) ? remaining + Round.LastTrickBonus : points;
+    }
+
+    /// <summary>The leader's cards of a suit that no card still out beats, at most <paramref name="most"/>: their number, their points added.</summary>
+    private int Cash(int suit, uint hand, uint others, int most, ref int points)
+    {
+        int tricks = 0;
+        for (int k = 8 * suit; k < 8 * suit + 8 && tricks < most; k++)
+        {
+            uint bit = Bit(_order[k]);
+            if ((others & bit) != 0) break;
+            if ((hand & bit) == 0) continue;
+            points += _points[_order[k]];
+            tricks++;
+        }
+        return tricks;
     }
 
     /// <summary>
