@@ -29,6 +29,7 @@ public sealed partial class OpenHandSolver
     private readonly uint[] _stronger = new uint[MostCards];
     private readonly uint[] _lowerThan = new uint[MostCards];
     private readonly byte[] _order = new byte[MostCards];
+    private readonly byte[] _byStrength = new byte[4 * 256];
     private readonly byte[] _next = new byte[4];
 
     // The hands and the cards of the trick under way; the search plays and takes back cards on them.
@@ -110,6 +111,14 @@ public sealed partial class OpenHandSolver
             // Within its suit, by strength: the strongest card first.
             _order[8 * suit + BitOperations.PopCount(stronger)] = (byte)card;
         }
+        for (int suit = 0; suit < 4; suit++)
+            for (int cards = 0; cards < 256; cards++)
+            {
+                int ranks = 0;
+                for (int rank = 0; rank < 8; rank++)
+                    if ((cards & (1 << (_order[8 * suit + rank] - 8 * suit))) != 0) ranks |= 1 << rank;
+                _byStrength[suit * 256 + cards] = (byte)ranks;
+            }
         for (int seat = 0; seat < 4; seat++) _next[seat] = (byte)Teams.Next(seat, c.Way);
     }
 
@@ -410,28 +419,29 @@ public sealed partial class OpenHandSolver
         int seat = n.Seat, at = ply * 8, count = 0;
         uint hand = _hands[seat];
         uint others = (_hands[0] | _hands[1] | _hands[2] | _hands[3] | _trick) & ~hand;
+        uint blockers = others | (hand & ~legal);
         for (uint suits = legal; suits != 0;)
         {
-            int suit = BitOperations.TrailingZeroCount(suits) >> 3;
+            int suit = BitOperations.TrailingZeroCount(suits) >> 3, shift = 8 * suit;
             suits &= ~CardMask.Suit(suit);
-            int run = -1;
-            for (int k = 8 * suit; k < 8 * suit + 8; k++)
+            // The suit's legal cards and the cards that split them, as bits by strength (bit 0 the strongest).
+            uint mine = _byStrength[suit * 256 + (int)((legal >> shift) & 0xFF)];
+            uint split = _byStrength[suit * 256 + (int)((blockers >> shift) & 0xFF)];
+            int run = -1, last = 0;
+            for (; mine != 0; mine &= mine - 1)
             {
-                int card = _order[k];
-                uint bit = Bit(card);
-                if ((others & bit) != 0 || ((hand & bit) != 0 && (legal & bit) == 0)) run = -1;
-                else if ((legal & bit) != 0)
+                int rank = BitOperations.TrailingZeroCount(mine), card = _order[shift + rank];
+                uint between = ((1u << rank) - 1) & ~((2u << last) - 1);
+                if (run >= 0 && (split & between) == 0 && _points[card] == _points[_moves[run]]) _groups[run] |= Bit(card);
+                else
                 {
-                    if (run >= 0 && _points[card] == _points[_moves[run]]) _groups[run] |= bit;
-                    else
-                    {
-                        run = at + count;
-                        _moves[run] = card;
-                        _groups[run] = bit;
-                        _scores[count] = Score(in n, card, others, hint) + (card == _killers[ply] ? 500 : 0);
-                        count++;
-                    }
+                    run = at + count;
+                    _moves[run] = card;
+                    _groups[run] = Bit(card);
+                    _scores[count] = Score(in n, card, others, hint) + (card == _killers[ply] ? 500 : 0);
+                    count++;
                 }
+                last = rank;
             }
         }
         // Insertion sort: a handful of cards.
