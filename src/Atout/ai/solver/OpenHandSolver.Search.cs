@@ -27,9 +27,9 @@ public sealed partial class OpenHandSolver
     private readonly sbyte[] _power = new sbyte[4 * MostCards];
     private readonly byte[] _points = new byte[MostCards];
     private readonly uint[] _stronger = new uint[MostCards];
-    private readonly uint[] _lowerThan = new uint[MostCards];
     private readonly byte[] _order = new byte[MostCards];
     private readonly byte[] _byStrength = new byte[4 * 256];
+    private readonly byte[] _rankedPoints = new byte[4 * 256];
     private readonly byte[] _next = new byte[4];
 
     // The hands and the cards of the trick under way; the search plays and takes back cards on them.
@@ -107,17 +107,20 @@ public sealed partial class OpenHandSolver
             for (int other = 8 * suit; other < 8 * suit + 8; other++)
                 if (_power[suit * MostCards + other] > power) stronger |= Bit(other);
             _stronger[card] = stronger;
-            _lowerThan[card] = CardMask.Suit(suit) & ~stronger & ~Bit(card);
             // Within its suit, by strength: the strongest card first.
             _order[8 * suit + BitOperations.PopCount(stronger)] = (byte)card;
         }
         for (int suit = 0; suit < 4; suit++)
             for (int cards = 0; cards < 256; cards++)
             {
-                int ranks = 0;
+                int ranks = 0, points = 0;
                 for (int rank = 0; rank < 8; rank++)
+                {
                     if ((cards & (1 << (_order[8 * suit + rank] - 8 * suit))) != 0) ranks |= 1 << rank;
+                    if ((cards & (1 << rank)) != 0) points += _points[_order[8 * suit + rank]];
+                }
                 _byStrength[suit * 256 + cards] = (byte)ranks;
+                _rankedPoints[suit * 256 + cards] = (byte)points;
             }
         for (int seat = 0; seat < 4; seat++) _next[seat] = (byte)Teams.Next(seat, c.Way);
     }
@@ -231,15 +234,9 @@ public sealed partial class OpenHandSolver
             if ((mate & mask) == 0 || (lead & mask) == 0) continue;
             if (mode == 0 && suit != trumpSuit && (!FollowsOrCannotRuff(_hands[leader ^ 1], mask, trumpSuit) ||
                 !FollowsOrCannotRuff(_hands[leader ^ 3], mask, trumpSuit))) continue;
-            // The suit's cards from the strongest: the partner's must come before any opponent's, and the leader needs one below it.
-            for (int k = 8 * suit; k < 8 * suit + 8; k++)
-            {
-                uint bit = Bit(_order[k]);
-                if ((foes & bit) != 0) break;
-                if ((mate & bit) == 0) continue;
-                if ((lead & mask & _lowerThan[_order[k]]) != 0) return true;
-                break;
-            }
+            // The partner's best card of the suit must beat every opponent's, and the leader needs one below it.
+            uint best = Ranked(suit, mate) & (0u - Ranked(suit, mate));
+            if ((Ranked(suit, foes) & (best - 1)) == 0 && (Ranked(suit, lead) & ~((best << 1) - 1)) != 0) return true;
         }
         return false;
     }
@@ -284,16 +281,10 @@ public sealed partial class OpenHandSolver
     /// <summary>The leader's cards of a suit that no card still out beats, at most <paramref name="most"/>: their number, their points added.</summary>
     private int Cash(int suit, uint hand, uint others, int most, ref int points)
     {
-        int tricks = 0;
-        for (int k = 8 * suit; k < 8 * suit + 8 && tricks < most; k++)
-        {
-            uint bit = Bit(_order[k]);
-            if ((others & bit) != 0) break;
-            if ((hand & bit) == 0) continue;
-            points += _points[_order[k]];
-            tricks++;
-        }
-        return tricks;
+        uint run = Above(Ranked(suit, hand), Ranked(suit, others));
+        while (BitOperations.PopCount(run) > most) run &= ~(1u << (31 - BitOperations.LeadingZeroCount(run)));
+        points += _rankedPoints[suit * 256 + (int)run];
+        return BitOperations.PopCount(run);
     }
 
     /// <summary>
@@ -304,19 +295,18 @@ public sealed partial class OpenHandSolver
     {
         team = -1;
         if (_context.Mode != 0) return 0;
-        uint odd = _hands[1] | _hands[3], even = _hands[0] | _hands[2];
-        int points = 0;
-        for (int k = 8 * _context.Suit; k < 8 * _context.Suit + 8; k++)
-        {
-            uint bit = Bit(_order[k]);
-            int holder = (odd & bit) != 0 ? 1 : (even & bit) != 0 ? 0 : -1;
-            if (holder < 0) continue;
-            if (team < 0) team = holder;
-            else if (holder != team) break;
-            points += _points[_order[k]];
-        }
-        return points;
+        int suit = _context.Suit;
+        uint odd = Ranked(suit, _hands[1] | _hands[3]), even = Ranked(suit, _hands[0] | _hands[2]), all = odd | even;
+        if (all == 0) return 0;
+        team = (odd & all & (0u - all)) != 0 ? 1 : 0;
+        return _rankedPoints[suit * 256 + (int)(team == 1 ? Above(odd, even) : Above(even, odd))];
     }
+
+    /// <summary>A suit's cards as bits by strength, bit 0 the strongest.</summary>
+    private uint Ranked(int suit, uint cards) => _byStrength[suit * 256 + (int)((cards >> (8 * suit)) & 0xFF)];
+
+    /// <summary>Of cards ranked by strength, those above every card of <paramref name="theirs"/>.</summary>
+    private static uint Above(uint mine, uint theirs) => mine & ((theirs & (0u - theirs)) - 1);
 
     /// <summary>The last trick, one card in each hand: the points it is worth with its ten, if the odd seats win it.</summary>
     private int LastTrick(int leader, int remaining)
