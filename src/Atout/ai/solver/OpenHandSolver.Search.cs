@@ -166,7 +166,10 @@ public sealed partial class OpenHandSolver
     private int Search(in Node n, int alpha, int beta, int hint) =>
         n.InTrick == 0 ? TrickStart(in n, alpha, beta, 0) : Move(in n, alpha, beta, 0, hint);
 
-    /// <summary>A trick about to be led: the last trick is played out, any other looked up in the table first, the last two then played out.</summary>
+    /// <summary>
+    /// A trick about to be led: the last trick is played out; any other is first bounded by the sure tricks of
+    /// both teams, then the last two are played out and the rest looked up in the table and searched.
+    /// </summary>
     private int TrickStart(in Node n, int alpha, int beta, int ply)
     {
         uint h0 = _hands[0], h1 = _hands[1], h2 = _hands[2], h3 = _hands[3];
