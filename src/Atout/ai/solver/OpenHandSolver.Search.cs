@@ -28,6 +28,8 @@ public sealed partial class OpenHandSolver
     private readonly byte[] _points = new byte[MostCards];
     private readonly uint[] _stronger = new uint[MostCards];
     private readonly byte[] _order = new byte[MostCards];
+    private readonly byte[] _byStrength = new byte[4 * 256];
+    private readonly byte[] _rankedPoints = new byte[4 * 256];
     private readonly byte[] _next = new byte[4];
 
     // The hands and the cards of the trick under way; the search plays and takes back cards on them.
@@ -108,6 +110,18 @@ public sealed partial class OpenHandSolver
             // Within its suit, by strength: the strongest card first.
             _order[8 * suit + BitOperations.PopCount(stronger)] = (byte)card;
         }
+        for (int suit = 0; suit < 4; suit++)
+            for (int cards = 0; cards < 256; cards++)
+            {
+                int ranks = 0, points = 0;
+                for (int rank = 0; rank < 8; rank++)
+                {
+                    if ((cards & (1 << (_order[8 * suit + rank] - 8 * suit))) != 0) ranks |= 1 << rank;
+                    if ((cards & (1 << rank)) != 0) points += _points[_order[8 * suit + rank]];
+                }
+                _byStrength[suit * 256 + cards] = (byte)ranks;
+                _rankedPoints[suit * 256 + cards] = (byte)points;
+            }
         for (int seat = 0; seat < 4; seat++) _next[seat] = (byte)Teams.Next(seat, c.Way);
     }
 
@@ -152,31 +166,43 @@ public sealed partial class OpenHandSolver
     private int Search(in Node n, int alpha, int beta, int hint) =>
         n.InTrick == 0 ? TrickStart(in n, alpha, beta, 0) : Move(in n, alpha, beta, 0, hint);
 
-    /// <summary>A trick about to be led: the last trick is played out, any other looked up in the table first, the last two then played out.</summary>
+    /// <summary>
+    /// A trick about to be led: the last trick is played out; any other is first bounded by the sure tricks of
+    /// both teams, then the last two are played out and the rest looked up in the table and searched.
+    /// </summary>
     private int TrickStart(in Node n, int alpha, int beta, int ply)
     {
         uint h0 = _hands[0], h1 = _hands[1], h2 = _hands[2], h3 = _hands[3];
         if ((h0 | h1 | h2 | h3) == 0) return 0;
         if (BitOperations.PopCount(h0) == 1) return LastTrick(n.Seat, n.Remaining);
-        ref var e = ref _table.Slot(h0, h1, h2, h3, n.Seat, out bool found);
+        // The cards the leader surely wins with are points its team cannot lose; so are the top trumps of either team.
         int low = 0, high = n.Remaining + Round.LastTrickBonus, hint = -1;
-        if (found)
+        int sure = SureToTeam(n.Seat, n.Remaining), top = TopTrumps(out int topTeam);
+        if (topTeam == (n.Seat & 1)) sure = Math.Max(sure, top);
+        else if (topTeam >= 0)
         {
-            low = e.Low;
-            high = e.High;
-            hint = e.Best;
+            if (topTeam == 1) low = top;
+            else high -= top;
         }
-        // The cards the leader surely wins with are points its team cannot lose.
-        int sure = SureToLeader(n.Seat, n.Remaining);
         if ((n.Seat & 1) == 1) low = Math.Max(low, sure);
         else high = Math.Min(high, n.Remaining + Round.LastTrickBonus - sure);
-        // The window may lie wholly outside what is left to win, or what the table already knows.
+        // The window may lie wholly outside what is left to win; then the table need not be read.
         if (low >= beta) return low;
         if (high <= alpha || low == high) return high;
-        bool two = BitOperations.PopCount(h0) == 2;
-        int v = two ? LastTwo(in n, Math.Max(alpha, low), Math.Min(beta, high)) : Move(in n, Math.Max(alpha, low), Math.Min(beta, high), ply, hint);
+        // Two tricks left cost less to play out than to look up.
+        if (BitOperations.PopCount(h0) == 2) return LastTwo(in n, Math.Max(alpha, low), Math.Min(beta, high));
+        ref var e = ref _table.Slot(h0, h1, h2, h3, n.Seat, out bool found);
+        if (found)
+        {
+            low = Math.Max(low, e.Low);
+            high = Math.Min(high, e.High);
+            hint = e.Best;
+            if (low >= beta) return low;
+            if (high <= alpha || low == high) return high;
+        }
+        int v = Move(in n, Math.Max(alpha, low), Math.Min(beta, high), ply, hint);
         if (_aborted) return v;
-        int best = two ? -1 : _bestCard;
+        int best = _bestCard;
         // The slot may have been taken by a deeper position meanwhile.
         e = ref _table.Slot(h0, h1, h2, h3, n.Seat, out found);
         if (v <= alpha) _table.Store(ref e, found, h0, h1, h2, h3, n.Seat, low, v, best);
@@ -186,32 +212,104 @@ public sealed partial class OpenHandSolver
     }
 
     /// <summary>
-    /// A floor on the points the leader's team takes from here: the leader's cards that no card still out can
-    /// beat, cashed one after another from the lead. With a trump suit, a plain suit's cards count only while
-    /// no other seat holds a trump: a void opponent could ruff them, and a partner's ruff would take the lead
-    /// away. When they are all the leader's cards, every trick left is its team's.
+    /// A floor on the points the leader's team takes from here: the most the leader can surely cash, or its
+    /// partner can once the leader has put it on lead with a card under the partner's sure winner.
+    /// </summary>
+    private int SureToTeam(int leader, int remaining)
+    {
+        int own = SureToLeader(leader, remaining);
+        int partner = leader ^ 2;
+        return own < remaining + Round.LastTrickBonus && CanReach(leader, partner) ? Math.Max(own, SureToLeader(partner, remaining)) : own;
+    }
+
+    /// <summary>
+    /// Whether the leader holds a card under the partner's best card of a suit that beats every opponent's
+    /// card of it and cannot be trumped in this trick: led, it puts the partner on lead.
+    /// </summary>
+    private bool CanReach(int leader, int partner)
+    {
+        var (mode, trumpSuit, _, _, _, _) = _context;
+        uint lead = _hands[leader], mate = _hands[partner];
+        uint foes = _hands[leader ^ 1] | _hands[leader ^ 3];
+        for (int suit = 0; suit < 4; suit++)
+        {
+            uint mask = CardMask.Suit(suit);
+            if ((mate & mask) == 0 || (lead & mask) == 0) continue;
+            if (mode == 0 && suit != trumpSuit && (!FollowsOrCannotRuff(_hands[leader ^ 1], mask, trumpSuit) ||
+                !FollowsOrCannotRuff(_hands[leader ^ 3], mask, trumpSuit))) continue;
+            // The partner's best card of the suit must beat every opponent's, and the leader needs one below it.
+            uint best = Ranked(suit, mate) & (0u - Ranked(suit, mate));
+            if ((Ranked(suit, foes) & (best - 1)) == 0 && (Ranked(suit, lead) & ~((best << 1) - 1)) != 0) return true;
+        }
+        return false;
+    }
+
+    private static bool FollowsOrCannotRuff(uint hand, uint suitMask, int trumpSuit) =>
+        (hand & suitMask) != 0 || (hand & CardMask.Suit(trumpSuit)) == 0;
+
+    /// <summary>
+    /// What the leader surely cashes, one trick after another from the lead: its trumps above every other
+    /// trump first, which draw a trump from each seat still holding one, then in each plain suit its cards that
+    /// no card still out beats, as long as no seat that could ruff them is void (a partner counts only when the
+    /// rules make it ruff). When they are all the leader's cards, every trick left is its team's.
     /// </summary>
     private int SureToLeader(int leader, int remaining)
     {
         uint hand = _hands[leader];
         uint others = (_hands[0] | _hands[1] | _hands[2] | _hands[3]) & ~hand;
-        var (mode, trumpSuit, _, _, _, _) = _context;
-        bool othersTrump = mode == 0 && (others & CardMask.Suit(trumpSuit)) != 0;
+        var (mode, trumpSuit, _, mustTrump, partnerMaster, _) = _context;
         int points = 0, tricks = 0;
+        Span<int> ruffers = stackalloc int[3];
+        int nRuffers = 0;
+        if (mode == 0)
+        {
+            tricks = Cash(trumpSuit, hand, others, 8, ref points);
+            for (int seat = 0; seat < 4; seat++)
+            {
+                if (seat == leader || (seat == (leader ^ 2) && !(mustTrump && !partnerMaster))) continue;
+                if (CardMask.Count(_hands[seat] & CardMask.Suit(trumpSuit)) > tricks) ruffers[nRuffers++] = seat;
+            }
+        }
         for (int suit = 0; suit < 4; suit++)
         {
-            if ((hand & CardMask.Suit(suit)) == 0 || (othersTrump && suit != trumpSuit)) continue;
-            for (int k = 8 * suit; k < 8 * suit + 8; k++)
-            {
-                uint bit = Bit(_order[k]);
-                if ((others & bit) != 0) break;
-                if ((hand & bit) == 0) continue;
-                points += _points[_order[k]];
-                tricks++;
-            }
+            uint mask = CardMask.Suit(suit);
+            if ((hand & mask) == 0 || (mode == 0 && suit == trumpSuit)) continue;
+            int most = 8;
+            for (int r = 0; r < nRuffers; r++) most = Math.Min(most, CardMask.Count(_hands[ruffers[r]] & mask));
+            tricks += Cash(suit, hand, others, most, ref points);
         }
         return tricks == BitOperations.PopCount(hand) ? remaining + Round.LastTrickBonus : points;
     }
+
+    /// <summary>The leader's cards of a suit that no card still out beats, at most <paramref name="most"/>: their number, their points added.</summary>
+    private int Cash(int suit, uint hand, uint others, int most, ref int points)
+    {
+        uint run = Above(Ranked(suit, hand), Ranked(suit, others));
+        while (BitOperations.PopCount(run) > most) run &= ~(1u << (31 - BitOperations.LeadingZeroCount(run)));
+        points += _rankedPoints[suit * 256 + (int)run];
+        return BitOperations.PopCount(run);
+    }
+
+    /// <summary>
+    /// With a trump suit, the points of the trumps one team holds above every trump of the other: whenever one
+    /// of them is played, the trick goes to a trump of that team. <paramref name="team"/> is -1 when no trump is left.
+    /// </summary>
+    private int TopTrumps(out int team)
+    {
+        team = -1;
+        if (_context.Mode != 0) return 0;
+        int suit = _context.Suit;
+        uint odd = Ranked(suit, _hands[1] | _hands[3]), even = Ranked(suit, _hands[0] | _hands[2]), all = odd | even;
+        if (all == 0) return 0;
+        team = (odd & all & (0u - all)) != 0 ? 1 : 0;
+        return _rankedPoints[suit * 256 + (int)(team == 1 ? Above(odd, even) : Above(even, odd))];
+    }
+
+    /// <summary>A suit's cards as bits by strength, bit 0 the strongest.</summary>
+    private uint Ranked(int suit, uint cards) => _byStrength[suit * 256 + (int)((cards >> (8 * suit)) & 0xFF)];
+
+    /// <summary>Of cards ranked by strength, those above every card of <paramref name="theirs"/>.</summary>
+    private static uint Above(uint mine, uint theirs) => mine & ((theirs & (0u - theirs)) - 1);
 
     /// <summary>The last trick, one card in each hand: the points it is worth with its ten, if the odd seats win it.</summary>
     private int LastTrick(int leader, int remaining)
@@ -314,28 +412,29 @@ public sealed partial class OpenHandSolver
         int seat = n.Seat, at = ply * 8, count = 0;
         uint hand = _hands[seat];
         uint others = (_hands[0] | _hands[1] | _hands[2] | _hands[3] | _trick) & ~hand;
+        uint blockers = others | (hand & ~legal);
         for (uint suits = legal; suits != 0;)
         {
-            int suit = BitOperations.TrailingZeroCount(suits) >> 3;
+            int suit = BitOperations.TrailingZeroCount(suits) >> 3, shift = 8 * suit;
             suits &= ~CardMask.Suit(suit);
-            int run = -1;
-            for (int k = 8 * suit; k < 8 * suit + 8; k++)
+            // The suit's legal cards and the cards that split them, as bits by strength (bit 0 the strongest).
+            uint mine = _byStrength[suit * 256 + (int)((legal >> shift) & 0xFF)];
+            uint split = _byStrength[suit * 256 + (int)((blockers >> shift) & 0xFF)];
+            int run = -1, last = 0;
+            for (; mine != 0; mine &= mine - 1)
             {
-                int card = _order[k];
-                uint bit = Bit(card);
-                if ((others & bit) != 0 || ((hand & bit) != 0 && (legal & bit) == 0)) run = -1;
-                else if ((legal & bit) != 0)
+                int rank = BitOperations.TrailingZeroCount(mine), card = _order[shift + rank];
+                uint between = ((1u << rank) - 1) & ~((2u << last) - 1);
+                if (run >= 0 && (split & between) == 0 && _points[card] == _points[_moves[run]]) _groups[run] |= Bit(card);
+                else
                 {
-                    if (run >= 0 && _points[card] == _points[_moves[run]]) _groups[run] |= bit;
-                    else
-                    {
-                        run = at + count;
-                        _moves[run] = card;
-                        _groups[run] = bit;
-                        _scores[count] = Score(in n, card, others, hint) + (card == _killers[ply] ? 500 : 0);
-                        count++;
-                    }
+                    run = at + count;
+                    _moves[run] = card;
+                    _groups[run] = Bit(card);
+                    _scores[count] = Score(in n, card, others, hint) + (card == _killers[ply] ? 500 : 0);
+                    count++;
                 }
+                last = rank;
             }
         }
         // Insertion sort: a handful of cards.
