@@ -30,7 +30,9 @@ public sealed class SeatThinker(bool onWorker)
         {
             var seen = observation;
             var deadline = _deadline = new CancellationTokenSource(budget);
-            _thinking = Task.Run(() => thinking.Decide(seen, deadline.Token));
+            // A thread of its own: a thread pool kept busy elsewhere must not hold the decision back past its deadline.
+            _thinking = Task.Factory.StartNew(() => thinking.Decide(seen, deadline.Token), CancellationToken.None,
+                TaskCreationOptions.LongRunning, TaskScheduler.Default);
             return;
         }
         _answer = bot.Decide(observation);
