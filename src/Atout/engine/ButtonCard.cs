@@ -55,6 +55,9 @@ public sealed class ButtonCard
         if (gameLogic.TurnPromptFullyShown && AreaName == HumanArea) gameLogic.RaiseCardRefused(this);
     }
 
+    /// <summary>The card's slide, made once: every move of the card reuses it.</summary>
+    private Slide? _slide;
+
     /// <summary>The area the card was last sent into: under reduced motion only a card that changes area fades in.</summary>
     private Element? _movedIn;
 
@@ -72,7 +75,7 @@ public sealed class ButtonCard
         _movedIn = element.Parent;
         crt = gameLogic.ReducedMotion
             ? CardFade.In(gameLogic.Loop, this, element, positionFinal, length, changedArea, () => element.ActiveInHierarchy)
-            : Slide.Towards(gameLogic.Loop, this, element, positionFinal, length, () => element.ActiveInHierarchy);
+            : (_slide ??= new Slide(gameLogic.Loop, this, element, () => element.ActiveInHierarchy)).Start(positionFinal, length);
     }
 
     /// <summary>In the trick the card counts with the reduced table when the contract calls for it.</summary>

@@ -28,4 +28,40 @@ public class SteadyFrameTests
         for (int i = 0; i < 1000; i++) t.App.Loop.Tick(0f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Frames_of_cards_moving_between_two_plays_allocate_nothing(int type)
+    {
+        // A card played, a turn passed or a trick gathered may make texts and thoughts; the frames of
+        // the cards sliding after it, dealt, sorted into the hand or carried to the trick, make nothing.
+        var t = new TestGame(seed: 7, settings: p => Atout.Persistence.Settings.TypeOfGame.Write(p, type));
+        t.Game.StartNewGame();
+        TableSteps.PlayUntil(t, g => g.gameManager.numberOfTrick == 2);
+        var g = t.Game;
+        object Moment() => (g.trick.Count, g.gameManager.numberOfTrick, g.Round.ToAct, g.Round.Phase, g.sideMenu.IsOpen, g.DealsStarted,
+            g.selectedCard, g.HeldTrickWinner, g.popUps[5].ActiveSelf, string.Join(",", g.positions.Select(g.CountIn)));
+        var quiet = 0;
+        int moving = 0, sinceChange = 0;
+        long allocated = 0;
+        var last = Moment();
+        for (int frame = 0; frame < 60 * 120; frame++)
+        {
+            t.Human.Act();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            t.App.Loop.Tick(Atout.Platform.HeadlessHost.FrameStep);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var now = Moment();
+            sinceChange = now.Equals(last) ? sinceChange + 1 : 0;
+            last = now;
+            // A change is answered over the next frames (views, the hand's new order), so those are not counted.
+            if (sinceChange < 3 || !g.buttonCards.Any(b => b.crt is { Done: false })) continue;
+            moving++;
+            allocated += bytes;
+            if (bytes > 0) quiet++;
+        }
+        Assert.True(moving > 200, $"only {moving} frames of moving cards");
+        Assert.True(allocated == 0, $"{quiet} of {moving} frames of moving cards allocated {allocated} B");
+    }
 }
