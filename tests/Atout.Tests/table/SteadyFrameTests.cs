@@ -30,13 +30,19 @@ public class SteadyFrameTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void Frames_of_cards_moving_between_two_plays_allocate_nothing(int type)
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void Frames_of_cards_moving_between_two_plays_allocate_nothing(int type, int reducedMotion)
     {
         // A card played, a turn passed or a trick gathered may make texts and thoughts; the frames of
-        // the cards sliding after it, dealt, sorted into the hand or carried to the trick, make nothing.
-        var t = new TestGame(seed: 7, settings: p => Atout.Persistence.Settings.TypeOfGame.Write(p, type));
+        // the cards sliding after it (or fading in, under reduced motion), dealt, sorted into the hand
+        // or carried to the trick, make nothing.
+        var t = new TestGame(seed: 7, settings: p =>
+        {
+            Atout.Persistence.Settings.TypeOfGame.Write(p, type);
+            Atout.Persistence.Settings.ReducedMotion.Write(p, reducedMotion);
+        });
         t.Game.StartNewGame();
         TableSteps.PlayUntil(t, g => g.gameManager.numberOfTrick == 2);
         var g = t.Game;

@@ -11,11 +11,9 @@ namespace Atout.Platform.Timing;
 public sealed class Slide
 {
     private readonly FrameLoop _loop;
-    private readonly object _owner;
     private readonly Element _element;
     private readonly Func<bool>? _goOn;
-    private readonly Action<float> _step;
-    private Tween _tween, _spare;
+    private readonly TweenPair _runs;
     private Vector2 _target;
     private float _length;
 
@@ -23,12 +21,9 @@ public sealed class Slide
     public Slide(FrameLoop loop, object owner, Element element, Func<bool>? goOn = null)
     {
         _loop = loop;
-        _owner = owner;
         _element = element;
         _goOn = goOn;
-        _step = Step;
-        // A pair, so that a run stopped in the frame where the next one starts never needs a third.
-        (_tween, _spare) = (Tween.Idle(owner, _step), Tween.Idle(owner, _step));
+        _runs = new TweenPair(loop, owner, Step);
     }
 
     /// <summary>Starts a slide and returns its tween; one still running is stopped first.</summary>
@@ -38,19 +33,15 @@ public sealed class Slide
     /// <summary>Slides the element to this target over this many seconds; a run still going is stopped first.</summary>
     public Tween Start(Vector2 target, float length)
     {
-        _loop.Cancel(_tween);
         (_target, _length) = (target, length);
-        // A run stopped during this frame stays in the loop's list until the frame is over: the other tween of the pair serves then.
-        var free = _tween.Listed ? _spare : _tween;
-        _spare = ReferenceEquals(free, _tween) ? _spare : _tween;
-        return _tween = _loop.Tween(free, _owner, 0f, length, length, Ease.Linear, _step, realTime: true);
+        return _runs.Start(length);
     }
 
     private void Step(float t)
     {
         if (_goOn is not null && !_goOn())
         {
-            _loop.Cancel(_tween);
+            _loop.Cancel(_runs.Current);
             return;
         }
         float a = _length > 0 ? Math.Clamp(t / _length, 0f, 1f) : 1f;
