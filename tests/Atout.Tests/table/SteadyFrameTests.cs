@@ -3,6 +3,14 @@ namespace Atout.Tests.Table;
 
 public class SteadyFrameTests
 {
+    private static TestGame Table(int type, int fourColourDeck, int largeCards, int reducedMotion) => new(seed: 7, settings: p =>
+    {
+        Atout.Persistence.Settings.TypeOfGame.Write(p, type);
+        Atout.Persistence.Settings.FourColourDeck.Write(p, fourColourDeck);
+        Atout.Persistence.Settings.LargeCards.Write(p, largeCards);
+        Atout.Persistence.Settings.ReducedMotion.Write(p, reducedMotion);
+    });
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 0)]
@@ -13,13 +21,7 @@ public class SteadyFrameTests
         // Anything a frame allocates is garbage sixty times a second in the window; the table's views
         // only rebuild what changed, so a frame where nothing changes must allocate no byte, with the
         // display options on as well as off.
-        var t = new TestGame(seed: 7, settings: p =>
-        {
-            Atout.Persistence.Settings.TypeOfGame.Write(p, type);
-            Atout.Persistence.Settings.FourColourDeck.Write(p, displayOptions);
-            Atout.Persistence.Settings.LargeCards.Write(p, displayOptions);
-            Atout.Persistence.Settings.ReducedMotion.Write(p, displayOptions);
-        });
+        var t = Table(type, displayOptions, displayOptions, displayOptions);
         t.Game.StartNewGame();
         TableSteps.PlayUntil(t, g => g.gameManager.numberOfTrick == 3 && g.trick.Count == 2);
         for (int i = 0; i < 2000; i++) t.App.Loop.Tick(0f);
@@ -38,11 +40,7 @@ public class SteadyFrameTests
         // A card played, a turn passed or a trick gathered may make texts and thoughts; the frames of
         // the cards sliding after it (or fading in, under reduced motion), dealt, sorted into the hand
         // or carried to the trick, make nothing.
-        var t = new TestGame(seed: 7, settings: p =>
-        {
-            Atout.Persistence.Settings.TypeOfGame.Write(p, type);
-            Atout.Persistence.Settings.ReducedMotion.Write(p, reducedMotion);
-        });
+        var t = Table(type, fourColourDeck: 0, largeCards: 0, reducedMotion);
         t.Game.StartNewGame();
         TableSteps.PlayUntil(t, g => g.gameManager.numberOfTrick == 2);
         var g = t.Game;
