@@ -224,6 +224,9 @@ public sealed class CommandLine
 
     private bool Simulating(ParseResult parse) => parse.GetValue(Simulate) is not null;
 
+    /// <summary>The help line of <c>--level</c>, naming the levels offered.</summary>
+    public string LevelHelp => $"Computer level for --simulate and --autoplay: {LevelNames(_levels)} (default 2)";
+
     private static string? ProfileProblem(string source, string profile, bool create) =>
         string.IsNullOrWhiteSpace(profile) ? source + " needs a folder"
             : ProfilePaths.Unusable(Path.GetFullPath(profile), create) is { } why ? source + ": " + why : null;
@@ -283,7 +286,7 @@ public sealed class CommandLine
         var parse = Root.Parse(args);
         if (parse.Errors.Count > 0) return Refuse(parse.Errors[0].Message);
         // The levels are named from the English texts, read only when the help is shown, not at every start.
-        if (parse.Action is HelpAction) Level.Description = $"Computer level for --simulate and --autoplay: {LevelNames(_levels)} (default 2)";
+        if (parse.Action is HelpAction) Level.Description = LevelHelp;
         return parse.Invoke();
     }
 

@@ -1,6 +1,18 @@
 
 namespace Atout.Tests.Table;
 
+/// <summary>
+/// Counts of bytes allocated are taken with no other test running beside them, so that what the game
+/// shares with other tests in the process (array pools, caches) is not emptied or grown by theirs in the
+/// middle of a count: beside the whole suite, one frame in thousands was seen to allocate that way.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AllocationCounts
+{
+    public const string Name = "allocation counts";
+}
+
+[Collection(AllocationCounts.Name)]
 public class SteadyFrameTests
 {
     private static TestGame Table(int type, int fourColourDeck, int largeCards, int reducedMotion) => new(seed: 7, settings: p =>
