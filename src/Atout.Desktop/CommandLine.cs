@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Atout.Ai;
@@ -169,7 +170,6 @@ public sealed class CommandLine
         string choices = LevelChoices(_levels);
         Level = new("--level")
         {
-            Description = $"Computer level for --simulate and --autoplay: {LevelNames(_levels)} (default 2)",
             HelpName = string.Join("|", _levels.Levels.Select(l => l.Level)),
             CustomParser = r => Whole(r, 0, _levels.Highest, choices),
         };
@@ -223,6 +223,9 @@ public sealed class CommandLine
     }
 
     private bool Simulating(ParseResult parse) => parse.GetValue(Simulate) is not null;
+
+    /// <summary>The help line of <c>--level</c>, naming the levels offered.</summary>
+    public string LevelHelp => $"Computer level for --simulate and --autoplay: {LevelNames(_levels)} (default 2)";
 
     private static string? ProfileProblem(string source, string profile, bool create) =>
         string.IsNullOrWhiteSpace(profile) ? source + " needs a folder"
@@ -281,7 +284,10 @@ public sealed class CommandLine
     public int Invoke(string[] args)
     {
         var parse = Root.Parse(args);
-        return parse.Errors.Count > 0 ? Refuse(parse.Errors[0].Message) : parse.Invoke();
+        if (parse.Errors.Count > 0) return Refuse(parse.Errors[0].Message);
+        // The levels are named from the English texts, read only when the help is shown, not at every start.
+        if (parse.Action is HelpAction) Level.Description = LevelHelp;
+        return parse.Invoke();
     }
 
     private static string OptionName(ArgumentResult result) => (result.Parent as OptionResult)?.Option.Name ?? "the option";

@@ -95,7 +95,6 @@ public sealed class DesktopHost : IDisposable
         var device = new FixedDevice(options.Language ?? FixedDevice.DetectLanguage(), "desktop",
             Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)) { LanguageGiven = options.Language is not null };
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        WindowIcon.Set(assets);
         // A demo plays on a copy of the settings, so it never touches the player's saved games.
         IPreferences store = options.Autoplay ? new MemoryPreferences(_prefs.Snapshot()) : _prefs;
         _app = new App(store, _log, _audio, device, new SystemRandom(options.Seed), new FileResources(assets), new SystemBrowser(_log));
@@ -161,6 +160,8 @@ public sealed class DesktopHost : IDisposable
                 _fonts.FirstFrame = false;
                 var startUp = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 _log.Info($"first frame drawn {startUp.TotalMilliseconds:0} ms after the process started");
+                // The icon is read and handed to the window system once the player already sees the game.
+                WindowIcon.Set(Path.Combine(AppContext.BaseDirectory, "assets"));
                 _audio.Open();
             }
             if (shot) break;

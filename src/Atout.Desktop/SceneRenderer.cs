@@ -15,7 +15,9 @@ namespace Atout.Desktop;
 /// Each frame first walks the scene without drawing, mixing everything it would draw into a
 /// signature: when that matches the picture's, the picture is shown again as it is. The backdrop
 /// (the root's own image and its first children that are plain rectangles, such as the table's
-/// felt) is kept in a picture of its own and copied in, drawn again only when it changes.
+/// felt) is kept in a picture of its own and copied in, drawn again only when it changes. Otherwise
+/// only the few boxes where parts changed are drawn again, each clipped, over the backdrop's copy,
+/// and a drawing call whose part lies outside the box is skipped.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -31,8 +33,14 @@ public sealed class SceneRenderer : IDisposable
     private RenderTexture2D _backdrop;
     private ulong _backdropDrawn, _pictureDrawn;
     private uint _pictureTarget;
-    private bool _signing, _recording;
+    private bool _signing, _recording, _culling;
     private ulong _signature, _part;
+    // The clips around the part being signed: a part drawn inside another clip draws other pixels, so it signs differently.
+    private ulong _clip;
+    private readonly Stack<ulong> _clips = new();
+    // While a box is drawn again: the box, and the place in the drawing order of the next drawing call.
+    private Rectangle _cull;
+    private int _cursor;
     private const ulong Seed = 14695981039346656037UL;
     private const float Margin = 3;
     private Vector2 _reference;
@@ -55,6 +63,8 @@ public sealed class SceneRenderer : IDisposable
 
         _signing = true;
         _signature = Seed;
+        _clip = Seed;
+        _clips.Clear();
         Mix(0, default, default);
         Mix(_faces.Generation);
         Mix(_reference.X);
@@ -96,16 +106,48 @@ public sealed class SceneRenderer : IDisposable
             whole = true;
         }
 
-        // Only the box around the parts that changed is drawn again, clipped, over the backdrop's copy.
+        // Only the boxes around the parts that changed are drawn again, each clipped, over the backdrop's copy.
         var changed = _parts.Changed();
         _parts.Drawn();
         Raylib.BeginTextureMode(target);
-        if (!whole) _scissors.Push(changed);
-        CopyBackdrop();
-        DrawScene(screen, false, backdrop, int.MaxValue);
-        if (!whole) _scissors.Pop();
+        if (whole)
+        {
+            CopyBackdrop(new Rectangle(0, 0, _reference.X, _reference.Y));
+            DrawScene(screen, false, backdrop, int.MaxValue);
+        }
+        else
+            foreach (var part in changed)
+            {
+                var box = Pixels(part);
+                if (box.Width <= 0 || box.Height <= 0) continue;
+                _scissors.Push(box);
+                CopyBackdrop(box);
+                (_culling, _cull, _cursor) = (true, box, 0);
+                DrawScene(screen, false, backdrop, int.MaxValue);
+                _culling = false;
+                _scissors.Pop();
+            }
         Raylib.EndTextureMode();
         return target;
+    }
+
+    /// <summary>The box grown to whole pixels and cut to the picture, so its scissor and its copy of the backdrop cover the same pixels.</summary>
+    private Rectangle Pixels(Rectangle r)
+    {
+        float x = Math.Max(0, MathF.Floor(r.X)), y = Math.Max(0, MathF.Floor(r.Y));
+        float right = Math.Min(_reference.X, MathF.Ceiling(r.X + r.Width)), bottom = Math.Min(_reference.Y, MathF.Ceiling(r.Y + r.Height));
+        return new Rectangle(x, y, right - x, bottom - y);
+    }
+
+    /// <summary>
+    /// While a box is drawn again, whether the next drawing call's part lies wholly outside it. Every call
+    /// that signs a part asks, in the order they were signed, so each finds its own part's box.
+    /// </summary>
+    private bool Outside()
+    {
+        if (!_culling) return false;
+        var r = _parts.DrawnBoxAt(_cursor++);
+        return r.X >= _cull.X + _cull.Width || r.X + r.Width <= _cull.X || r.Y >= _cull.Y + _cull.Height || r.Y + r.Height <= _cull.Y;
     }
 
     /// <summary>Draws the root's own components if asked, then its children from <paramref name="from"/> up to, not including, <paramref name="to"/>.</summary>
@@ -122,7 +164,11 @@ public sealed class SceneRenderer : IDisposable
         if (clip) PopClip();
     }
 
-    /// <summary>How many of the root's first children are plain rectangles, drawn with the backdrop; none when the root clips.</summary>
+    /// <summary>
+    /// How many of the root's first children are plain rectangles, drawn with the backdrop; none when the
+    /// root clips. An empty child that draws nothing ends it, so that the backdrop stays the same when
+    /// that child later gains children of its own, such as the pack at a deal.
+    /// </summary>
     private static int BackdropLength(Element root)
     {
         if (root.ScrollView is not null) return 0;
@@ -133,15 +179,17 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private static bool IsPlain(Element e) =>
-        e.Children.Count == 0 && e.Text is null && e.Button is null && e.Toggle is null && e.Slider is null
+        e.Image is { Enabled: true } && e.Children.Count == 0 && e.Text is null && e.Button is null && e.Toggle is null && e.Slider is null
         && e.TextField is null && e.ScrollView is null && e.CanvasGroup is null && string.IsNullOrEmpty(e.Image?.Sprite);
 
-    /// <summary>Copies the backdrop into the picture as it is, its alpha too, as though it had just been drawn there.</summary>
-    private void CopyBackdrop()
+    /// <summary>Copies the backdrop's pixels in this box into the picture as they are, alpha too, as though they had just been drawn there.</summary>
+    private void CopyBackdrop(Rectangle box)
     {
         Rlgl.SetBlendFactors(1, 0, 0x8006);
         Raylib.BeginBlendMode(BlendMode.Custom);
-        Raylib.DrawTexturePro(_backdrop.Texture, new Rectangle(0, 0, _reference.X, -_reference.Y), new Rectangle(0, 0, _reference.X, _reference.Y), Vector2.Zero, 0, RColor.White);
+        // Pictures are stored upside down: the box's rows are counted from the bottom, read flipped.
+        var source = new Rectangle(box.X, _reference.Y - box.Y - box.Height, box.Width, -box.Height);
+        Raylib.DrawTexturePro(_backdrop.Texture, source, box, Vector2.Zero, 0, RColor.White);
         Raylib.EndBlendMode();
     }
 
@@ -322,6 +370,7 @@ public sealed class SceneRenderer : IDisposable
             Mix(radius);
             EndPart(Grown(r, Margin));
         }
+        else if (Outside()) return;
         else if (radius <= 0) Raylib.DrawRectangleRec(r, color);
         else Raylib.DrawRectangleRounded(r, Roundness(r, radius), 16, color);
     }
@@ -336,6 +385,7 @@ public sealed class SceneRenderer : IDisposable
             Mix(width);
             EndPart(Grown(r, width + Margin));
         }
+        else if (Outside()) return;
         else if (radius <= 0) Raylib.DrawRectangleLinesEx(r, width, color);
         else Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, radius), 16, width, color);
     }
@@ -350,7 +400,7 @@ public sealed class SceneRenderer : IDisposable
             Mix(rotation);
             EndPart(Turned(dest, origin, rotation));
         }
-        else Raylib.DrawRectanglePro(dest, origin, rotation, color);
+        else if (!Outside()) Raylib.DrawRectanglePro(dest, origin, rotation, color);
     }
 
     private void DrawTexture(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, RColor tint)
@@ -363,7 +413,7 @@ public sealed class SceneRenderer : IDisposable
             Mix(origin.X); Mix(origin.Y); Mix(rotation);
             EndPart(Turned(dest, origin, rotation));
         }
-        else Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
+        else if (!Outside()) Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
     }
 
     private void DrawKnob(Vector2 centre, float radius, RColor fill, RColor ring)
@@ -374,7 +424,7 @@ public sealed class SceneRenderer : IDisposable
             Mix(ring.R | ring.G << 8 | ring.B << 16 | ring.A << 24);
             EndPart(Grown(new Rectangle(centre.X, centre.Y, 0, 0), radius + Margin));
         }
-        else
+        else if (!Outside())
         {
             Raylib.DrawCircleV(centre, radius, fill);
             Raylib.DrawRingLines(centre, radius - 1, radius, 0, 360, 36, ring);
@@ -383,12 +433,12 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawText(Text text, Rectangle box, float alpha)
     {
+        if (string.IsNullOrEmpty(text.Value) || alpha <= 0) return;
         if (!_signing)
         {
-            _text.Draw(text, box, alpha);
+            if (!Outside()) _text.Draw(text, box, alpha);
             return;
         }
-        if (string.IsNullOrEmpty(text.Value) || alpha <= 0) return;
         Mix(6, box, Paint.Scale(text.Color, 1f));
         Mix(alpha);
         Mix(text.FontSize);
@@ -409,18 +459,29 @@ public sealed class SceneRenderer : IDisposable
         {
             Mix(7, box, default);
             EndPart(box);
+            _clips.Push(_clip);
+            _clip = (_clip ^ _part) * 1099511628211UL;
         }
-        else _scissors.Push(box);
+        else
+        {
+            Outside();
+            _scissors.Push(box);
+        }
     }
 
     private void PopClip()
     {
         if (_signing)
         {
+            _clip = _clips.Pop();
             Mix(8, default, default);
             EndPart(default);
         }
-        else _scissors.Pop();
+        else
+        {
+            Outside();
+            _scissors.Pop();
+        }
     }
 
     /// <summary>Starts a part of the scene's signature: what one drawing call draws.</summary>
@@ -441,6 +502,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Ends a part: mixes it into the signature and, past the backdrop, lists it with the box it may touch.</summary>
     private void EndPart(Rectangle box)
     {
+        _part = (_part ^ _clip) * 1099511628211UL;
         _signature = (_signature ^ _part) * 1099511628211UL;
         if (_recording) _parts.Add(box, _part);
     }

@@ -55,6 +55,12 @@ public sealed class ButtonCard
         if (gameLogic.TurnPromptFullyShown && AreaName == HumanArea) gameLogic.RaiseCardRefused(this);
     }
 
+    /// <summary>The card's slide and its fade under reduced motion, each made once: every move of the card reuses it.</summary>
+    private Slide? _slide;
+    private CardFade? _fade;
+
+    private bool Shown() => element.ActiveInHierarchy;
+
     /// <summary>The area the card was last sent into: under reduced motion only a card that changes area fades in.</summary>
     private Element? _movedIn;
 
@@ -71,8 +77,8 @@ public sealed class ButtonCard
         bool changedArea = !ReferenceEquals(_movedIn, element.Parent);
         _movedIn = element.Parent;
         crt = gameLogic.ReducedMotion
-            ? CardFade.In(gameLogic.Loop, this, element, positionFinal, length, changedArea, () => element.ActiveInHierarchy)
-            : Slide.Towards(gameLogic.Loop, this, element, positionFinal, length, () => element.ActiveInHierarchy);
+            ? (_fade ??= new CardFade(gameLogic.Loop, this, element, Shown)).In(positionFinal, length, changedArea)
+            : (_slide ??= new Slide(gameLogic.Loop, this, element, Shown)).Start(positionFinal, length);
     }
 
     /// <summary>In the trick the card counts with the reduced table when the contract calls for it.</summary>

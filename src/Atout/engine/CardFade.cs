@@ -7,30 +7,48 @@ namespace Atout.Engine;
 /// <summary>
 /// The reduced-motion stand-in for a card's slide: the card is put on its target at once and, when it
 /// has changed area, fades in there. The tween still lasts the whole slide time, so whatever waits for
-/// the card to come to rest waits exactly as long as it does for a slide.
+/// the card to come to rest waits exactly as long as it does for a slide. A card keeps one fade, whose
+/// update and pair of tweens serve every move, as its slide does.
 /// </summary>
-public static class CardFade
+public sealed class CardFade
 {
     /// <summary>How long a card takes to fade in at its new place.</summary>
     public const float FadeSeconds = 0.15f;
 
-    /// <summary>Starts the fade; <paramref name="goOn"/> ends it early, with the card fully shown, once it turns false.</summary>
-    public static Tween In(FrameLoop loop, object owner, Element element, Vector2 target, float length, bool fade, Func<bool> goOn)
+    private readonly FrameLoop _loop;
+    private readonly Element _element;
+    private readonly Func<bool> _goOn;
+    private readonly TweenPair _runs;
+    private CanvasGroup? _group;
+    private bool _fade;
+    private float _fadeLength;
+
+    /// <param name="goOn">Ends a run early, with the card fully shown, once it turns false.</param>
+    public CardFade(FrameLoop loop, object owner, Element element, Func<bool> goOn)
     {
-        element.Position = target;
-        var group = element.CanvasGroup ??= new CanvasGroup();
-        float fadeLength = Math.Min(FadeSeconds, length);
-        Tween? tween = null;
-        tween = loop.Tween(owner, 0f, length, length, Ease.Linear, t =>
+        _loop = loop;
+        _element = element;
+        _goOn = goOn;
+        _runs = new TweenPair(loop, owner, Step);
+    }
+
+    /// <summary>Puts the card on its target and starts the fade; a run still going is stopped first.</summary>
+    public Tween In(Vector2 target, float length, bool fade)
+    {
+        _element.Position = target;
+        _group = _element.CanvasGroup ??= new CanvasGroup();
+        (_fade, _fadeLength) = (fade, Math.Min(FadeSeconds, length));
+        return _runs.Start(length);
+    }
+
+    private void Step(float t)
+    {
+        if (!_goOn())
         {
-            if (!goOn())
-            {
-                group.Alpha = 1;
-                loop.Cancel(tween);
-                return;
-            }
-            group.Alpha = fade && fadeLength > 0 ? Math.Clamp(t / fadeLength, 0f, 1f) : 1f;
-        }, realTime: true);
-        return tween;
+            _group!.Alpha = 1;
+            _loop.Cancel(_runs.Current);
+            return;
+        }
+        _group!.Alpha = _fade && _fadeLength > 0 ? Math.Clamp(t / _fadeLength, 0f, 1f) : 1f;
     }
 }

@@ -171,5 +171,7 @@ public sealed partial class GameLogic : ITrumpModeSource
     }
 
 
-    private static WaitRealSeconds Seconds(float s) => new(s);
+    private readonly WaitCache _waits = new();
+
+    private WaitRealSeconds Seconds(float s) => _waits.Real(s);
 }

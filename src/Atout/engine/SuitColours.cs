@@ -36,17 +36,25 @@ public static class SuitColours
     /// <summary>Colours every suit picture under <paramref name="root"/> for the deck chosen, and the suits inside the bid log and the contract.</summary>
     public static void Paint(Element root, bool fourColour)
     {
-        foreach (var e in root.Descendants())
+        // Walked by index: nested iterators would make an object for every element of the table at each deal.
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (e.Text is not { } text) continue;
-            foreach (var (picture, suit, onDark) in Pictures)
-                if (e.Name == picture)
-                {
-                    text.Color = Of(suit, fourColour, onDark);
-                    break;
-                }
-            // The classic deck leaves the symbols in the text's own colour.
-            if (Array.IndexOf(InlineTexts, e.Name) >= 0) text.CharacterColours = fourColour ? FourColourInks : null;
+            PaintOne(children[i], fourColour);
+            Paint(children[i], fourColour);
         }
+    }
+
+    private static void PaintOne(Element e, bool fourColour)
+    {
+        if (e.Text is not { } text) return;
+        foreach (var (picture, suit, onDark) in Pictures)
+            if (e.Name == picture)
+            {
+                text.Color = Of(suit, fourColour, onDark);
+                break;
+            }
+        // The classic deck leaves the symbols in the text's own colour.
+        if (Array.IndexOf(InlineTexts, e.Name) >= 0) text.CharacterColours = fourColour ? FourColourInks : null;
     }
 }

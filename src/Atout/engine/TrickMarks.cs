@@ -19,8 +19,9 @@ public sealed class TrickMarks
     private readonly GameLogic _game;
     private readonly Element _winnerBanner, _bubble;
     private readonly Dictionary<string, List<Card>> _played = new();
-    private List<TrickPlay> _seen = new();
-    private List<(ButtonCard Card, bool Winning)> _trickCards = new();
+    // Refilled as the trick changes, kept so that marking it makes no new lists.
+    private readonly List<TrickPlay> _seen = new();
+    private readonly List<(ButtonCard Card, bool Winning)> _trickCards = new();
     private string? _bannerFor;
     private int _deal = -1;
     private double _bubbleSince = double.NaN;
@@ -96,14 +97,22 @@ public sealed class TrickMarks
     private void Mark(List<TrickPlay> plays)
     {
         var g = _game;
-        _seen = plays.ToList();
+        _seen.Clear();
+        _seen.AddRange(plays);
         string? leader = plays.Count > 0 ? plays[0].Position : null;
         foreach (var panel in g.onScreenPlayers)
             panel.Find("img_led")!.SetActive(leader is not null && g.PanelOf(leader) == panel);
         OutlinedSeat = g.trick.winningPlayer(g.trumpCard, g.playAllNoTrumps);
-        var winningCard = OutlinedSeat is null ? null : plays.First(p => p.Position == OutlinedSeat).Card;
-        _trickCards = plays.Select(p => g.findCard(p.Card)).OfType<ButtonCard>()
-            .Select(b => (b, winningCard is not null && b.card.equals(winningCard))).ToList();
+        Card? winningCard = null;
+        foreach (var p in plays)
+            if (p.Position == OutlinedSeat)
+            {
+                winningCard = p.Card;
+                break;
+            }
+        _trickCards.Clear();
+        foreach (var p in plays)
+            if (g.findCard(p.Card) is { } b) _trickCards.Add((b, winningCard is not null && b.card.equals(winningCard)));
     }
 
     private void OnPlayed(TrickPlay play)

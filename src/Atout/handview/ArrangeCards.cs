@@ -23,6 +23,7 @@ public sealed class ArrangeCards
     public readonly GameLogic gameLogic;
     public readonly Element hand;
     public float waitTime = 0.04f;
+    private readonly WaitCache _waits = new();
     public int distance = HandLayout.DefaultDistance;
     public int lastNumberOfChildren;
     public List<ButtonCard> childrenCards = new();
@@ -66,14 +67,14 @@ public sealed class ArrangeCards
     {
         if (Pref(Settings.OrganizeCards) == 0) childrenCards = gameLogic.CardsIn(hand);
         var order = childrenCards.ToList();
-        yield return new WaitRealSeconds(waitTime);
+        yield return _waits.Real(waitTime);
         int i = 0;
         foreach (var card in order)
         {
             if (card.element.Parent != hand) continue;
             card.moveCard(new Vector2(HandLayout.X(i, lastNumberOfChildren, distance), PlayableCards.RestingY));
             card.element.SetSiblingIndex(i);
-            yield return new WaitSeconds(waitTime);
+            yield return _waits.Game(waitTime);
             i++;
         }
     }
@@ -106,7 +107,7 @@ public sealed class ArrangeCards
                 foreach (var o in objects)
                 {
                     moveCardDown(o);
-                    yield return new WaitRealSeconds(waitTime);
+                    yield return _waits.Real(waitTime);
                 }
             }
             else
@@ -116,7 +117,7 @@ public sealed class ArrangeCards
                 {
                     if (marks[i].Raised) moveCardUp(marked[i]);
                     else moveCardDown(marked[i]);
-                    yield return new WaitRealSeconds(2 * waitTime);
+                    yield return _waits.Real(2 * waitTime);
                 }
             }
             bool all = marked.Count == objects.Count;
@@ -124,7 +125,7 @@ public sealed class ArrangeCards
             {
                 if (all) moveCardDown(o);
                 else moveCardUp(o);
-                yield return new WaitRealSeconds(2 * waitTime);
+                yield return _waits.Real(2 * waitTime);
             }
         }
         yield return null;

@@ -25,6 +25,18 @@ public sealed class CommandLineTests
         }
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void The_help_names_every_computer_level(string asked)
+    {
+        // The levels' names are read from the texts only when the help is asked for, not at every start.
+        var help = DesktopProcess.Run([], [asked]);
+        Assert.Equal(0, help.ExitCode);
+        Assert.Contains("--level", help.Stdout);
+        Assert.Contains("0 beginner, 1 intermediate, 2 expert, 3 master (default 2)", help.Stdout);
+    }
+
     [Fact]
     public void A_deal_seed_reaches_the_record()
     {

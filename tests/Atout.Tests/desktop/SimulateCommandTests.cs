@@ -63,8 +63,8 @@ public sealed class SimulateCommandTests
         Assert.Equal(3, seen!.LevelAtSeat(Atout.Rules.Teams.Bottom));
         Assert.Same(Tests.Ai.FourLevels.Registry, seen.Levels);
         Assert.Equal(0, four.Invoke(["--simulate", "3", "--level", "3"]));
-        Assert.Contains("3 master", four.Level.Description);
-        Assert.Equal("0 beginner, 1 intermediate, 2 expert, 3 master (default 2)", shipped.Level.Description![^58..]);
+        Assert.Contains("3 master", four.LevelHelp);
+        Assert.Equal("0 beginner, 1 intermediate, 2 expert, 3 master (default 2)", shipped.LevelHelp[^58..]);
     }
 
     [Fact]

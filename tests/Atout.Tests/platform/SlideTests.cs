@@ -36,4 +36,31 @@ public class SlideTests
         Assert.True(slide.Done);
         Assert.Equal(reached, e.Position);
     }
+
+    [Fact]
+    public void A_slide_started_again_runs_only_its_new_run_whether_the_last_one_ended_this_frame_or_long_ago()
+    {
+        // Runs reuse their tween objects: a stopped run still in the loop's list this frame must not
+        // be moved twice, nor keep pulling the element towards its old target.
+        var loop = new FrameLoop();
+        var e = new Element("card");
+        var slide = new Slide(loop, this, e);
+        var first = slide.Start(new Vector2(100, 0), 0.5f);
+        loop.Tick(0.1f);
+        var second = slide.Start(new Vector2(-100, 0), 0.5f);
+        var third = slide.Start(new Vector2(0, 200), 0.5f);
+        Assert.True(first.Done);
+        Assert.Single(loop.Tweens, t => !t.Done);
+        for (int i = 0; i < 10; i++) loop.Tick(0.1f);
+        Assert.True(third.Done);
+        Assert.Equal(new Vector2(0, 200), e.Position);
+
+        var later = slide.Start(new Vector2(50, 50), 0.3f);
+        Assert.Contains(later, new[] { first, second, third });
+        loop.Tick(0.1f);
+        Assert.Equal(0.1f, later.Elapsed, 3);
+        for (int i = 0; i < 5; i++) loop.Tick(0.1f);
+        Assert.Equal(new Vector2(50, 50), e.Position);
+        Assert.Empty(loop.Tweens);
+    }
 }

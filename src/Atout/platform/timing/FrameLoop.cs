@@ -17,7 +17,8 @@ public sealed class FrameLoop
     private readonly List<Tween> _tweens = new();
     private readonly List<(object Owner, Action<float> Callback)> _updates = new();
     private readonly List<Sequence> _due = new();
-    private readonly DueOrder _dueOrder;
+    // Sorting with a comparer makes a delegate of it at every sort; the delegate made once does not.
+    private readonly Comparison<Sequence> _dueOrder;
     private long _nextOrder;
     private bool _ticking;
     private bool _finished;
@@ -25,7 +26,7 @@ public sealed class FrameLoop
 
     public FrameLoop()
     {
-        _dueOrder = new DueOrder(this);
+        _dueOrder = new DueOrder(this).Compare;
     }
 
     public long GameTicks { get; private set; }
@@ -103,11 +104,26 @@ public sealed class FrameLoop
         Compact();
     }
 
-    public Tween Tween(object owner, float from, float to, float duration, Ease ease, Action<float> onUpdate, bool realTime = false)
+    public Tween Tween(object owner, float from, float to, float duration, Ease ease, Action<float> onUpdate, bool realTime = false) =>
+        Add(new Tween(owner, from, to, duration, ease, onUpdate, realTime));
+
+    /// <summary>
+    /// Starts a tween as the other overload does, in the object of <paramref name="over"/> when that one
+    /// has finished and been dropped, so that a motion made again and again allocates nothing. Whoever
+    /// still holds the old tween then holds the new run.
+    /// </summary>
+    public Tween Tween(Tween? over, object owner, float from, float to, float duration, Ease ease, Action<float> onUpdate, bool realTime = false)
     {
-        var tween = new Tween(owner, from, to, duration, ease, onUpdate, realTime);
+        if (over is not { Done: true, Listed: false }) return Tween(owner, from, to, duration, ease, onUpdate, realTime);
+        over.Set(owner, from, to, duration, ease, onUpdate, realTime);
+        return Add(over);
+    }
+
+    private Tween Add(Tween tween)
+    {
+        tween.Listed = true;
         _tweens.Add(tween);
-        onUpdate(from);
+        tween.OnUpdate(tween.From);
         if (tween.DurationTicks <= 0) Finish(tween);
         return tween;
     }
@@ -380,6 +396,11 @@ public sealed class FrameLoop
         _finished = false;
         _updates.RemoveAll(static u => u.Callback == Removed);
         _sequences.RemoveAll(static s => s.Done);
-        _tweens.RemoveAll(static t => t.Done);
+        _tweens.RemoveAll(static t =>
+        {
+            if (!t.Done) return false;
+            t.Listed = false;
+            return true;
+        });
     }
 }

@@ -8,6 +8,17 @@ public sealed class Tween
     internal Tween(object owner, float from, float to, float duration, Ease ease, Action<float> onUpdate, bool realTime)
     {
         Owner = owner;
+        OnUpdate = onUpdate;
+        Set(owner, from, to, duration, ease, onUpdate, realTime);
+    }
+
+    /// <summary>A tween that has not run, held ready for <see cref="FrameLoop.Tween(Tween?, object, float, float, float, Ease, Action{float}, bool)"/> to start.</summary>
+    internal static Tween Idle(object owner, Action<float> onUpdate) => new(owner, 0, 0, 0, Ease.Linear, onUpdate, false) { Done = true };
+
+    /// <summary>Gives the tween a new run from its start; the frame loop only does so once the last run is over and dropped.</summary>
+    internal void Set(object owner, float from, float to, float duration, Ease ease, Action<float> onUpdate, bool realTime)
+    {
+        Owner = owner;
         From = from;
         To = to;
         Duration = duration;
@@ -15,20 +26,26 @@ public sealed class Tween
         Ease = ease;
         OnUpdate = onUpdate;
         RealTime = realTime;
+        Done = false;
+        ElapsedTicks = 0;
+        OnCompleteAction = null;
     }
 
-    public object Owner { get; }
-    public float From { get; }
-    public float To { get; }
-    public float Duration { get; }
-    public Ease Ease { get; }
-    public bool RealTime { get; }
+    public object Owner { get; private set; }
+    public float From { get; private set; }
+    public float To { get; private set; }
+    public float Duration { get; private set; }
+    public Ease Ease { get; private set; }
+    public bool RealTime { get; private set; }
     public bool Done { get; internal set; }
     public float Elapsed => ElapsedTicks / (float)FrameLoop.TicksPerSecond;
-    internal long DurationTicks { get; }
+    internal long DurationTicks { get; private set; }
     internal long ElapsedTicks { get; set; }
-    internal Action<float> OnUpdate { get; }
+    internal Action<float> OnUpdate { get; private set; }
     internal Action? OnCompleteAction { get; private set; }
+
+    /// <summary>Whether the frame loop still holds the tween in its list; a finished one is dropped after its frame.</summary>
+    internal bool Listed { get; set; }
 
     public Tween OnComplete(Action action)
     {
