@@ -13,6 +13,7 @@ namespace Atout.Ai;
 public sealed class BotTable
 {
     private int _callsSeen;
+    private int _dealer = -1;
 
     public BotTable(HouseRules rules, int gameType, IRandom coins, ILog log)
     {
@@ -63,16 +64,21 @@ public sealed class BotTable
     /// <summary>Computer cards chosen again because the policy's first choice was not playable.</summary>
     public int Rechoices { get; set; }
 
-    /// <summary>Brings the memory up to the observation: a new round at its first call, then every call since the last look.</summary>
+    /// <summary>
+    /// Brings the memory up to the observation: a new round at its first call, or at the first look at a round
+    /// other seats already called in (a table's first look, another dealer, fewer calls than heard), then every
+    /// call since the last look.
+    /// </summary>
     public void Sync(in Observation o)
     {
-        if (o.CallCount == 0 && o.PlayedCount == 0) StartRound(o);
+        if ((o.CallCount == 0 && o.PlayedCount == 0) || o.Dealer != _dealer || o.CallCount < _callsSeen) StartRound(o);
         for (; _callsSeen < o.CallCount; _callsSeen++) Heard(_callsSeen, o.CallAt(_callsSeen), o.TurnedUp);
     }
 
     private void StartRound(in Observation o)
     {
         _callsSeen = 0;
+        _dealer = o.Dealer;
         Coinche.Reset();
         UsedByHuman.Clear();
         ContinueToPlayTrumps = true;
