@@ -6,9 +6,8 @@ namespace Atout.Ai;
 
 /// <summary>
 /// What the players of one table share, as the table keeps it for its computer seats: the source of the
-/// coin drawn at every card, the Coinche bidding memory, the trump card and mode the table shows, and the
-/// "keep drawing trumps" flag that every seat of the taking team clears from its own hand. The round's
-/// own state comes with each observation; this memory is brought up to date from its calls.
+/// coin drawn at every card, the Coinche bidding memory, and the trump card and mode the table shows. The
+/// round's own state comes with each observation; this memory is brought up to date from its calls.
 /// </summary>
 public sealed class BotTable
 {
@@ -40,8 +39,6 @@ public sealed class BotTable
     /// <summary>What the human's hand was last sorted by in Coinche: the trumps of the deal before, until its first card.</summary>
     public Card? DealSortTrump { get; private set; }
     public int DealSortMode { get; private set; }
-
-    public bool ContinueToPlayTrumps { get; set; } = true;
 
     /// <summary>The human's partner's bidding style (<see cref="Ai.PartnerStyle"/>).</summary>
     public int PartnerStyle { get; init; } = Ai.PartnerStyle.Normal;
@@ -81,7 +78,6 @@ public sealed class BotTable
         _dealer = o.Dealer;
         Coinche.Reset();
         UsedByHuman.Clear();
-        ContinueToPlayTrumps = true;
         Bid = AuctionState.NoBid;
         Holder = Coincher = -1;
         if (GameType == 0)
