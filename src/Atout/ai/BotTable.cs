@@ -6,13 +6,13 @@ namespace Atout.Ai;
 
 /// <summary>
 /// What the players of one table share, as the table keeps it for its computer seats: the source of the
-/// coin drawn at every card, the Coinche bidding memory, the trump card and mode the table shows, and the
-/// "keep drawing trumps" flag that every seat of the taking team clears from its own hand. The round's
-/// own state comes with each observation; this memory is brought up to date from its calls.
+/// coin drawn at every card, the Coinche bidding memory, and the trump card and mode the table shows. The
+/// round's own state comes with each observation; this memory is brought up to date from its calls.
 /// </summary>
 public sealed class BotTable
 {
     private int _callsSeen;
+    private int _dealer = -1;
 
     public BotTable(HouseRules rules, int gameType, IRandom coins, ILog log)
     {
@@ -40,8 +40,6 @@ public sealed class BotTable
     public Card? DealSortTrump { get; private set; }
     public int DealSortMode { get; private set; }
 
-    public bool ContinueToPlayTrumps { get; set; } = true;
-
     /// <summary>The human's partner's bidding style (<see cref="Ai.PartnerStyle"/>).</summary>
     public int PartnerStyle { get; init; } = Ai.PartnerStyle.Normal;
 
@@ -63,19 +61,23 @@ public sealed class BotTable
     /// <summary>Computer cards chosen again because the policy's first choice was not playable.</summary>
     public int Rechoices { get; set; }
 
-    /// <summary>Brings the memory up to the observation: a new round at its first call, then every call since the last look.</summary>
+    /// <summary>
+    /// Brings the memory up to the observation: a new round at its first call, or at the first look at a round
+    /// other seats already called in (a table's first look, another dealer, fewer calls than heard), then every
+    /// call since the last look.
+    /// </summary>
     public void Sync(in Observation o)
     {
-        if (o.CallCount == 0 && o.PlayedCount == 0) StartRound(o);
+        if ((o.CallCount == 0 && o.PlayedCount == 0) || o.Dealer != _dealer || o.CallCount < _callsSeen) StartRound(o);
         for (; _callsSeen < o.CallCount; _callsSeen++) Heard(_callsSeen, o.CallAt(_callsSeen), o.TurnedUp);
     }
 
     private void StartRound(in Observation o)
     {
         _callsSeen = 0;
+        _dealer = o.Dealer;
         Coinche.Reset();
         UsedByHuman.Clear();
-        ContinueToPlayTrumps = true;
         Bid = AuctionState.NoBid;
         Holder = Coincher = -1;
         if (GameType == 0)

@@ -139,6 +139,6 @@ public sealed class BuiltInPlayer(BotTable table, ComputerBot levelBot, int orga
         if (hand.Count == 1 && o.PlayedCount >= 28) return hand[0];
         var trick = new TrickView(o);
         return ComputerBot.CardPlay(table, o, hand, trick, level, levelBot.Policy(table.Coins.Range(0, 2)),
-            table.ContinueToPlayTrumps, out _, out _);
+            ComputerBot.DrawingTrumps(table, o, trick), out _, out _);
     }
 }

@@ -101,11 +101,9 @@ public abstract class ComputerBot : IBot
     {
         var trick = new TrickView(o);
         var t = Table;
-        // The table's flag, which the built-in player reads, and the seat's own, which its play reads: a teammate's
-        // trumps are no business of this seat. The own flag needs no memory: a hand's trumps only go and the won
-        // trumps only grow, so once the rule stops the seat it keeps stopping it.
-        t.ContinueToPlayTrumps = DrawingTrumps(t, o, trick, t.ContinueToPlayTrumps);
-        bool drawing = DrawingTrumps(t, o, trick, true);
+        // The seat's own flag: a teammate's trumps are no business of this seat. It needs no memory: a hand's
+        // trumps only go and the won trumps only grow, so once the rule stops the seat it keeps stopping it.
+        bool drawing = DrawingTrumps(t, o, trick);
         var card = CardPlay(t, o, DealtHand(o), trick, Level, Policy(t.Coins.Range(0, 2)), drawing, out bool rechosen, out var reason, t.Calls);
         if (rechosen) t.Rechoices++;
         (_card, _lastWasCard) = (reason, true);
@@ -113,16 +111,16 @@ public abstract class ComputerBot : IBot
     }
 
     /// <summary>
-    /// A seat of the taking team stops drawing trumps when it holds at most one trump, or when its trumps and
-    /// those already won make all eight; once stopped it does not start again within the round.
+    /// Whether the seat keeps drawing trumps: a seat of the taking team stops when it holds at most one trump, or
+    /// when its trumps and those already won make all eight; once stopped it does not start again within the round.
     /// </summary>
-    private static bool DrawingTrumps(BotTable t, in Observation o, TrickView trick, bool current)
+    internal static bool DrawingTrumps(BotTable t, in Observation o, TrickView trick)
     {
-        if (Teams.Of(o.Seat) != o.Contract.TakingTeam) return current;
+        if (Teams.Of(o.Seat) != o.Contract.TakingTeam) return true;
         uint trumps = t.TrumpCard is { } trump ? CardMask.Suit(CardMask.SuitIndex(trump.color)) : 0;
         int mine = CardMask.Count(o.Hand & trumps);
         if (mine <= 1) return false;
-        return current && mine + CardMask.Count(trick.WonMask & trumps) != 8;
+        return mine + CardMask.Count(trick.WonMask & trumps) != 8;
     }
 
     /// <summary>

@@ -116,9 +116,12 @@ public sealed partial class AutoPlayer(GameLogic game)
         var graveyard = _graveyard;
         graveyard.Clear();
         foreach (var pile in game.piles.Values) graveyard.AddRange(pile);
+        // The seat draws trumps by its own hand, as every computer seat does, not by the flag its partner's hand left.
+        bool drawing = TrickRules.continueToPlayTrumps(true, Seats.Bottom, Seats.Top, game.playerWhoTookCardLoad, seat.cards, graveyard,
+            game.trumpCard);
         var wanted = seat.getAnalyzedCard(game.winningCard, game.trumpCard, game.partnerCard, game.firstCard, game.TypeOfGame,
             game.LevelOf(Seats.Bottom), game.playAllNoTrumps, game.TrumpPlay, graveyard,
-            game.trick.Count, Seats.Bottom, Seats.Top, game.playerWhoTookCardLoad, game.continueToPlayTrumps,
+            game.trick.Count, Seats.Bottom, Seats.Top, game.playerWhoTookCardLoad, drawing,
             game.PartnerMaster);
         var pick = wanted is not null && legal.Any(c => c.equals(wanted)) ? wanted : legal[0];
         // At speed 0 the marking may still be under way: a legal card not yet clickable waits for the next frame.
