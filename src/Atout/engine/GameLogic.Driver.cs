@@ -99,7 +99,6 @@ public sealed partial class GameLogic
             Loop.Start(this, nameof(DrawingOrder), DrawingOrder());
         }
         UpdateScreenInformation();
-        continueToPlayTrumps = true;
         arrangeCards.Reset();
     }
 

@@ -101,9 +101,7 @@ public sealed partial class GameLogic
     {
         var graveyard = new List<Card>();
         foreach (var pos in new[] { Seats.Right, Seats.Top, Seats.Left, Seats.Bottom }) graveyard.AddRange(piles[pos]);
-        continueToPlayTrumps = TrickRules.continueToPlayTrumps(continueToPlayTrumps, player.position, player.partnerPosition,
-            playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
-        // The seat plays by its own hand's flag, never by what a teammate's trumps did to the table's.
+        // The seat plays by its own hand's flag, never by what a teammate's trumps did.
         bool drawing = TrickRules.continueToPlayTrumps(true, player.position, player.partnerPosition,
             playerWhoTookCardLoad, player.cards, graveyard, trumpCard);
         var card = player.getAnalyzedCard(winningCard, trumpCard, partnerCard, firstCard, TypeOfGame,

@@ -80,7 +80,6 @@ public sealed partial class GameLogic : ITrumpModeSource
     public readonly Ai.CoincheBiddingState coincheState = new();
     public int[] bidsChoices => coincheState.bidsChoices;
     public List<Card> cardUsedForBeloteBidding => coincheState.cardUsedForBeloteBidding;
-    public bool continueToPlayTrumps = true;
     public ButtonCard? selectedCard;
     public float speedOfGame = 1f;
     public float speedOfLoadingGame = 0.4f;

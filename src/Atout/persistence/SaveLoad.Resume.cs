@@ -98,7 +98,6 @@ public sealed partial class SaveLoad
         gm.numberOfTurn = r.NumberOfTurn;
         gm.numberOfTrick = r.NumberOfTrick;
         gm.numberOfRound = r.NumberOfRound;
-        g.continueToPlayTrumps = r.ContinueToPlayTrumps != 0;
         g.MoveToDealer(r.Dealer);
         g.beloteBid = r.LastBid;
         gm.scoreUs = r.PointsUs;

@@ -46,7 +46,6 @@ public sealed partial class SaveLoad : Singleton<SaveLoad>, ISavePoint
         {
             TypeOfGame = typeOfGame,
             StopToSave = game.Prefs.GetInt(SavedKeys.Key(SavedKeys.StopToSave, typeOfGame)),
-            ContinueToPlayTrumps = game.continueToPlayTrumps ? 1 : 0,
             Taker = contract.Taker >= 0 ? Seats.ByDealerIndex[contract.Taker] : "",
             NumberOfTurn = gm.numberOfTurn,
             // The tricks taken: during a trick the counter already names the trick under way.

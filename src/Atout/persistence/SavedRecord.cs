@@ -14,6 +14,7 @@ public sealed class SavedRecord
 {
     public int TypeOfGame;
     public int StopToSave;
+    /// <summary>Written as 1 and checked to be a flag: each seat now decides from its own hand, but the key stays so every save has the same keys.</summary>
     public int ContinueToPlayTrumps = 1;
     public string Taker = "";
     public int NumberOfTurn;
