@@ -3,7 +3,7 @@ using Atout.Persistence;
 
 namespace Atout.Scoring;
 
-/// <summary>The results page's seed line, the seed that deals the round's cards again with "--deal", its replay button, and the hints asked.</summary>
+/// <summary>On the round's result tab: the deal's seed, for replaying it with --deal, the button that replays it, and the hints the person used.</summary>
 public sealed partial class SideMenuPlay
 {
     private void FillDealSeed()

@@ -40,7 +40,7 @@ public class ClearLeadTests
         {
             var round = TrickPlayPositions.Random(random, 0, 12);
             var seen = round.ObservationFor(round.ToAct);
-            // Settling from the start and a budget never reached: which deals are solved depends on the seed alone.
+            // A clear lead may end the sampling at once, and no deadline ever falls: the deals solved follow from the seed only.
             var settled = new MasterBot(round.Rules, new MasterSettings(60, 5, TimeSpan.FromMinutes(1), 20_000, TimeSpan.Zero)).Think(seen, CancellationToken.None);
             var full = new MasterBot(round.Rules, new MasterSettings(60, 5, NodeCap: 20_000)).Think(seen, CancellationToken.None);
             Assert.InRange(settled.Reason.Deals, Math.Min(full.Reason.Deals, ClearLead.FewestDeals), full.Reason.Deals);
